@@ -1,0 +1,4 @@
+namespace Ecs;
+
+/// <summary>Handles a group that a context created.</summary>
+public delegate void ContextGroupChanged(IContext context, IGroup group);

@@ -1,0 +1,85 @@
+using System.Collections;
+
+namespace Ecs.Internal;
+
+/// <summary>A context's group of one matcher; the context hands it every change of the indices it watches.</summary>
+internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity>
+    where TEntity : Entity
+{
+    private readonly CreationOrderedList<TEntity> _entities = new();
+    private TEntity[]? _entitiesCache;
+    private string? _toStringCache;
+
+    public event GroupChanged<TEntity>? OnEntityAdded;
+
+    public event GroupChanged<TEntity>? OnEntityRemoved;
+
+    public event GroupUpdated<TEntity>? OnEntityUpdated;
+
+    public IMatcher<TEntity> matcher { get; } = matcher;
+
+    public int count => _entities.Count;
+
+    /// <summary>Takes in a matching entity without raising events (filling a new group).</summary>
+    public void HandleEntitySilently(TEntity entity)
+    {
+        if (entity.isEnabled && matcher.Matches(entity) && _entities.Add(entity))
+            _entitiesCache = null;
+    }
+
+    /// <summary>Joins or leaves after an add or remove; a disabled entity only ever leaves.</summary>
+    public void HandleEntity(TEntity entity, int index, IComponent component)
+    {
+        if (entity.isEnabled && matcher.Matches(entity))
+        {
+            if (_entities.Add(entity))
+            {
+                _entitiesCache = null;
+                OnEntityAdded?.Invoke(this, entity, index, component);
+            }
+        }
+        else if (_entities.Remove(entity))
+        {
+            _entitiesCache = null;
+            OnEntityRemoved?.Invoke(this, entity, index, component);
+        }
+    }
+
+    /// <summary>A replace keeps membership but notifies a member's watchers: removed, added, then updated.</summary>
+    public void UpdateEntity(TEntity entity, int index, IComponent previousComponent, IComponent newComponent)
+    {
+        if (!_entities.Contains(entity))
+            return;
+        OnEntityRemoved?.Invoke(this, entity, index, previousComponent);
+        OnEntityAdded?.Invoke(this, entity, index, newComponent);
+        OnEntityUpdated?.Invoke(this, entity, index, previousComponent, newComponent);
+    }
+
+    public bool ContainsEntity(TEntity entity) => _entities.Contains(entity);
+
+    public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
+
+    public List<TEntity> GetEntities(List<TEntity> buffer)
+    {
+        _entities.CopyTo(buffer);
+        return buffer;
+    }
+
+    public TEntity? GetSingleEntity()
+    {
+        return _entities.Count switch
+        {
+            0 => null,
+            1 => _entities[0],
+            _ => throw new EcsException(
+                $"Cannot get the single entity from {this}!\nThe group contains {_entities.Count} entities: {string.Join(", ", GetEntities())}",
+                "Make sure that at most one entity matches " + matcher + "."),
+        };
+    }
+
+    public IEnumerator<TEntity> GetEnumerator() => ((IEnumerable<TEntity>)GetEntities()).GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public override string ToString() => _toStringCache ??= "Group(" + matcher + ")";
+}
