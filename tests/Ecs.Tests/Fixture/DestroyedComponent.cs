@@ -1,0 +1,5 @@
+namespace Ecs.Tests.Fixture;
+
+public sealed class DestroyedComponent : IComponent
+{
+}

@@ -1,0 +1,6 @@
+namespace Ecs.Tests.Fixture;
+
+public sealed class SpeedComponent : IComponent
+{
+    public float Value;
+}

@@ -1,0 +1,174 @@
+using Ecs.Tests.Fixture;
+
+namespace Ecs.Tests;
+
+public sealed class GroupTests
+{
+    private readonly TestContext _context = new();
+
+    [Fact]
+    public void A_replace_notifies_removed_then_added_then_updated_with_both_components()
+    {
+        var entity = _context.CreateEntity();
+        entity.AddPosition(1, 2);
+        var log = EventLog.Of(_context.GetGroup(TestMatcher.Position));
+
+        entity.ReplacePosition(1, 2);
+        entity.ReplacePosition(3, 4);
+
+        Assert.Equal(
+            [
+                "removed Position 1,2", "added Position 1,2", "updated Position 1,2 -> Position 1,2",
+                "removed Position 1,2", "added Position 3,4", "updated Position 1,2 -> Position 3,4",
+            ],
+            log.Lines);
+    }
+
+    [Fact]
+    public void A_replace_of_a_non_member_or_of_an_unwatched_component_notifies_nothing()
+    {
+        var outside = _context.CreateEntity();
+        outside.AddPosition(1, 1);
+        var member = _context.CreateEntity();
+        member.AddPosition(1, 1);
+        member.AddName("n");
+        var log = EventLog.Of(_context.GetGroup(Matcher<TestEntity>.AllOf(TestComponents.Position).NoneOf(TestComponents.Name)));
+        var nameLog = EventLog.Of(_context.GetGroup(TestMatcher.Position));
+
+        outside.ReplaceComponent(TestComponents.Name, outside.CreateComponent<NameComponent>(TestComponents.Name));
+        member.ReplaceComponent(TestComponents.Name, member.CreateComponent<NameComponent>(TestComponents.Name));
+
+        Assert.Equal(["removed Name"], log.Lines);
+        Assert.Empty(nameLog.Lines);
+    }
+
+    [Fact]
+    public void One_group_per_matcher_made_from_the_present_entities_and_kept_current()
+    {
+        var before = _context.CreateEntity();
+        before.AddPosition(0, 0);
+        var created = new List<IGroup>();
+        _context.OnGroupCreated += (_, group) => created.Add(group);
+
+        var group = _context.GetGroup(Matcher<TestEntity>.AllOf(TestComponents.Position, TestComponents.Position));
+        var again = _context.GetGroup(Matcher<TestEntity>.AllOf(TestMatcher.Position));
+        var after = _context.CreateEntity();
+        after.AddPosition(0, 0);
+
+        Assert.Same(group, again);
+        Assert.Same(group, Assert.Single(created));
+        Assert.Equal([before, after], group.GetEntities());
+
+        before.RemoveComponent(TestComponents.Position);
+        Assert.False(group.ContainsEntity(before));
+        Assert.Equal(1, group.count);
+    }
+
+    [Fact]
+    public void Members_are_listed_in_creation_order_whatever_order_they_joined_in()
+    {
+        var entities = Enumerable.Range(0, 5).Select(_ => _context.CreateEntity()).ToArray();
+        var group = _context.GetGroup(TestMatcher.Position);
+        foreach (var i in new[] { 3, 0, 4, 1 })
+            entities[i].AddPosition(i, i);
+        var buffer = new List<TestEntity> { entities[2], entities[2] };
+
+        var result = group.GetEntities(buffer);
+
+        Assert.Same(buffer, result);
+        Assert.Equal([entities[0], entities[1], entities[3], entities[4]], buffer);
+        Assert.Equal(buffer, group.GetEntities());
+        Assert.Equal(buffer, group);
+
+        entities[1].Destroy();
+        entities[2].AddPosition(2, 2);
+        Assert.Equal([entities[0], entities[2], entities[3], entities[4]], group.GetEntities(buffer));
+    }
+
+    [Fact]
+    public void Enumerating_a_group_survives_members_leaving_it()
+    {
+        for (var i = 0; i < 3; i++)
+            _context.CreateEntity().AddPosition(i, i);
+        var group = _context.GetGroup(TestMatcher.Position);
+
+        var seen = 0;
+        foreach (var entity in group)
+        {
+            entity.Destroy();
+            seen++;
+        }
+
+        Assert.Equal(3, seen);
+        Assert.Equal(0, group.count);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_single_entity_is_none_the_one_member_or_an_error(int members)
+    {
+        var entities = Enumerable.Range(0, members).Select(_ => _context.CreateEntity()).ToList();
+        entities.ForEach(e => e.AddPosition(0, 0));
+        var group = _context.GetGroup(TestMatcher.Position);
+
+        if (members < 2)
+        {
+            Assert.Equal(entities.SingleOrDefault(), group.GetSingleEntity());
+            return;
+        }
+        var error = Assert.Throws<EcsException>(group.GetSingleEntity);
+        Assert.Equal(
+            "Cannot get the single entity from Group(AllOf(Position))!\nThe group contains 2 entities: Entity_0(Position), Entity_1(Position)\n"
+            + "Make sure that at most one entity matches AllOf(Position).",
+            error.Message);
+    }
+
+    [Fact]
+    public void The_single_entity_follows_changes_at_once()
+    {
+        var group = _context.GetGroup(TestMatcher.Cell);
+        var entity = _context.CreateEntity();
+
+        entity.isCell = true;
+        Assert.Same(entity, group.GetSingleEntity());
+        entity.isCell = false;
+        Assert.Null(group.GetSingleEntity());
+    }
+
+    [Fact]
+    public void An_entity_being_destroyed_never_enters_a_group()
+    {
+        // Destroyed has the lowest index, so a destroy removes it first and the rest would match for a moment.
+        var liveCells = _context.GetGroup(Matcher<TestEntity>.AllOf(TestMatcher.Cell, TestMatcher.Position).NoneOf(TestMatcher.Destroyed));
+        var liveNamed = _context.GetGroup(Matcher<TestEntity>.AnyOf(TestComponents.Name).NoneOf(TestComponents.Destroyed));
+        var entity = _context.CreateEntity();
+        entity.isCell = true;
+        entity.AddPosition(1, 1);
+        entity.AddName("n");
+        entity.isDestroyed = true;
+        var log = EventLog.Of(liveCells);
+        var namedLog = EventLog.Of(liveNamed);
+
+        entity.Destroy();
+
+        Assert.Empty(log.Lines);
+        Assert.Empty(namedLog.Lines);
+        Assert.Equal(0, liveCells.count);
+        Assert.Equal(0, liveNamed.count);
+    }
+
+    [Fact]
+    public void Destroying_a_member_notifies_its_removal_with_the_removed_component()
+    {
+        var group = _context.GetGroup(TestMatcher.Position);
+        var entity = _context.CreateEntity();
+        entity.AddPosition(7, 8);
+        var log = EventLog.Of(group);
+
+        entity.Destroy();
+
+        Assert.Equal(["removed Position 7,8"], log.Lines);
+    }
+}
