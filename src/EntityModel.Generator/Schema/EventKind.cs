@@ -1,0 +1,10 @@
+namespace EntityModel.Generator.Schema
+{
+    internal enum EventKind
+    {
+        AnyAdded,
+        AnyRemoved,
+        SelfAdded,
+        SelfRemoved,
+    }
+}
