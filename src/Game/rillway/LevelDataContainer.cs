@@ -1,0 +1,83 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Rillway;
+
+/// <summary>A level file: W × H cells row by row from the bottom row, the cell at (x, y) at index y × W + x.</summary>
+public sealed record LevelDataContainer
+{
+    private const int AllDirections = (int)(Direction.Up | Direction.Right | Direction.Down | Direction.Left);
+
+    public int Width { get; init; }
+
+    public int Height { get; init; }
+
+    public IReadOnlyList<CellData> Cells { get; init; } = [];
+
+    /// <summary>The cell at (x, y).</summary>
+    public CellData this[int x, int y] => Cells[y * Width + x];
+
+    /// <summary>
+    /// Parses a level file, refusing with a reason anything that cannot make a whole board: bad JSON, a size
+    /// below 1 × 1, a cell list that is not exactly W × H, a missing cell, a value outside its type, or a
+    /// wrapper ring that leaves no inner cell.
+    /// </summary>
+    public static bool TryRead(string? text, [NotNullWhen(true)] out LevelDataContainer? level, out string? error)
+    {
+        if (!LevelJson.TryDeserialize(text, "the level file", out LevelDataContainer? read, out error))
+        {
+            level = null;
+            return false;
+        }
+
+        error = Validate(read);
+        level = error is null ? read : null;
+        return level is not null;
+    }
+
+    private static string? Validate(LevelDataContainer level)
+    {
+        if (level.Width < 1 || level.Height < 1)
+        {
+            return $"the level is {level.Width} x {level.Height}; both sides must be at least 1";
+        }
+
+        var expected = (long)level.Width * level.Height;
+        var count = level.Cells.Count;
+        if (count != expected)
+        {
+            return $"the level has {count} cells, expected {expected} for {level.Width} x {level.Height}";
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var at = $"cell {i} at ({i % level.Width}, {i / level.Width})";
+            // Elements are not checked for null while reading.
+            if (level.Cells[i] is not { } cell)
+            {
+                return $"{at} is null";
+            }
+
+            if (((int)cell.Directions & ~AllDirections) != 0)
+            {
+                return $"{at} has Directions {(int)cell.Directions}, expected 0 to 15";
+            }
+
+            if (!Enum.IsDefined(cell.Color))
+            {
+                return $"{at} has Color {(int)cell.Color}, which is no water colour";
+            }
+
+            if (!Enum.IsDefined(cell.Type))
+            {
+                return $"{at} has Type {(int)cell.Type}, which is no cell type";
+            }
+        }
+
+        if (LevelLayout.HasWrapperRing(level) && (level.Width < 3 || level.Height < 3))
+        {
+            return $"the level is {level.Width} x {level.Height} with a wrapper ring, which leaves no inner cell";
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+
+namespace Rillway;
+
+/// <summary>Reads the level JSON files: members by exact name, a missing member as 0 or false.</summary>
+internal static class LevelJson
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = false,
+        RespectNullableAnnotations = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Skip,
+    };
+
+    public static bool TryDeserialize<T>(string? text, string what, [NotNullWhen(true)] out T? value, out string? error)
+        where T : class
+    {
+        value = null;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            error = $"{what} is empty";
+            return false;
+        }
+
+        try
+        {
+            value = JsonSerializer.Deserialize<T>(text, Options);
+        }
+        catch (JsonException e)
+        {
+            error = $"{what} is not valid: {e.Message}";
+            return false;
+        }
+
+        if (value is null)
+        {
+            error = $"{what} holds no object";
+            return false;
+        }
+
+        error = null;
+        return true;
+    }
+}
