@@ -111,12 +111,7 @@ public class Entity
 
     /// <summary>The component at <paramref name="index"/>.</summary>
     /// <exception cref="EcsException">The entity has no component at the index.</exception>
-    public IComponent GetComponent(int index)
-    {
-        return _components[index] ?? throw new EcsException(
-            $"Cannot get component '{ComponentName(index)}' from {this}!",
-            "You should check if an entity has the component before getting it.");
-    }
+    public IComponent GetComponent(int index) => _components[index] ?? ThrowMissing(index);
 
     /// <summary>Whether the slot at <paramref name="index"/> holds a component.</summary>
     public bool HasComponent(int index) => _components[index] != null;
@@ -303,6 +298,11 @@ public class Entity
         var what = index < 0 ? "components" : $"component '{ComponentName(index)}'";
         throw new EcsException($"Cannot {change} {what} on {this}!", "The entity is destroyed and can no longer be changed.");
     }
+
+    // Kept out of GetComponent so that the hot path stays small enough to inline.
+    private IComponent ThrowMissing(int index) => throw new EcsException(
+        $"Cannot get component '{ComponentName(index)}' from {this}!",
+        "You should check if an entity has the component before getting it.");
 
     private string ComponentName(int index)
     {

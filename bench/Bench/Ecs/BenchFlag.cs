@@ -1,0 +1,7 @@
+using Ecs;
+
+namespace Bench.EcsRuntime;
+
+public sealed class BenchFlag : IComponent
+{
+}
