@@ -1,0 +1,116 @@
+using Engine.Audio.Internal;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// A place sounds play from. One-shots overlap; volume, pitch and mute belong to the source and
+/// apply to everything still sounding on it. New voices start when the output flushes the frame,
+/// so a pitch set later in the same frame is the pitch they start with.
+/// </summary>
+public sealed class AudioSource
+{
+    private readonly AudioOutput _output;
+    private readonly List<SourceVoice> _voices = [];
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    private bool _mute;
+
+    internal AudioSource(AudioOutput output, string name)
+    {
+        _output = output;
+        Name = name;
+    }
+
+    /// <summary>The source's name, as recorded with every play.</summary>
+    public string Name { get; }
+
+    /// <summary>Volume of the source, 0 to 1; a one-shot's scale multiplies it.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set { _volume = Math.Clamp(value, 0f, 1f); Refresh(); }
+    }
+
+    /// <summary>Playback rate of everything on the source (1 is normal, 2 an octave up); not below 0.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set { _pitch = Math.Max(0f, value); Refresh(); }
+    }
+
+    /// <summary>Silences the source without stopping its voices; unmuting makes them heard again.</summary>
+    public bool Mute
+    {
+        get => _mute;
+        set { _mute = value; Refresh(); }
+    }
+
+    /// <summary>The clip that <see cref="Play"/> plays.</summary>
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>Whether <see cref="Play"/> repeats its clip until stopped.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>Whether any voice of the source is waiting to start or still sounding.</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            foreach (var voice in _voices)
+                if (voice.Id == 0 || _output.Backend.IsPlaying(voice.Id)) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Plays a clip once beside whatever already sounds, at the source volume times <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        _voices.Add(new SourceVoice(clip, Math.Max(0f, volumeScale), loop: false, isMain: false));
+    }
+
+    /// <summary>Plays <see cref="Clip"/> from the start, replacing the clip played by an earlier call; nothing when there is no clip.</summary>
+    public void Play()
+    {
+        StopMain();
+        if (Clip is not null) _voices.Add(new SourceVoice(Clip, 1f, Loop, isMain: true));
+    }
+
+    /// <summary>Stops every voice of the source, one-shots included.</summary>
+    public void Stop()
+    {
+        foreach (var voice in _voices)
+            if (voice.Id != 0) _output.Backend.Stop(voice.Id);
+        _voices.Clear();
+    }
+
+    internal void Flush()
+    {
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            var voice = _voices[i];
+            if (voice.Id != 0 && !_output.Backend.IsPlaying(voice.Id)) _voices.RemoveAt(i);
+        }
+        foreach (var voice in _voices)
+        {
+            if (voice.Id != 0) continue;
+            voice.Id = _output.Backend.Start(voice.Clip, Name, _volume * voice.VolumeScale, _pitch, _mute, voice.Loop);
+        }
+    }
+
+    private void StopMain()
+    {
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (!_voices[i].IsMain) continue;
+            if (_voices[i].Id != 0) _output.Backend.Stop(_voices[i].Id);
+            _voices.RemoveAt(i);
+        }
+    }
+
+    private void Refresh()
+    {
+        foreach (var voice in _voices)
+            if (voice.Id != 0) _output.Backend.Set(voice.Id, _volume * voice.VolumeScale, _pitch, _mute);
+    }
+}
