@@ -1,0 +1,78 @@
+namespace Engine.Text;
+
+/// <summary>
+/// Text with its link markup resolved: <c>&lt;link="id"&gt;visible&lt;/link&gt;</c> (quotes optional)
+/// becomes the visible text, remembered as a link. Any other angle-bracket text stays as written.
+/// </summary>
+public sealed class MarkupText
+{
+    private MarkupText(string source, string plain, IReadOnlyList<TextLink> links)
+    {
+        Source = source;
+        Plain = plain;
+        Links = links;
+    }
+
+    /// <summary>The text as given, markup included.</summary>
+    public string Source { get; }
+
+    /// <summary>The text as shown, without markup.</summary>
+    public string Plain { get; }
+
+    /// <summary>The links in order of appearance.</summary>
+    public IReadOnlyList<TextLink> Links { get; }
+
+    /// <summary>Resolves the markup of a text. An unclosed link runs to the end; a stray closing tag stays as text.</summary>
+    public static MarkupText Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (!text.Contains('<')) return new MarkupText(text, text, []);
+        var plain = new System.Text.StringBuilder(text.Length);
+        var links = new List<TextLink>();
+        string? id = null;
+        int start = 0;
+        int i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '<' && id is null && TryOpenTag(text, i, out string? opened, out int after))
+            {
+                id = opened;
+                start = plain.Length;
+                i = after;
+            }
+            else if (text[i] == '<' && id is not null && text.AsSpan(i).StartsWith("</link>", StringComparison.OrdinalIgnoreCase))
+            {
+                links.Add(new TextLink(id, plain.ToString(start, plain.Length - start), start, plain.Length - start));
+                id = null;
+                i += "</link>".Length;
+            }
+            else plain.Append(text[i++]);
+        }
+        if (id is not null) links.Add(new TextLink(id, plain.ToString(start, plain.Length - start), start, plain.Length - start));
+        return new MarkupText(text, plain.ToString(), links);
+    }
+
+    /// <summary>The index of the link holding a character of <see cref="Plain"/>, or -1.</summary>
+    public int LinkAt(int index)
+    {
+        for (int i = 0; i < Links.Count; i++)
+            if (Links[i].Contains(index)) return i;
+        return -1;
+    }
+
+    private static bool TryOpenTag(string text, int at, out string? id, out int after)
+    {
+        id = null;
+        after = at;
+        const string open = "<link=";
+        if (!text.AsSpan(at).StartsWith(open, StringComparison.OrdinalIgnoreCase)) return false;
+        int valueStart = at + open.Length;
+        int close = text.IndexOf('>', valueStart);
+        if (close < 0) return false;
+        string value = text[valueStart..close];
+        if (value.Length >= 2 && (value[0] == '"' || value[0] == '\'') && value[^1] == value[0]) value = value[1..^1];
+        id = value;
+        after = close + 1;
+        return true;
+    }
+}

@@ -1,0 +1,31 @@
+using Engine.Text;
+
+namespace Engine.Tests.Text;
+
+public sealed class CodepointSetTests
+{
+    [Fact]
+    public void Printable_ascii_and_latin_1_are_always_there_and_control_characters_never()
+    {
+        int[] set = CodepointSet.Collect([]);
+        Assert.Equal(95 + 96, set.Length);
+        Assert.Contains(' ', set);
+        Assert.Contains('~', set);
+        Assert.Contains('ÿ', set);
+        Assert.DoesNotContain(0x7F, set);
+        Assert.DoesNotContain(0x85, set);
+    }
+
+    [Fact]
+    public void Every_character_of_the_texts_is_added_once_in_order_including_astral_ones()
+    {
+        int[] set = CodepointSet.Collect(["Zähler: 1 €\n", "Привет €", "\U0001F600\t", ""]);
+
+        Assert.Contains(0x20AC, set);
+        Assert.Contains(0x041F, set);
+        Assert.Contains(0x1F600, set);
+        Assert.DoesNotContain('\n', set);
+        Assert.DoesNotContain('\t', set);
+        Assert.Equal(set.Order().Distinct(), set);
+    }
+}
