@@ -34,7 +34,6 @@ public class RandomService
         return (int)(min + _random.Next((long)max - min));
     }
 
-    /// <summary>1 or -1.</summary>
     public virtual int Sign() => Int(0, 2) == 1 ? 1 : -1;
 
     /// <summary>A float in [0, 1).</summary>
@@ -68,7 +67,6 @@ public class RandomService
         return new Vector3(x, y, z);
     }
 
-    /// <summary><paramref name="length"/> letters and digits.</summary>
     public virtual string String(int length)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);

@@ -7,7 +7,7 @@ public static class DirectionExtensions
     private static readonly Direction[][] ValuesBySet = BuildValuesBySet();
 
     /// <summary>The single flags of the value, in the order Up, Right, Down, Left.</summary>
-    public static IReadOnlyList<Direction> GetValues(this Direction direction) =>
+    public static ReadOnlySpan<Direction> GetValues(this Direction direction) =>
         ValuesBySet[(int)direction & 0b1111];
 
     /// <summary>The grid vector of a single flag; (0, 0) for any other value.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Rillway;
 
@@ -10,7 +11,7 @@ internal static class LevelJson
     {
         PropertyNameCaseInsensitive = false,
         RespectNullableAnnotations = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Skip,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
     };
 
     public static bool TryDeserialize<T>(string? text, string what, [NotNullWhen(true)] out T? value, out string? error)

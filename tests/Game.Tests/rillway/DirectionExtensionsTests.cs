@@ -40,7 +40,7 @@ public class DirectionExtensionsTests
     [InlineData(Direction.None, new Direction[0])]
     public void GetValues_yields_single_flags_in_the_order_up_right_down_left(Direction set, Direction[] expected)
     {
-        Assert.Equal(expected, set.GetValues());
+        Assert.Equal(expected, set.GetValues().ToArray());
     }
 
     [Theory]
