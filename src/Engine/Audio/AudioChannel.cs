@@ -3,11 +3,11 @@ using Engine.Audio.Internal;
 namespace Engine.Audio;
 
 /// <summary>
-/// A place sounds play from. One-shots overlap; volume, pitch and mute belong to the source and
+/// A place sounds play from (the voices behind one audio source). One-shots overlap; volume, pitch and mute belong to the channel and
 /// apply to everything still sounding on it. New voices start when the output flushes the frame,
 /// so a pitch set later in the same frame is the pitch they start with.
 /// </summary>
-public sealed class AudioSource
+public sealed class AudioChannel
 {
     private readonly AudioOutput _output;
     private readonly List<SourceVoice> _voices = [];
@@ -15,30 +15,30 @@ public sealed class AudioSource
     private float _pitch = 1f;
     private bool _mute;
 
-    internal AudioSource(AudioOutput output, string name)
+    internal AudioChannel(AudioOutput output, string name)
     {
         _output = output;
         Name = name;
     }
 
-    /// <summary>The source's name, as recorded with every play.</summary>
+    /// <summary>The channel's name (its source's), as recorded with every play.</summary>
     public string Name { get; }
 
-    /// <summary>Volume of the source, 0 to 1; a one-shot's scale multiplies it.</summary>
+    /// <summary>Volume of the channel, 0 to 1; a one-shot's scale multiplies it.</summary>
     public float Volume
     {
         get => _volume;
         set { _volume = Math.Clamp(value, 0f, 1f); Refresh(); }
     }
 
-    /// <summary>Playback rate of everything on the source (1 is normal, 2 an octave up); not below 0.</summary>
+    /// <summary>Playback rate of everything on the channel (1 is normal, 2 an octave up); not below 0.</summary>
     public float Pitch
     {
         get => _pitch;
         set { _pitch = Math.Max(0f, value); Refresh(); }
     }
 
-    /// <summary>Silences the source without stopping its voices; unmuting makes them heard again.</summary>
+    /// <summary>Silences the channel without stopping its voices; unmuting makes them heard again.</summary>
     public bool Mute
     {
         get => _mute;
@@ -51,7 +51,7 @@ public sealed class AudioSource
     /// <summary>Whether <see cref="Play"/> repeats its clip until stopped.</summary>
     public bool Loop { get; set; }
 
-    /// <summary>Whether any voice of the source is waiting to start or still sounding.</summary>
+    /// <summary>Whether any voice of the channel is waiting to start or still sounding.</summary>
     public bool IsPlaying
     {
         get
@@ -62,7 +62,7 @@ public sealed class AudioSource
         }
     }
 
-    /// <summary>Plays a clip once beside whatever already sounds, at the source volume times <paramref name="volumeScale"/>.</summary>
+    /// <summary>Plays a clip once beside whatever already sounds, at the channel volume times <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
@@ -76,7 +76,7 @@ public sealed class AudioSource
         if (Clip is not null) _voices.Add(new SourceVoice(Clip, 1f, Loop, isMain: true));
     }
 
-    /// <summary>Stops every voice of the source, one-shots included.</summary>
+    /// <summary>Stops every voice of the channel, one-shots included.</summary>
     public void Stop()
     {
         foreach (var voice in _voices)

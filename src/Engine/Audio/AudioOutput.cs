@@ -1,12 +1,12 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// The engine's audio: makes sources over one back end and flushes them once per frame, after
+/// The engine's audio: makes channels over one back end and flushes them once per frame, after
 /// the frame's game logic has asked for its sounds.
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
-    private readonly List<AudioSource> _sources = [];
+    private readonly List<AudioChannel> _channels = [];
 
     /// <summary>Makes an output over a back end, which it then owns.</summary>
     public AudioOutput(IAudioBackend backend)
@@ -21,38 +21,38 @@ public sealed class AudioOutput : IDisposable
     /// <summary>True when nothing reaches a speaker.</summary>
     public bool IsSilent => Backend.IsSilent;
 
-    /// <summary>The sources made so far, in order.</summary>
-    public IReadOnlyList<AudioSource> Sources => _sources;
+    /// <summary>The channels made so far, in order.</summary>
+    public IReadOnlyList<AudioChannel> Channels => _channels;
 
-    /// <summary>Makes a new source; the name is recorded with its plays.</summary>
-    public AudioSource CreateSource(string name)
+    /// <summary>Makes a new channel; the name is recorded with its plays.</summary>
+    public AudioChannel CreateChannel(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        var source = new AudioSource(this, name);
-        _sources.Add(source);
-        return source;
+        var channel = new AudioChannel(this, name);
+        _channels.Add(channel);
+        return channel;
     }
 
-    /// <summary>Removes a source and stops its voices.</summary>
-    public void DestroySource(AudioSource source)
+    /// <summary>Removes a channel and stops its voices.</summary>
+    public void DestroyChannel(AudioChannel channel)
     {
-        ArgumentNullException.ThrowIfNull(source);
-        if (!_sources.Remove(source)) return;
-        source.Stop();
+        ArgumentNullException.ThrowIfNull(channel);
+        if (!_channels.Remove(channel)) return;
+        channel.Stop();
     }
 
     /// <summary>Ends the frame: voices advance, finished ones go, and the frame's new voices start.</summary>
     public void Update(float deltaTime)
     {
         Backend.Update(deltaTime);
-        foreach (var source in _sources) source.Flush();
+        foreach (var channel in _channels) channel.Flush();
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var source in _sources) source.Stop();
-        _sources.Clear();
+        foreach (var channel in _channels) channel.Stop();
+        _channels.Clear();
         Backend.Dispose();
     }
 }

@@ -9,12 +9,12 @@ public sealed class AudioOutputTests
 
     private readonly SilentAudioBackend _backend = new();
     private readonly AudioOutput _output;
-    private readonly AudioSource _app;
+    private readonly AudioChannel _app;
 
     public AudioOutputTests()
     {
         _output = new AudioOutput(_backend);
-        _app = _output.CreateSource("App Audio Source");
+        _app = _output.CreateChannel("App Audio Source");
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class AudioOutputTests
     {
         var backend = new SetRecordingBackend();
         var output = new AudioOutput(backend);
-        var source = output.CreateSource("Game Audio Source");
+        var source = output.CreateChannel("Game Audio Source");
         source.PlayOneShot(Chime);
         output.Update(0f);
 
