@@ -1,1 +1,4 @@
-return 0;
+using Desktop;
+using Engine.Raylib;
+
+return DesktopApp.Run(args, "Rillway", host => host.AddStartup<DemoScene>("Demo"));

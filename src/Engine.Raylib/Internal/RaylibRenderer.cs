@@ -1,0 +1,223 @@
+using System.Numerics;
+using Engine.Raylib.Text;
+using Engine.Resources;
+using Engine.Text;
+using Raylib_cs;
+using NativeColor = Raylib_cs.Color;
+using NativeFont = Raylib_cs.Font;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Internal;
+
+/// <summary>Draws through Raylib in virtual screen units; the letterbox transform is applied by the platform.</summary>
+internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposable
+{
+    private const int FontBaseSize = FontAsset.DefaultRasterSize;
+
+    private static readonly string[] SystemFonts =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+    ];
+
+    private readonly Stack<Matrix3x2> _stack = new();
+    private readonly RaylibFonts _fonts = new();
+    private readonly List<(WeakReference<Texture> Asset, Texture2D Native)> _textures = [];
+    private Matrix3x2 _current = Matrix3x2.Identity;
+    private float _k = 1f;
+    private bool _pushed;
+    private NativeFont? _defaultFont;
+
+    public Vector2 ScreenSize { get; } = screenSize;
+
+    public void BeginFrame()
+    {
+        _stack.Clear();
+        _pushed = false;
+        _current = Matrix3x2.Identity;
+        _k = 1f;
+    }
+
+    /// <summary>Drops the last pushed matrix before the frame's 2D mode ends.</summary>
+    public void EndFrame()
+    {
+        _stack.Clear();
+        SetCurrent(Matrix3x2.Identity);
+    }
+
+    public void Clear(Engine.Color color) => RL.DrawRectangleRec(Scaled(new Rect(0f, 0f, ScreenSize.X / _k, ScreenSize.Y / _k)), ToNative(color));
+
+    public void PushTransform(in Matrix3x2 transform)
+    {
+        _stack.Push(_current);
+        SetCurrent(transform * _current);
+    }
+
+    public void PopTransform()
+    {
+        if (_stack.Count > 0)
+        {
+            SetCurrent(_stack.Pop());
+        }
+    }
+
+    public void FillRectangle(Rect rect, Engine.Color color) => RL.DrawRectangleRec(Scaled(rect), ToNative(color));
+
+    public void DrawRectangleOutline(Rect rect, float thickness, Engine.Color color) =>
+        RL.DrawRectangleLinesEx(Scaled(rect), thickness * _k, ToNative(color));
+
+    public void FillRoundedRectangle(Rect rect, float radius, Engine.Color color) =>
+        RL.DrawRectangleRounded(Scaled(rect), ShapeMath.Roundness(rect.Width, rect.Height, radius), Segments(radius), ToNative(color));
+
+    public void DrawRoundedRectangleOutline(Rect rect, float radius, float thickness, Engine.Color color)
+    {
+        // The back end strokes outside the rectangle; inset it so that the border lies inside, as the interface says.
+        var inner = new Rect(rect.X + thickness, rect.Y + thickness, MathF.Max(0f, rect.Width - 2f * thickness), MathF.Max(0f, rect.Height - 2f * thickness));
+        var r = MathF.Max(0f, radius - thickness);
+        RL.DrawRectangleRoundedLinesEx(Scaled(inner), ShapeMath.Roundness(inner.Width, inner.Height, r), Segments(radius), thickness * _k, ToNative(color));
+    }
+
+    public void FillCircle(Vector2 center, float radius, Engine.Color color) =>
+        RL.DrawCircleSector(center * _k, radius * _k, 0f, 360f, Segments(radius) * 4, ToNative(color));
+
+    public void DrawCircleOutline(Vector2 center, float radius, float thickness, Engine.Color color) =>
+        RL.DrawRing(center * _k, MathF.Max(0f, radius - thickness) * _k, radius * _k, 0f, 360f, Segments(radius) * 4, ToNative(color));
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Engine.Color color) =>
+        RL.DrawLineEx(from * _k, to * _k, thickness * _k, ToNative(color));
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Engine.Color color)
+    {
+        if (points.Length < 3)
+        {
+            return;
+        }
+
+        var scaled = new Vector2[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            scaled[i] = points[i] * _k;
+        }
+
+        RL.DrawTriangleFan(scaled, scaled.Length, ToNative(color));
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Engine.Color color, FontAsset? font = null) =>
+        RL.DrawTextEx(FontOf(font), text, position * _k, size * _k, Spacing(size * _k), ToNative(color));
+
+    public Vector2 MeasureText(string text, float size, FontAsset? font = null) =>
+        RL.MeasureTextEx(FontOf(font), text, size * _k, Spacing(size * _k)) / _k;
+
+    public void DrawTexture(Texture texture, Rect destination, Engine.Color tint, Rect? source = null)
+    {
+        var native = TextureOf(texture);
+        var src = source ?? new Rect(0f, 0f, texture.Width, texture.Height);
+        RL.DrawTexturePro(native, ToNative(src), Scaled(destination), Vector2.Zero, 0f, ToNative(tint));
+    }
+
+    /// <summary>Frees the textures of assets that no longer exist.</summary>
+    public void ReleaseDeadTextures()
+    {
+        for (var i = _textures.Count - 1; i >= 0; i--)
+        {
+            if (!_textures[i].Asset.TryGetTarget(out _))
+            {
+                RL.UnloadTexture(_textures[i].Native);
+                _textures.RemoveAt(i);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, native) in _textures)
+        {
+            RL.UnloadTexture(native);
+        }
+
+        if (_defaultFont is { } own && own.Texture.Id != RL.GetFontDefault().Texture.Id)
+        {
+            RL.UnloadFont(own);
+        }
+
+        _textures.Clear();
+        _fonts.Dispose();
+    }
+
+    private static float Spacing(float size) => size / 20f;
+
+    private int Segments(float radius) => ShapeMath.CornerSegments(radius * _k);
+
+    /// <summary>
+    /// Makes <paramref name="m"/> the current transform. The back end's thickness and segment rules think in pixels,
+    /// so the transform's magnification is taken out of the matrix and put into the coordinates instead.
+    /// </summary>
+    private void SetCurrent(in Matrix3x2 m)
+    {
+        if (_pushed)
+        {
+            Rlgl.PopMatrix();
+            _pushed = false;
+        }
+
+        _current = m;
+        _k = MathF.Max(ShapeMath.ScaleOf(m), 1e-6f);
+        if (!m.IsIdentity)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(ShapeMath.To4x4(Matrix3x2.CreateScale(1f / _k) * m)));
+            _pushed = true;
+        }
+    }
+
+    private Rectangle Scaled(Rect r) => new(r.X * _k, r.Y * _k, r.Width * _k, r.Height * _k);
+
+    private NativeFont FontOf(FontAsset? font)
+    {
+        if (font is not null)
+        {
+            return _fonts.Get(font);
+        }
+
+        if (_defaultFont is null)
+        {
+            var path = SystemFonts.FirstOrDefault(File.Exists);
+            _defaultFont = path is null ? RL.GetFontDefault() : Load(path);
+        }
+
+        return _defaultFont.Value;
+    }
+
+    private static NativeFont Load(string path)
+    {
+        var f = RL.LoadFontEx(path, FontBaseSize, null!, 0);
+        RL.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        return f;
+    }
+
+    private Texture2D TextureOf(Texture texture)
+    {
+        foreach (var (asset, native) in _textures)
+        {
+            if (asset.TryGetTarget(out var t) && ReferenceEquals(t, texture))
+            {
+                return native;
+            }
+        }
+
+        var loaded = RL.LoadTexture(texture.FilePath);
+        RL.SetTextureFilter(loaded, TextureFilter.Bilinear);
+        _textures.Add((new WeakReference<Texture>(texture), loaded));
+        return loaded;
+    }
+
+    private static Rectangle ToNative(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static NativeColor ToNative(Engine.Color c)
+    {
+        var (r, g, b, a) = ShapeMath.ToBytes(c);
+        return new NativeColor(r, g, b, a);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine.Raylib.Internal;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The desktop back end: a resizable window showing the virtual screen letterboxed at the largest scale that fits,
+/// keyboard and mouse input mapped back to the virtual screen, drawing and PNG screenshots. Escape never closes it.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    private readonly RaylibRenderer _renderer;
+    private readonly List<InputEvent> _events = [];
+    private Vector2 _lastPointer = new(float.NaN);
+    private Letterbox _letterbox;
+    private bool _disposed;
+
+    /// <summary>Opens the window.</summary>
+    public RaylibPlatform(HostOptions options)
+    {
+        ScreenSize = new Vector2(options.ScreenWidth, options.ScreenHeight);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName);
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(options.TargetFrameRate);
+        Rlgl.DisableBackfaceCulling();
+        _renderer = new RaylibRenderer(ScreenSize);
+    }
+
+    /// <inheritdoc />
+    public Vector2 ScreenSize { get; }
+
+    /// <summary>Frees back-end textures of released assets; hook it to the resource store's unload event.</summary>
+    public void ReleaseUnusedTextures() => _renderer.ReleaseDeadTextures();
+
+    /// <inheritdoc />
+    public PlatformFrame BeginFrame()
+    {
+        _letterbox = Letterbox.Fit(new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()), ScreenSize);
+        _events.Clear();
+        foreach (var (key, native) in KeyMap.All)
+        {
+            if (RL.IsKeyPressed(native))
+            {
+                _events.Add(InputEvent.KeyDown(key));
+            }
+
+            if (RL.IsKeyReleased(native))
+            {
+                _events.Add(InputEvent.KeyUp(key));
+            }
+        }
+
+        var pointer = _letterbox.WindowToVirtual(RL.GetMousePosition());
+        if (pointer != _lastPointer)
+        {
+            _lastPointer = pointer;
+            _events.Add(InputEvent.PointerMove(pointer));
+        }
+
+        foreach (var (button, native) in new[] { (PointerButton.Primary, MouseButton.Left), (PointerButton.Secondary, MouseButton.Right), (PointerButton.Middle, MouseButton.Middle) })
+        {
+            if (RL.IsMouseButtonPressed(native))
+            {
+                _events.Add(InputEvent.PointerDown(pointer, button));
+            }
+
+            if (RL.IsMouseButtonReleased(native))
+            {
+                _events.Add(InputEvent.PointerUp(pointer, button));
+            }
+        }
+
+        return new PlatformFrame(RL.GetFrameTime(), _events.ToArray(), RL.IsWindowMinimized(), RL.WindowShouldClose());
+    }
+
+    /// <inheritdoc />
+    public IRenderer BeginDraw()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        var origin = _letterbox.VirtualToWindow(Vector2.Zero);
+        var size = ScreenSize * _letterbox.Scale;
+        RL.BeginScissorMode((int)MathF.Round(origin.X), (int)MathF.Round(origin.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
+        _renderer.BeginFrame();
+        return _renderer;
+    }
+
+    /// <inheritdoc />
+    public void EndDraw(string? screenshotPath)
+    {
+        _renderer.EndFrame();
+        RL.EndMode2D();
+        RL.EndScissorMode();
+        if (screenshotPath is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = RL.LoadImageFromScreen();
+            try
+            {
+                if (!RL.ExportImage(image, screenshotPath))
+                {
+                    Console.Error.WriteLine($"Could not save the screenshot {screenshotPath}.");
+                }
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
+
+        RL.EndDrawing();
+    }
+
+    /// <inheritdoc />
+    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);
+
+    /// <inheritdoc />
+    public void OpenUrl(string url) => RL.OpenURL(url);
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _renderer.Dispose();
+        RL.CloseWindow();
+    }
+}

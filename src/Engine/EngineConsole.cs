@@ -1,0 +1,46 @@
+namespace Engine;
+
+/// <summary>The engine console: where engine messages, caught exceptions and log appenders write.</summary>
+public sealed class EngineConsole
+{
+    private readonly Lock _lock = new();
+    private readonly TextWriter? _output;
+
+    /// <summary>A console that writes each line to <paramref name="output"/> (none: nowhere) and raises <see cref="Logged"/>.</summary>
+    public EngineConsole(TextWriter? output = null) => _output = output;
+
+    /// <summary>Raised for every message, on the thread that wrote it.</summary>
+    public event Action<ConsoleMessage>? Logged;
+
+    /// <summary>Writes a plain line.</summary>
+    public void Log(string text) => Write(ConsoleSeverity.Log, text);
+
+    /// <summary>Writes a warning.</summary>
+    public void LogWarning(string text) => Write(ConsoleSeverity.Warning, text);
+
+    /// <summary>Writes an error.</summary>
+    public void LogError(string text) => Write(ConsoleSeverity.Error, text);
+
+    /// <summary>Writes an exception caught at <paramref name="where"/> as an error.</summary>
+    public void LogException(Exception exception, string where) =>
+        Write(ConsoleSeverity.Error, $"Exception in {where}: {exception}");
+
+    /// <summary>Writes a message.</summary>
+    public void Write(ConsoleSeverity severity, string text)
+    {
+        if (_output is not null)
+        {
+            lock (_lock)
+            {
+                _output.WriteLine(severity switch
+                {
+                    ConsoleSeverity.Warning => "Warning: " + text,
+                    ConsoleSeverity.Error => "Error: " + text,
+                    _ => text,
+                });
+            }
+        }
+
+        Logged?.Invoke(new ConsoleMessage(severity, text));
+    }
+}

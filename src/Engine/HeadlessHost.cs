@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A host on the headless back end, for tests: fixed frame time, a manual clock, scripted pointer and key events
+/// and a recording renderer. The console's messages are kept in <see cref="Messages"/>.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly List<ConsoleMessage> _messages = [];
+
+    /// <summary>Makes a headless host; it becomes the current host.</summary>
+    /// <param name="options">The options; a fresh data folder under the temporary folder when none.</param>
+    /// <param name="frameSeconds">Seconds each frame takes.</param>
+    /// <param name="clock">The clock; one starting at 2025-01-01 UTC when none.</param>
+    public HeadlessHost(HostOptions? options = null, float frameSeconds = 1f / 60f, ManualClock? clock = null)
+    {
+        options ??= new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "engine-headless-" + Guid.NewGuid().ToString("N")) };
+        Clock = clock ?? new ManualClock();
+        Platform = new HeadlessPlatform(new Vector2(options.ScreenWidth, options.ScreenHeight), frameSeconds, Clock);
+        var console = new EngineConsole();
+        console.Logged += m =>
+        {
+            lock (_messages)
+            {
+                _messages.Add(m);
+            }
+        };
+        Host = new Host(options, Platform, Clock, console);
+    }
+
+    /// <summary>The host.</summary>
+    public Host Host { get; }
+
+    /// <summary>The headless back end.</summary>
+    public HeadlessPlatform Platform { get; }
+
+    /// <summary>The clock.</summary>
+    public ManualClock Clock { get; }
+
+    /// <summary>The renderer with the last frame's calls.</summary>
+    public RecordingRenderer Renderer => Platform.Renderer;
+
+    /// <summary>Every console message so far.</summary>
+    public IReadOnlyList<ConsoleMessage> Messages
+    {
+        get
+        {
+            lock (_messages)
+            {
+                return _messages.ToArray();
+            }
+        }
+    }
+
+    /// <summary>Runs frames; false when the host quit on the way.</summary>
+    public bool Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (!Host.Step())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Steps until <paramref name="seconds"/> of frame time have passed.</summary>
+    public bool StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Platform.FrameSeconds - 1e-4f));
+
+    /// <summary>A click (press and release) at a screen point in the next frame.</summary>
+    public void Click(Vector2 screenPoint)
+    {
+        Platform.Enqueue(InputEvent.PointerDown(screenPoint));
+        Platform.Enqueue(InputEvent.PointerUp(screenPoint));
+    }
+
+    /// <summary>A key pressed in the next frame and released in the one after.</summary>
+    public void TapKey(Key key)
+    {
+        Platform.Enqueue(InputEvent.KeyDown(key));
+        Platform.EnqueueLater(InputEvent.KeyUp(key));
+    }
+
+    /// <summary>Adds an event to the next frame.</summary>
+    public void Send(InputEvent e) => Platform.Enqueue(e);
+
+    /// <inheritdoc />
+    public void Dispose() => Host.Dispose();
+}

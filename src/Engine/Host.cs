@@ -1,0 +1,364 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Internal;
+using Engine.Resources;
+using Engine.Scene;
+using Engine.Tweening;
+
+namespace Engine;
+
+/// <summary>
+/// Runs the frame loop over a back end. One frame: poll input; dispatch pointer and key events (UI first, top-most
+/// first, then world objects); advance tweens and delayed calls; start and update behaviours; destroy what was
+/// destroyed; flush the settings store if it changed; draw. An exception in one callback is logged and ends that
+/// callback only.
+/// </summary>
+public sealed class Host : IDisposable
+{
+    private static readonly AsyncLocal<Host?> CurrentHost = new();
+
+    private readonly List<(string Name, Action<SceneObject> Add)> _startup = [];
+    private readonly PointerRouter _pointers;
+    private bool _quitRequested;
+    private bool _windowMinimised;
+    private bool _quitScreenshotTaken;
+    private string? _keyScreenshot;
+    private int _targetFrameRate;
+
+    /// <summary>Makes a host over a back end; it becomes the current host.</summary>
+    /// <param name="options">How to run.</param>
+    /// <param name="platform">The back end (a window, or the headless platform).</param>
+    /// <param name="clock">The wall clock; the system clock when none.</param>
+    /// <param name="console">The engine console; one writing to standard output when none.</param>
+    public Host(HostOptions options, IPlatform platform, IClock? clock = null, EngineConsole? console = null)
+    {
+        Options = options;
+        Platform = platform;
+        Console = console ?? new EngineConsole(System.Console.Out);
+        Time = new Time(clock ?? new SystemClock());
+        Input = new Input();
+        Scene = new SceneGraph(this);
+        Resources = new ResourceStore(this, options.ResourcesRoot, Console);
+        Settings = SettingsStore.Open(Path.Combine(options.DataDirectory, SettingsStore.FileName), Console, () => Time.UtcNow);
+        Tweens = new TweenManager(Console);
+        Random = new EngineRandom(Environment.TickCount);
+        Native = new NativeBridge(Console);
+        _pointers = new PointerRouter(this);
+        _targetFrameRate = options.TargetFrameRate;
+        MakeCurrent();
+    }
+
+    /// <summary>The host whose frame runs on this flow (set when a host is made and whenever it runs).</summary>
+    public static Host? Current => CurrentHost.Value;
+
+    /// <summary>How the host runs.</summary>
+    public HostOptions Options { get; }
+
+    /// <summary>The back end.</summary>
+    public IPlatform Platform { get; }
+
+    /// <summary>The engine console.</summary>
+    public EngineConsole Console { get; }
+
+    /// <summary>Clock readings, frame deltas, time scale and frame count.</summary>
+    public Time Time { get; }
+
+    /// <summary>Key and pointer state of the frame.</summary>
+    public Input Input { get; }
+
+    /// <summary>The scene objects.</summary>
+    public SceneGraph Scene { get; }
+
+    /// <summary>Assets by name.</summary>
+    public ResourceStore Resources { get; }
+
+    /// <summary>The key-value settings store, flushed after every frame that changed it and at quit.</summary>
+    public SettingsStore Settings { get; }
+
+    /// <summary>The tween library's running tweens and delayed calls.</summary>
+    public TweenManager Tweens { get; }
+
+    /// <summary>The engine's global random generator.</summary>
+    public EngineRandom Random { get; }
+
+    /// <summary>Calls into native classes by name.</summary>
+    public NativeBridge Native { get; }
+
+    /// <summary>The screen size in screen units.</summary>
+    public Vector2 ScreenSize => Platform.ScreenSize;
+
+    /// <summary>Whether the start-up behaviours have been created.</summary>
+    public bool IsCreated { get; private set; }
+
+    /// <summary>Whether the app is in the background (no frames run, no time passes).</summary>
+    public bool IsInBackground { get; private set; }
+
+    /// <summary>Whether the app has quit.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>The frames per second the back end paces to; zero or less means the host's default.</summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            _targetFrameRate = value > 0 ? value : Options.TargetFrameRate;
+            Platform.SetTargetFrameRate(_targetFrameRate);
+        }
+    }
+
+    /// <summary>Raised by <see cref="RaiseLowMemory"/>; each handler runs on its own, a failing one is logged.</summary>
+    public event Action? LowMemory;
+
+    /// <summary>Registers a start-up behaviour: at creation the host makes a root object of this name carrying a T.</summary>
+    public void AddStartup<T>(string objectName) where T : Behaviour, new()
+    {
+        _startup.Add((objectName, o => o.AddComponent<T>()));
+        if (IsCreated)
+        {
+            MakeCurrent();
+            _ = new SceneObject(this, objectName).AddComponent<T>();
+        }
+    }
+
+    /// <summary>Makes this the current host of the calling flow.</summary>
+    public void MakeCurrent() => CurrentHost.Value = this;
+
+    /// <summary>Creation: makes the start-up objects, whose behaviours wake at once. Runs once; <see cref="Step"/> calls it.</summary>
+    public void Create()
+    {
+        MakeCurrent();
+        if (IsCreated)
+        {
+            return;
+        }
+
+        IsCreated = true;
+        Platform.SetTargetFrameRate(_targetFrameRate);
+        foreach (var (name, add) in _startup)
+        {
+            add(new SceneObject(this, name));
+        }
+    }
+
+    /// <summary>Runs until the window closes, <see cref="RequestQuit"/> is called or the frame limit is reached, then quits.</summary>
+    public void Run()
+    {
+        Create();
+        while (Step())
+        {
+        }
+
+        Quit();
+    }
+
+    /// <summary>Runs one frame; false once the app has quit or should quit.</summary>
+    public bool Step()
+    {
+        Create();
+        if (HasQuit)
+        {
+            return false;
+        }
+
+        var frame = Platform.BeginFrame();
+        if (frame.CloseRequested || _quitRequested)
+        {
+            Quit();
+            return false;
+        }
+
+        if (frame.IsMinimised != _windowMinimised)
+        {
+            _windowMinimised = frame.IsMinimised;
+            if (_windowMinimised)
+            {
+                GoToBackground();
+            }
+            else if (IsInBackground)
+            {
+                ReturnFromBackground();
+            }
+        }
+
+        if (IsInBackground)
+        {
+            if (!_windowMinimised && PressedBackgroundKey(frame.Events))
+            {
+                ReturnFromBackground();
+            }
+
+            Draw(null);
+            return true;
+        }
+
+        RunFrame(frame);
+        if (_quitRequested || (Options.Frames is { } limit && Time.FrameCount >= limit))
+        {
+            Quit();
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Asks the app to quit after the current frame.</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>Quits: every behaviour's quit hook, a flush of the settings store, the quit screenshot when asked for. Runs once.</summary>
+    public void Quit()
+    {
+        MakeCurrent();
+        if (HasQuit)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        Scene.Lifecycle.Broadcast(Hook.OnApplicationQuit);
+        Scene.ProcessDestroys();
+        FlushSettings();
+        if (Options.ScreenshotPath is { } path && !_quitScreenshotTaken)
+        {
+            _quitScreenshotTaken = true;
+            Draw(path);
+        }
+    }
+
+    /// <summary>The app goes to the background: every behaviour hears it; frames stop until the return.</summary>
+    public void GoToBackground()
+    {
+        MakeCurrent();
+        IsInBackground = true;
+        Scene.Lifecycle.Broadcast(Hook.OnApplicationPause, paused: true);
+        Scene.ProcessDestroys();
+        FlushSettings();
+    }
+
+    /// <summary>The app returns from the background: every behaviour hears it; no frame runs for it.</summary>
+    public void ReturnFromBackground()
+    {
+        MakeCurrent();
+        IsInBackground = false;
+        Scene.Lifecycle.Broadcast(Hook.OnApplicationPause, paused: false);
+    }
+
+    /// <summary>The engine's low-memory warning.</summary>
+    public void RaiseLowMemory()
+    {
+        MakeCurrent();
+        foreach (var handler in LowMemory?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action)handler).Invoke();
+            }
+            catch (Exception e)
+            {
+                Console.LogException(e, "a low-memory handler");
+            }
+        }
+    }
+
+    /// <summary>Releases assets that nothing references any more.</summary>
+    public void UnloadUnusedAssets() => Resources.UnloadUnusedAssets();
+
+    /// <summary>Opens a URL with the system's handler.</summary>
+    public void OpenUrl(string url) => Platform.OpenUrl(url);
+
+    /// <summary>Saves a PNG of the next drawn frame into the data folder's screenshots folder; returns its path.</summary>
+    public string TakeScreenshot()
+    {
+        var stamp = Time.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        _keyScreenshot = Path.Combine(Options.DataDirectory, "screenshots", $"screenshot-{stamp}.png");
+        return _keyScreenshot;
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => Platform.Dispose();
+
+    private void RunFrame(PlatformFrame frame)
+    {
+        MakeCurrent();
+        Time.BeginFrame(Math.Clamp(frame.ElapsedSeconds, 0f, Options.MaxDeltaTime));
+        Input.BeginFrame();
+        foreach (var e in frame.Events)
+        {
+            Input.Apply(e);
+            if (e.Kind == InputEventKind.KeyDown && e.Key == Options.BackgroundKey)
+            {
+                continue;
+            }
+
+            _pointers.Dispatch(e);
+        }
+
+        if (Input.GetKeyDown(Options.ScreenshotKey))
+        {
+            Console.Log("Screenshot: " + TakeScreenshot());
+        }
+
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Scene.Lifecycle.RunStarts();
+        Scene.Lifecycle.RunUpdates();
+        Scene.ProcessDestroys();
+        FlushSettings();
+
+        var isLast = Options.Frames is { } limit && Time.FrameCount >= limit;
+        string? shot = _keyScreenshot;
+        _keyScreenshot = null;
+        if (isLast && Options.ScreenshotPath is { } path)
+        {
+            _quitScreenshotTaken = true;
+            shot = path;
+        }
+
+        Draw(shot);
+        if (PressedBackgroundKey(frame.Events))
+        {
+            GoToBackground();
+        }
+    }
+
+    private bool PressedBackgroundKey(IReadOnlyList<InputEvent> events)
+    {
+        foreach (var e in events)
+        {
+            if (e.Kind == InputEventKind.KeyDown && e.Key == Options.BackgroundKey)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void FlushSettings()
+    {
+        if (!Settings.IsDirty)
+        {
+            return;
+        }
+
+        try
+        {
+            Settings.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.LogError($"Could not save the settings to {Settings.FilePath}: {e.Message}");
+        }
+    }
+
+    private void Draw(string? screenshotPath)
+    {
+        if (screenshotPath is not null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(screenshotPath)!);
+        }
+
+        var renderer = Platform.BeginDraw();
+        DrawPass.Draw(this, renderer);
+        Platform.EndDraw(screenshotPath);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>How a host runs: where it keeps data, how long it runs, what it captures and how its screen looks.</summary>
+public sealed record HostOptions
+{
+    /// <summary>The command-line usage line.</summary>
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot FILE";
+
+    /// <summary>The application's name: the window title and the data folder's name.</summary>
+    public string AppName { get; init; } = "App";
+
+    /// <summary>The user-data folder (the settings store, screenshots taken by key).</summary>
+    public string DataDirectory { get; init; } = Path.Combine(Path.GetTempPath(), "engine-data");
+
+    /// <summary>The root folder of the resources index; none: no file resources.</summary>
+    public string? ResourcesRoot { get; init; }
+
+    /// <summary>Quit cleanly after this many frames; none: run until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save a PNG of the last drawn frame here at quit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Width of the screen in screen units (the virtual resolution).</summary>
+    public int ScreenWidth { get; init; } = 540;
+
+    /// <summary>Height of the screen in screen units.</summary>
+    public int ScreenHeight { get; init; } = 960;
+
+    /// <summary>Frames per second until the app sets its own.</summary>
+    public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>The longest frame the loop reports: a stall beyond it adds no time to the frame delta.</summary>
+    public float MaxDeltaTime { get; init; } = 0.1f;
+
+    /// <summary>The key that saves a screenshot into the data folder.</summary>
+    public Key ScreenshotKey { get; init; } = Key.F12;
+
+    /// <summary>The key that sends the app to the background and back.</summary>
+    public Key BackgroundKey { get; init; } = Key.F8;
+
+    /// <summary>Parses command-line options. The data folder is --data-dir, else the variable
+    /// APPNAME_DATA_DIR (upper case), else $XDG_DATA_HOME/AppName, else ~/.local/share/AppName.</summary>
+    /// <param name="args">The command-line arguments.</param>
+    /// <param name="appName">The application's name.</param>
+    /// <param name="environment">Reads an environment variable; none when unset.</param>
+    /// <param name="options">The options, when the arguments are valid.</param>
+    /// <param name="error">Why the arguments were refused.</param>
+    public static bool TryParse(
+        IReadOnlyList<string> args,
+        string appName,
+        Func<string, string?> environment,
+        [NotNullWhen(true)] out HostOptions? options,
+        [NotNullWhen(false)] out string? error)
+    {
+        options = null;
+        string? dataDir = null;
+        string? screenshot = null;
+        int? frames = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is not ("--data-dir" or "--frames" or "--screenshot"))
+            {
+                error = $"unknown option '{arg}'; {Usage}";
+                return false;
+            }
+
+            if (i + 1 >= args.Count || args[i + 1].Length == 0)
+            {
+                error = $"option '{arg}' needs a value; {Usage}";
+                return false;
+            }
+
+            var value = args[++i];
+            switch (arg)
+            {
+                case "--data-dir":
+                    dataDir = value;
+                    break;
+                case "--screenshot":
+                    screenshot = value;
+                    break;
+                default:
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    {
+                        error = $"option '--frames' needs a whole number of at least 1, not '{value}'";
+                        return false;
+                    }
+
+                    frames = n;
+                    break;
+            }
+        }
+
+        options = new HostOptions
+        {
+            AppName = appName,
+            DataDirectory = Path.GetFullPath(dataDir ?? DefaultDataDirectory(appName, environment)),
+            Frames = frames,
+            ScreenshotPath = screenshot is null ? null : Path.GetFullPath(screenshot),
+        };
+        error = null;
+        return true;
+    }
+
+    private static string DefaultDataDirectory(string appName, Func<string, string?> environment)
+    {
+        var fromVariable = environment(appName.ToUpperInvariant() + "_DATA_DIR");
+        if (!string.IsNullOrEmpty(fromVariable))
+        {
+            return fromVariable;
+        }
+
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg))
+        {
+            return Path.Combine(xdg, appName);
+        }
+
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+
+        return Path.Combine(home, ".local", "share", appName);
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>A back end: a window (or none), its input, its drawing surface and its frame pacing.</summary>
+public interface IPlatform : IDisposable
+{
+    /// <summary>The size of the screen in screen units (the virtual resolution).</summary>
+    Vector2 ScreenSize { get; }
+
+    /// <summary>Polls input and window state; called once at the start of each frame.</summary>
+    PlatformFrame BeginFrame();
+
+    /// <summary>Starts the draw pass of the frame.</summary>
+    IRenderer BeginDraw();
+
+    /// <summary>Ends the draw pass; when <paramref name="screenshotPath"/> is given, saves what was drawn as a PNG there.</summary>
+    void EndDraw(string? screenshotPath);
+
+    /// <summary>Sets the number of frames per second the back end paces to.</summary>
+    void SetTargetFrameRate(int framesPerSecond);
+
+    /// <summary>Opens a URL with the system's handler.</summary>
+    void OpenUrl(string url);
+}

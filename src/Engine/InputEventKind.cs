@@ -1,0 +1,20 @@
+namespace Engine;
+
+/// <summary>What an input event reports.</summary>
+public enum InputEventKind
+{
+    /// <summary>A key went down.</summary>
+    KeyDown,
+
+    /// <summary>A key went up.</summary>
+    KeyUp,
+
+    /// <summary>The pointer moved.</summary>
+    PointerMove,
+
+    /// <summary>A pointer button went down.</summary>
+    PointerDown,
+
+    /// <summary>A pointer button went up.</summary>
+    PointerUp,
+}

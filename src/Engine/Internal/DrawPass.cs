@@ -1,0 +1,56 @@
+namespace Engine.Internal;
+
+/// <summary>The draw pass: cameras with the world graphics, then the canvases above them. It only reads the scene.</summary>
+internal static class DrawPass
+{
+    public static void Draw(Host host, IRenderer renderer)
+    {
+        var screen = renderer.ScreenSize;
+        renderer.Clear(Color.Black);
+        var scene = SceneSnapshot.Take(host);
+        foreach (var camera in scene.Cameras)
+        {
+            if (camera.ClearsBackground)
+            {
+                renderer.FillRectangle(new Rect(0f, 0f, screen.X, screen.Y), camera.BackgroundColor);
+            }
+
+            foreach (var g in scene.WorldGraphics)
+            {
+                renderer.PushTransform(camera.DrawingMatrix(g.Transform.LocalToWorld, screen));
+                try
+                {
+                    g.Draw(renderer);
+                }
+                catch (Exception e)
+                {
+                    host.Console.LogException(e, $"{g.GetType().Name}.Draw of '{g.Name}'");
+                }
+                finally
+                {
+                    renderer.PopTransform();
+                }
+            }
+        }
+
+        foreach (var (canvas, graphics) in scene.Canvases)
+        {
+            foreach (var g in graphics)
+            {
+                renderer.PushTransform(canvas.DrawingMatrix(g.Transform.LocalToWorld, screen));
+                try
+                {
+                    g.Draw(renderer, g.DrawingRect);
+                }
+                catch (Exception e)
+                {
+                    host.Console.LogException(e, $"{g.GetType().Name}.Draw of '{g.Name}'");
+                }
+                finally
+                {
+                    renderer.PopTransform();
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Engine.Internal;
+
+internal enum Hook
+{
+    Awake,
+    OnEnable,
+    Start,
+    Update,
+    OnDisable,
+    OnDestroy,
+    OnApplicationPause,
+    OnApplicationQuit,
+}

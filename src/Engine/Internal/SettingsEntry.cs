@@ -1,0 +1,3 @@
+namespace Engine.Internal;
+
+internal readonly record struct SettingsEntry(SettingsValueKind Kind, int Int, float Float, string? String);

@@ -1,0 +1,72 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine.Internal;
+
+namespace Engine.Resources;
+
+/// <summary>The reader and writer of JSON records: public fields and properties by name, colours as "#RRGGBBAA".</summary>
+public static class JsonRecord
+{
+    /// <summary>The options every record read and write uses.</summary>
+    public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    /// <summary>Reads a record; a text that does not fit T gives the reason.</summary>
+    public static bool TryRead<T>(string json, [NotNullWhen(true)] out T? value, [NotNullWhen(false)] out string? error)
+    {
+        try
+        {
+            value = JsonSerializer.Deserialize<T>(json, Options);
+            if (value is null)
+            {
+                error = "the text is null";
+                return false;
+            }
+
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            value = default;
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Reads a record of a type known only at run time.</summary>
+    public static bool TryRead(string json, Type type, [NotNullWhen(true)] out object? value, [NotNullWhen(false)] out string? error)
+    {
+        try
+        {
+            value = JsonSerializer.Deserialize(json, type, Options);
+            error = value is null ? "the text is null" : null;
+            return value is not null;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            value = null;
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Writes a record.</summary>
+    public static string Write<T>(T value, bool indented = false) =>
+        JsonSerializer.Serialize(value, indented ? new JsonSerializerOptions(Options) { WriteIndented = true } : Options);
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            AllowTrailingCommas = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        };
+        options.Converters.Add(new ColorJsonConverter());
+        options.Converters.Add(new JsonStringEnumConverter());
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
+}

@@ -1,0 +1,170 @@
+using Engine.Audio;
+using Engine.Internal;
+using Engine.Scene;
+using Engine.Text;
+
+namespace Engine.Resources;
+
+/// <summary>
+/// Assets by name. Files come from an index of the resources folder built at start (names are looked up, never
+/// joined into paths); templates and assets made in memory (synthesised sounds) are registered. The asset types are
+/// <see cref="Template"/>, <see cref="TextResource"/>, <see cref="Texture"/>, <see cref="FontAsset"/>,
+/// <see cref="AudioClip"/>, types with a registered loader, and any other class, which is a data asset read from
+/// the JSON file of that name. A loaded asset is the same object on every load until
+/// it is released by <see cref="UnloadUnusedAssets"/> with nothing else holding it.
+/// </summary>
+public sealed class ResourceStore
+{
+    private static readonly string[] TextExtensions = [".txt", ".json", ".csv", ".xml", ".svg", ".bytes"];
+    private static readonly string[] TextureExtensions = [".png"];
+    private static readonly string[] DataExtensions = [".json"];
+
+    private readonly Host _host;
+    private readonly EngineConsole _console;
+    private readonly ResourceIndex _index;
+    private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<(Type, string), object> _registered = [];
+    private readonly Dictionary<Type, (string[] Extensions, Func<string, byte[], object?> Read)> _loaders = [];
+    private readonly Dictionary<(Type, string), WeakReference<object>> _loaded = [];
+    private readonly List<object> _held = [];
+
+    internal ResourceStore(Host host, string? root, EngineConsole console)
+    {
+        _host = host;
+        _console = console;
+        Root = root;
+        _index = new ResourceIndex(root, console);
+        RegisterLoader<FontAsset>([".ttf", ".otf"], (name, bytes) =>
+            FontAsset.TryLoad(name, bytes, CodepointSet.Basic(), out var font, out var error) ? font : Refuse<FontAsset>(name, error));
+        RegisterLoader<AudioClip>([".wav"], (name, bytes) =>
+            WavReader.TryRead(name, bytes, out var clip, out var error) ? clip : Refuse<AudioClip>(name, error));
+    }
+
+    /// <summary>The resources folder, when there is one.</summary>
+    public string? Root { get; }
+
+    /// <summary>Raised after <see cref="UnloadUnusedAssets"/>, so that back ends can free what they hold for released assets.</summary>
+    public event Action? Unloaded;
+
+    /// <summary>Every name there is an asset for.</summary>
+    public IEnumerable<string> Names => _index.Names.Concat(_templates.Keys).Concat(_registered.Keys.Select(k => k.Item2)).Distinct();
+
+    /// <summary>Whether any asset has this name.</summary>
+    public bool Contains(string name) =>
+        _index.Contains(name) || _templates.ContainsKey(name) || _registered.Keys.Any(k => k.Item2 == name);
+
+    /// <summary>Registers an object template under an asset name; the builder fills the instance's root object.</summary>
+    /// <param name="name">The asset name; instances carry it.</param>
+    /// <param name="build">Adds components and children to the root object it is given.</param>
+    /// <param name="rect">Give the root a rect transform (a UI template).</param>
+    public void RegisterTemplate(string name, Action<SceneObject> build, bool rect = false) =>
+        _templates[name] = new Template(_host, name, build, rect);
+
+    /// <summary>Registers an asset made in memory (a synthesised sound, a generated text) under a name, as its own type.</summary>
+    public void Register<T>(string name, T asset) where T : class => _registered[(typeof(T), name)] = asset;
+
+    /// <summary>Registers how files of some extensions are read into assets of type T; a reader returns none to refuse a file.</summary>
+    public void RegisterLoader<T>(string[] extensions, Func<string, byte[], T?> read) where T : class =>
+        _loaders[typeof(T)] = (extensions, (name, bytes) => read(name, bytes));
+
+    /// <summary>The asset <paramref name="name"/> as a T, or none when there is no such asset of that type.
+    /// A data asset whose file does not read as a T is reported on the console.</summary>
+    public T? Load<T>(string name) where T : class => (T?)Load(typeof(T), name);
+
+    /// <summary>The asset <paramref name="name"/> as the given type, or none.</summary>
+    public object? Load(Type type, string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (type == typeof(Template))
+        {
+            return _templates.GetValueOrDefault(name);
+        }
+
+        if (_registered.TryGetValue((type, name), out var made))
+        {
+            return made;
+        }
+
+        if (_loaded.TryGetValue((type, name), out var weak) && weak.TryGetTarget(out var alive))
+        {
+            return alive;
+        }
+
+        var asset = Read(type, name);
+        if (asset is not null)
+        {
+            _loaded[(type, name)] = new WeakReference<object>(asset);
+            _held.Add(asset);
+        }
+
+        return asset;
+    }
+
+    /// <summary>An instance of the template <paramref name="name"/> under <paramref name="parent"/>, or none when there is no such template.</summary>
+    public SceneObject? Instantiate(string name, Transform? parent = null) => Load<Template>(name)?.Instantiate(parent);
+
+    /// <summary>Stops holding loaded assets: those that nothing else references are read anew on their next load.</summary>
+    public void UnloadUnusedAssets()
+    {
+        _held.Clear();
+        foreach (var key in _loaded.Where(p => !p.Value.TryGetTarget(out _)).Select(p => p.Key).ToArray())
+        {
+            _loaded.Remove(key);
+        }
+
+        Unloaded?.Invoke();
+    }
+
+    private T? Refuse<T>(string name, string error) where T : class
+    {
+        _console.LogWarning($"The asset '{name}' could not be read: {error}");
+        return null;
+    }
+
+    private object? Read(Type type, string name)
+    {
+        if (type == typeof(TextResource))
+        {
+            return _index.Find(name, TextExtensions) is { } path ? new TextResource(name, File.ReadAllBytes(path)) : null;
+        }
+
+        if (type == typeof(Texture))
+        {
+            if (_index.Find(name, TextureExtensions) is not { } path)
+            {
+                return null;
+            }
+
+            if (!PngHeader.TryReadSize(path, out var w, out var h))
+            {
+                _console.LogWarning($"The image '{name}' ({path}) is not a PNG file.");
+                return null;
+            }
+
+            return new Texture(name, path, w, h);
+        }
+
+        if (_loaders.TryGetValue(type, out var loader))
+        {
+            return _index.Find(name, loader.Extensions) is { } path ? loader.Read(name, File.ReadAllBytes(path)) : null;
+        }
+
+        if (type.IsAbstract || type.IsInterface || type == typeof(string) || type == typeof(object))
+        {
+            return null;
+        }
+
+        if (_index.Find(name, DataExtensions) is not { } file)
+        {
+            return null;
+        }
+
+        if (JsonRecord.TryRead(File.ReadAllText(file), type, out var value, out var error))
+        {
+            return value;
+        }
+
+        _console.LogWarning($"The data asset '{name}' does not read as {type.Name}: {error}");
+        return null;
+    }
+}
