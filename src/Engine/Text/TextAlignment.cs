@@ -4,11 +4,11 @@ namespace Engine.Text;
 public enum TextAlignment
 {
     /// <summary>Top edge, left edge.</summary>
-    TopLeft,
+    UpperLeft,
     /// <summary>Top edge, centred.</summary>
-    TopCenter,
+    UpperCenter,
     /// <summary>Top edge, right edge.</summary>
-    TopRight,
+    UpperRight,
     /// <summary>Middle, left edge.</summary>
     MiddleLeft,
     /// <summary>Middle, centred.</summary>
@@ -16,9 +16,9 @@ public enum TextAlignment
     /// <summary>Middle, right edge.</summary>
     MiddleRight,
     /// <summary>Bottom edge, left edge.</summary>
-    BottomLeft,
+    LowerLeft,
     /// <summary>Bottom edge, centred.</summary>
-    BottomCenter,
+    LowerCenter,
     /// <summary>Bottom edge, right edge.</summary>
-    BottomRight,
+    LowerRight,
 }

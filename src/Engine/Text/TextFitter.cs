@@ -27,6 +27,6 @@ public static class TextFitter
         return low;
 
         bool Fits(float size) =>
-            TextLayout.Build(text, font, size, boxWidth, boxHeight, wrap, TextAlignment.TopLeft, lineSpacing).Fits(boxWidth, boxHeight);
+            TextLayout.Build(text, font, size, boxWidth, boxHeight, wrap, TextAlignment.UpperLeft, lineSpacing).Fits(boxWidth, boxHeight);
     }
 }

@@ -28,5 +28,5 @@ public sealed class TextFitterTests
     }
 
     private static TextLayout Layout(string text, float size, float width, float height) =>
-        TextLayout.Build(text, Font, size, width, height, wrap: true, TextAlignment.TopLeft);
+        TextLayout.Build(text, Font, size, width, height, wrap: true, TextAlignment.UpperLeft);
 }

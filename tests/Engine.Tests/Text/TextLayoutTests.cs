@@ -19,7 +19,7 @@ public sealed class TextLayoutTests
     [InlineData("WWW", 25f, "WW|W", true)]
     public void Lines_wrap_at_the_last_blank_that_fits_and_long_words_break_between_characters(string text, float width, string lines, bool brokeWord)
     {
-        var layout = TextLayout.Build(text, Font, 10f, width, 100f, wrap: true, TextAlignment.TopLeft);
+        var layout = TextLayout.Build(text, Font, 10f, width, 100f, wrap: true, TextAlignment.UpperLeft);
 
         Assert.Equal(lines, LinesOf(layout, text));
         Assert.Equal(brokeWord, layout.BrokeWord);
@@ -29,7 +29,7 @@ public sealed class TextLayoutTests
     [Fact]
     public void Without_wrapping_only_line_feeds_break()
     {
-        var layout = TextLayout.Build("a long line\nb", Font, 10f, 20f, 100f, wrap: false, TextAlignment.TopLeft);
+        var layout = TextLayout.Build("a long line\nb", Font, 10f, 20f, 100f, wrap: false, TextAlignment.UpperLeft);
 
         Assert.Equal("a long line|b", LinesOf(layout, "a long line\nb"));
         Assert.Equal(55f, layout.Width);
@@ -37,10 +37,10 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
-    [InlineData(TextAlignment.TopLeft, 0f, 0f, 0f)]
+    [InlineData(TextAlignment.UpperLeft, 0f, 0f, 0f)]
     [InlineData(TextAlignment.MiddleCenter, 45f, 40f, 35f)]
-    [InlineData(TextAlignment.BottomRight, 90f, 80f, 70f)]
-    [InlineData(TextAlignment.TopCenter, 45f, 40f, 0f)]
+    [InlineData(TextAlignment.LowerRight, 90f, 80f, 70f)]
+    [InlineData(TextAlignment.UpperCenter, 45f, 40f, 0f)]
     public void Each_line_is_placed_by_the_alignment(TextAlignment alignment, float firstX, float secondX, float firstY)
     {
         // Two lines in a 100 x 90 box: "ab" (10 wide) and "abcd" (20 wide).
@@ -56,7 +56,7 @@ public sealed class TextLayoutTests
     [Fact]
     public void The_character_under_a_point_is_found_and_empty_space_finds_none()
     {
-        var layout = TextLayout.Build("ab cd", Font, 10f, 12f, 100f, wrap: true, TextAlignment.TopLeft);
+        var layout = TextLayout.Build("ab cd", Font, 10f, 12f, 100f, wrap: true, TextAlignment.UpperLeft);
 
         Assert.Equal(0, layout.CharIndexAt(new Vector2(1, 1)));
         Assert.Equal(1, layout.CharIndexAt(new Vector2(9, 9)));
@@ -69,7 +69,7 @@ public sealed class TextLayoutTests
     public void A_link_wrapped_onto_two_lines_is_hit_on_both()
     {
         var text = MarkupText.Parse("see <link=\"terms\">our terms</link> now");
-        var layout = TextLayout.Build(text.Plain, Font, 10f, 45f, 100f, wrap: true, TextAlignment.TopLeft);
+        var layout = TextLayout.Build(text.Plain, Font, 10f, 45f, 100f, wrap: true, TextAlignment.UpperLeft);
         Assert.Equal("see our|terms now", LinesOf(layout, text.Plain));
 
         int LinkAt(float x, float y) => text.LinkAt(layout.CharIndexAt(new Vector2(x, y)));
@@ -83,7 +83,7 @@ public sealed class TextLayoutTests
     [Fact]
     public void Surrogate_pairs_are_one_glyph_and_empty_text_has_no_lines()
     {
-        var layout = TextLayout.Build("a\U0001F600b", Font, 10f, 100f, 10f, wrap: true, TextAlignment.TopLeft);
+        var layout = TextLayout.Build("a\U0001F600b", Font, 10f, 100f, 10f, wrap: true, TextAlignment.UpperLeft);
         Assert.Equal([0, 1, 3], layout.Glyphs.Select(g => g.Index));
         Assert.Equal(2, layout.Glyphs[1].Length);
 
