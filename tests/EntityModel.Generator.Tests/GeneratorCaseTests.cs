@@ -4,7 +4,8 @@ namespace EntityModel.Generator.Tests;
 
 /// <summary>
 /// One folder per case under Cases/: its *.schema files go in; expected/ holds every file the generator must write,
-/// or diagnostics.txt the diagnostics it must report instead. Set UPDATE_GENERATOR_CASES=1 to rewrite them.
+/// or diagnostics.txt the diagnostics it must report instead. Expected output must compile, with the case's
+/// handwritten.cs, against the runtime without a warning. Set UPDATE_GENERATOR_CASES=1 to rewrite the expectations.
 /// </summary>
 public sealed class GeneratorCaseTests
 {
@@ -57,6 +58,10 @@ public sealed class GeneratorCaseTests
         {
             Assert.True(text == run.Sources[hint], hint + " differs from the expected output");
         }
+
+        var handwritten = Path.Combine(directory, "handwritten.cs");
+        var sources = run.Sources.Values.Concat(File.Exists(handwritten) ? [File.ReadAllText(handwritten)] : []);
+        Assert.Empty(CaseCompilation.Problems(sources));
     }
 
     private static void Rewrite(GeneratorRun run, string expectedDirectory, string diagnosticsFile)

@@ -1,0 +1,6 @@
+public enum InputType
+{
+    Move = 0,
+    Click = 1,
+    DragAndDrop = 2,
+}

@@ -1,0 +1,4 @@
+/// <summary>The app configuration.</summary>
+public interface IAppConfig
+{
+}

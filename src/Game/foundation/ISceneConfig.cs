@@ -1,0 +1,7 @@
+/// <summary>A range of scenes to preload.</summary>
+public interface ISceneConfig
+{
+    int StartIndex { get; }
+
+    int EndIndex { get; }
+}

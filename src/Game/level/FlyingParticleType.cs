@@ -1,0 +1,5 @@
+public enum FlyingParticleType
+{
+    Currency = 0,
+    Experience = 1,
+}

@@ -1,0 +1,4 @@
+/// <summary>The game module's currency settings.</summary>
+public interface ICurrencyConfig
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The level settings.</summary>
+public interface ILevelConfig
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The game module's lighting settings.</summary>
+public interface ILightingConfig
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The pipe game's settings.</summary>
+public interface IRillwayConfig
+{
+}

@@ -1,0 +1,7 @@
+/// <summary>The systems that handle incoming dynamic links.</summary>
+public sealed class DynamicLinkSystems : Feature
+{
+    public DynamicLinkSystems(Contexts contexts)
+    {
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>The service configuration.</summary>
+public interface IServiceConfig
+{
+}

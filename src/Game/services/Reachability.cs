@@ -1,0 +1,6 @@
+public enum Reachability
+{
+    None = 0,
+    Online = 1,
+    Offline = 2,
+}

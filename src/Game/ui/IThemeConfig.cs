@@ -1,0 +1,4 @@
+/// <summary>One colour theme's configuration.</summary>
+public interface IThemeConfig
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The current localized text table.</summary>
+public sealed class Localization
+{
+}

@@ -1,0 +1,7 @@
+public enum NotificationFeedback
+{
+    None = 0,
+    Success = 1,
+    Warning = 2,
+    Error = 3,
+}
