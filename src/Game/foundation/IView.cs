@@ -3,8 +3,7 @@ public interface IView
 {
     string name { get; set; }
 
-    // The engine's scene object.
-    object sceneObject { get; }
+    Engine.Scene.SceneObject sceneObject { get; }
 
     void Link(Contexts contexts, GameEntity entity);
 }

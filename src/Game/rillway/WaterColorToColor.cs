@@ -1,14 +1,14 @@
 namespace Rillway;
 
-/// <summary>The display colours of one water colour (RGBA colours).</summary>
+/// <summary>The display colours of one water colour.</summary>
 [Serializable]
 public sealed class WaterColorToColor
 {
     public WaterColor Value;
 
-    public object? MainColor;
+    public Engine.Color MainColor;
 
-    public object? FoamColor;
+    public Engine.Color FoamColor;
 
-    public object? ParticleColor;
+    public Engine.Color ParticleColor;
 }

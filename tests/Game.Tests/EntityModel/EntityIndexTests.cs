@@ -36,7 +36,7 @@ public sealed class EntityIndexTests
         var stack = _contexts.app.CreateEntity();
         stack.AddModalStack(ModalCategory.Screen, []);
         var pool = _contexts.game.CreateEntity();
-        pool.AddObjectPool("Rillway CellView", new object());
+        pool.AddObjectPool("Rillway CellView", new Engine.ObjectPool<IView>(() => null!));
 
         Assert.Same(game, _contexts.app.GetEntityWithGame("Rillway"));
         Assert.Null(_contexts.app.GetEntityWithGame("rillway"));

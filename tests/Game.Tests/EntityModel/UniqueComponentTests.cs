@@ -26,7 +26,7 @@ public sealed class UniqueComponentTests
         {
             "Could not set AppCamera!\nApp already has an entity with AppCameraComponent!\n"
             + "You should check if the context already has a appCameraEntity before setting it or use context.ReplaceAppCamera().",
-            contexts => contexts.app.SetAppCamera(new object())
+            contexts => contexts.app.SetAppCamera(null!)
         },
         {
             "Could not set AppConfig!\nConfig already has an entity with AppConfigComponent!\n"
