@@ -15,7 +15,7 @@ public sealed class UiText : Graphic
     /// <summary>The font; the back end's default when none.</summary>
     public FontAsset? Font { get; set; }
 
-    /// <summary>Where the line sits in the rectangle.</summary>
+    /// <summary>Where the line sits in the rectangle (rows top, middle, bottom; columns left, centre, right).</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
     /// <inheritdoc />
