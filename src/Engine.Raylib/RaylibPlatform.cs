@@ -86,7 +86,7 @@ public sealed class RaylibPlatform : IPlatform
         var size = ScreenSize * _letterbox.Scale;
         RL.BeginScissorMode((int)MathF.Round(origin.X), (int)MathF.Round(origin.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
         RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
-        _renderer.BeginFrame();
+        _renderer.BeginFrame(_letterbox);
         return _renderer;
     }
 

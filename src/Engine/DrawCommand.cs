@@ -9,7 +9,8 @@ namespace Engine;
 /// <param name="Text">The text of a text call, the texture's name of a texture call.</param>
 /// <param name="Transform">The transform from drawing coordinates to the screen.</param>
 /// <param name="Size">The corner radius, outline thickness or font size.</param>
-public readonly record struct DrawCommand(DrawCommandKind Kind, Rect Rect, Color Color, string? Text, Matrix3x2 Transform, float Size = 0f)
+/// <param name="Clip">The screen rectangle drawing was limited to, or null.</param>
+public readonly record struct DrawCommand(DrawCommandKind Kind, Rect Rect, Color Color, string? Text, Matrix3x2 Transform, float Size = 0f, Rect? Clip = null)
 {
     /// <summary>The screen-space bounds of the call's rectangle.</summary>
     public Rect ScreenBounds

@@ -282,6 +282,7 @@ public sealed class Host : IDisposable
         MakeCurrent();
         Time.BeginFrame(Math.Clamp(frame.ElapsedSeconds, 0f, Options.MaxDeltaTime));
         Input.BeginFrame();
+        _pointers.BeginFrame();
         foreach (var e in frame.Events)
         {
             Input.Apply(e);

@@ -52,6 +52,12 @@ public interface IRenderer
     /// <summary>The size one line of text takes when drawn.</summary>
     Vector2 MeasureText(string text, float size, FontAsset? font = null);
 
+    /// <summary>Limits drawing to a screen rectangle (overlapping any limit already set) until the matching <see cref="PopClip"/>.</summary>
+    void PushClip(Rect screenRect);
+
+    /// <summary>Restores the drawing limit before the last <see cref="PushClip"/>.</summary>
+    void PopClip();
+
     /// <summary>Draws a texture (or a part of it, in texture pixels) into a rectangle, multiplied by <paramref name="tint"/>.</summary>
     void DrawTexture(Texture texture, Rect destination, Color tint, Rect? source = null);
 }

@@ -21,6 +21,12 @@ public sealed class PointerEventData
     /// <summary>For a world hit, the point on the ground plane (y = 0) under the pointer.</summary>
     public Vector3? WorldPosition { get; internal set; }
 
+    /// <summary>How far the pointer has moved in the current frame, in screen units (zero when it rested).</summary>
+    public Vector2 Delta { get; internal set; }
+
+    /// <summary>Whether a drag has begun since the button went down; no click follows such a press.</summary>
+    public bool IsDragging { get; internal set; }
+
     /// <summary>Set by a handler to mark the event handled.</summary>
     public bool Used { get; set; }
 }

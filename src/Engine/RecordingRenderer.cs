@@ -9,6 +9,8 @@ public sealed class RecordingRenderer(Vector2 screenSize) : IRenderer
 {
     private readonly Stack<Matrix3x2> _transforms = new();
     private readonly List<DrawCommand> _commands = [];
+    private readonly Stack<Rect?> _clips = new();
+    private Rect? _clip;
     private Matrix3x2 _current = Matrix3x2.Identity;
 
     /// <summary>The calls of the last drawn frame, in order.</summary>
@@ -22,6 +24,8 @@ public sealed class RecordingRenderer(Vector2 screenSize) : IRenderer
     {
         _commands.Clear();
         _transforms.Clear();
+        _clips.Clear();
+        _clip = null;
         _current = Matrix3x2.Identity;
     }
 
@@ -98,6 +102,16 @@ public sealed class RecordingRenderer(Vector2 screenSize) : IRenderer
     public void DrawTexture(Texture texture, Rect destination, Color tint, Rect? source = null) =>
         Add(DrawCommandKind.Texture, destination, tint, texture.Name);
 
+    /// <inheritdoc />
+    public void PushClip(Rect screenRect)
+    {
+        _clips.Push(_clip);
+        _clip = _clip is { } c ? Rect.Intersect(c, screenRect) : screenRect;
+    }
+
+    /// <inheritdoc />
+    public void PopClip() => _clip = _clips.Count > 0 ? _clips.Pop() : null;
+
     private void Add(DrawCommandKind kind, Rect rect, Color color, string? text = null, float size = 0f) =>
-        _commands.Add(new DrawCommand(kind, rect, color, text, _current, size));
+        _commands.Add(new DrawCommand(kind, rect, color, text, _current, size, _clip));
 }

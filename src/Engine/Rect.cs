@@ -20,6 +20,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>Whether the point lies inside or on the border.</summary>
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
 
+    /// <summary>The overlap of two rectangles; empty (zero size) at the nearest corner when they do not overlap.</summary>
+    public static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        return FromCorners(min, Vector2.Max(min, Vector2.Min(a.Max, b.Max)));
+    }
+
     /// <summary>The rectangle spanned by two corners in any order.</summary>
     public static Rect FromCorners(Vector2 a, Vector2 b)
     {

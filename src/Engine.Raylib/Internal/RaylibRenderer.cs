@@ -29,11 +29,17 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     private float _k = 1f;
     private bool _pushed;
     private NativeFont? _defaultFont;
+    private readonly Stack<Rect?> _clips = new();
+    private Rect? _clip;
+    private Letterbox _letterbox = new(1f, Vector2.Zero);
 
     public Vector2 ScreenSize { get; } = screenSize;
 
-    public void BeginFrame()
+    public void BeginFrame(Letterbox letterbox)
     {
+        _letterbox = letterbox;
+        _clips.Clear();
+        _clip = null;
         _stack.Clear();
         _pushed = false;
         _current = Matrix3x2.Identity;
@@ -110,6 +116,19 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     public Vector2 MeasureText(string text, float size, FontAsset? font = null) =>
         RL.MeasureTextEx(FontOf(font), text, size * _k, Spacing(size * _k)) / _k;
 
+    public void PushClip(Rect screenRect)
+    {
+        _clips.Push(_clip);
+        _clip = _clip is { } c ? Rect.Intersect(c, screenRect) : screenRect;
+        ApplyClip();
+    }
+
+    public void PopClip()
+    {
+        _clip = _clips.Count > 0 ? _clips.Pop() : null;
+        ApplyClip();
+    }
+
     public void DrawTexture(Texture texture, Rect destination, Engine.Color tint, Rect? source = null)
     {
         var native = TextureOf(texture);
@@ -147,6 +166,17 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     }
 
     private static float Spacing(float size) => size / 20f;
+
+    // Scissor rectangles are in window pixels; the whole virtual screen is the limit when no clip is set.
+    private void ApplyClip()
+    {
+        var screen = new Rect(0f, 0f, ScreenSize.X, ScreenSize.Y);
+        var clip = _clip is { } c ? Rect.Intersect(screen, c) : screen;
+        var min = _letterbox.VirtualToWindow(clip.Min);
+        var max = _letterbox.VirtualToWindow(clip.Max);
+        int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(min.Y);
+        RL.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(max.X) - x), Math.Max(0, (int)MathF.Ceiling(max.Y) - y));
+    }
 
     private int Segments(float radius) => ShapeMath.CornerSegments(radius * _k);
 

@@ -35,8 +35,30 @@ internal static class DrawPass
 
         foreach (var (canvas, graphics) in scene.Canvases)
         {
+            Rect? clip = null;
             foreach (var g in graphics)
             {
+                var wanted = scene.Clips.TryGetValue(g, out var c) ? c : (Rect?)null;
+                if (wanted != clip)
+                {
+                    if (clip is not null)
+                    {
+                        renderer.PopClip();
+                    }
+
+                    if (wanted is { } w)
+                    {
+                        renderer.PushClip(w);
+                    }
+
+                    clip = wanted;
+                }
+
+                if (clip is { Width: <= 0f } or { Height: <= 0f })
+                {
+                    continue;
+                }
+
                 renderer.PushTransform(canvas.DrawingMatrix(g.Transform.LocalToWorld, screen));
                 try
                 {
@@ -50,6 +72,11 @@ internal static class DrawPass
                 {
                     renderer.PopTransform();
                 }
+            }
+
+            if (clip is not null)
+            {
+                renderer.PopClip();
             }
         }
     }

@@ -4,54 +4,42 @@ using Engine.Scene;
 namespace Engine.Internal;
 
 /// <summary>
-/// Sends pointer events to handlers: the UI is hit-tested first, top-most first; what no UI element takes goes to
-/// world colliders. A handler is the nearest component on the hit object or its parents that implements the event's
-/// interface. A click is a release over the same click handler that the press found.
+/// Routes pointer input: the top-most raycast target (UI first, then world colliders) receives each
+/// event, handled by the nearest handler of its kind on the target or its parents. A click needs the
+/// release over the object whose handler took the down, and never follows a drag; a drag begins once
+/// a press with a drag handler moves past <see cref="DragThreshold"/>. Enter and exit follow the
+/// hovered object's chain of parents, as the pointer moves, pressed or not.
 /// </summary>
 internal sealed class PointerRouter(Host host)
 {
-    private readonly (SceneObject? Target, IPointerClickHandler? Click, Vector2 Position)?[] _presses = new (SceneObject?, IPointerClickHandler?, Vector2)?[3];
+    /// <summary>How far, in screen units, a press moves before it becomes a drag.</summary>
+    public const float DragThreshold = 10f;
+
+    private readonly PointerPress?[] _presses = new PointerPress?[3];
+    private SceneObject? _hovered;
+    private Vector2 _position;
+    private Vector2 _frameStart;
+    private bool _hasPosition;
+
+    /// <summary>Starts a frame: movement deltas count from here.</summary>
+    public void BeginFrame() => _frameStart = _position;
 
     public void Dispatch(in InputEvent e)
     {
-        if (e.Kind is not (InputEventKind.PointerDown or InputEventKind.PointerUp))
+        switch (e.Kind)
         {
-            return;
-        }
-
-        var (target, world) = Raycast(e.Position);
-        var data = new PointerEventData { Position = e.Position, PressPosition = e.Position, Button = e.Button, Target = target, WorldPosition = world };
-        var slot = (int)e.Button;
-        if (e.Kind == InputEventKind.PointerDown)
-        {
-            _presses[slot] = (target, Find<IPointerClickHandler>(target), e.Position);
-            if (Find<IPointerDownHandler>(target) is { } down)
-            {
-                Call(() => down.OnPointerDown(data), down, "OnPointerDown");
-            }
-
-            return;
-        }
-
-        if (_presses[slot] is not { } press)
-        {
-            return;
-        }
-
-        _presses[slot] = null;
-        data.PressPosition = press.Position;
-        if (Find<IPointerUpHandler>(press.Target) is { } up)
-        {
-            Call(() => up.OnPointerUp(data), up, "OnPointerUp");
-        }
-
-        if (press.Click is { } click && ReferenceEquals(Find<IPointerClickHandler>(target), click))
-        {
-            Call(() => click.OnPointerClick(data), click, "OnPointerClick");
+            case InputEventKind.PointerMove:
+                MoveTo(e.Position);
+                break;
+            case InputEventKind.PointerDown:
+                Down(e.Button, MoveTo(e.Position));
+                break;
+            case InputEventKind.PointerUp:
+                Up(e.Button, MoveTo(e.Position));
+                break;
         }
     }
 
-    /// <summary>The object under a screen point: the top-most UI raycast target, else the top-most world collider.</summary>
     public (SceneObject? Target, Vector3? World) Raycast(Vector2 screenPoint)
     {
         var screen = host.ScreenSize;
@@ -64,6 +52,11 @@ internal sealed class PointerRouter(Host host)
             {
                 var g = graphics[i];
                 if (!g.RaycastTarget || !Matrix4x4.Invert(g.Transform.LocalToWorld, out var inverse))
+                {
+                    continue;
+                }
+
+                if (scene.Clips.TryGetValue(g, out var clip) && !clip.Contains(screenPoint))
                 {
                     continue;
                 }
@@ -97,13 +90,155 @@ internal sealed class PointerRouter(Host host)
         return (best?.SceneObject, best is null ? null : world);
     }
 
+    private (SceneObject? Target, Vector3? World) MoveTo(Vector2 position)
+    {
+        if (!_hasPosition)
+        {
+            _position = _frameStart = position;
+            _hasPosition = true;
+        }
+
+        var moved = position != _position;
+        _position = position;
+        var hit = Raycast(position);
+        Hover(hit.Target, hit.World);
+        if (!moved)
+        {
+            return hit;
+        }
+
+        foreach (var press in _presses)
+        {
+            if (press is not null)
+            {
+                DragStep(press, hit);
+            }
+        }
+
+        return hit;
+    }
+
+    private void Down(PointerButton button, (SceneObject? Target, Vector3? World) hit)
+    {
+        var data = new PointerEventData { Button = button, PressPosition = _position };
+        Fill(data, hit);
+        var target = hit.Target;
+        var press = new PointerPress(data, target)
+        {
+            Up = Find<IPointerUpHandler>(target),
+            Click = Find<IPointerClickHandler>(target),
+            BeginDrag = Find<IBeginDragHandler>(target),
+            Drag = Find<IDragHandler>(target),
+            EndDrag = Find<IEndDragHandler>(target),
+        };
+        _presses[(int)button] = press;
+        if (Find<IPointerDownHandler>(target) is { } down)
+        {
+            Call(() => down.OnPointerDown(data), down, "OnPointerDown");
+        }
+    }
+
+    private void Up(PointerButton button, (SceneObject? Target, Vector3? World) hit)
+    {
+        if (_presses[(int)button] is not { } press)
+        {
+            return;
+        }
+
+        _presses[(int)button] = null;
+        var data = press.Data;
+        Fill(data, hit);
+        if (press.Up is { } up && IsLive(up))
+        {
+            Call(() => up.OnPointerUp(data), up, "OnPointerUp");
+        }
+
+        if (press.Dragging)
+        {
+            if (press.EndDrag is { } end && IsLive(end))
+            {
+                Call(() => end.OnEndDrag(data), end, "OnEndDrag");
+            }
+
+            return;
+        }
+
+        if (press.Click is { } click && IsLive(click) && ReferenceEquals(Find<IPointerClickHandler>(hit.Target), click))
+        {
+            Call(() => click.OnPointerClick(data), click, "OnPointerClick");
+        }
+    }
+
+    private void DragStep(PointerPress press, (SceneObject? Target, Vector3? World) hit)
+    {
+        var data = press.Data;
+        Fill(data, hit);
+        if (!press.Dragging)
+        {
+            if (!press.CanDrag || Vector2.Distance(_position, data.PressPosition) < DragThreshold)
+            {
+                return;
+            }
+
+            press.Dragging = true;
+            data.IsDragging = true;
+            if (press.BeginDrag is { } begin && IsLive(begin))
+            {
+                Call(() => begin.OnBeginDrag(data), begin, "OnBeginDrag");
+            }
+        }
+
+        if (press.Drag is { } drag && IsLive(drag))
+        {
+            Call(() => drag.OnDrag(data), drag, "OnDrag");
+        }
+    }
+
+    // Exits go to every object the pointer left (the old target and its parents below the first
+    // parent it shares with the new target), then enters to every object it came over.
+    private void Hover(SceneObject? target, Vector3? world)
+    {
+        if (ReferenceEquals(target, _hovered))
+        {
+            return;
+        }
+
+        var old = _hovered;
+        _hovered = target;
+        var data = new PointerEventData();
+        Fill(data, (target, world));
+        for (var t = old?.Transform; t is not null && (target is null || !target.Transform.IsChildOf(t)); t = t.Parent)
+        {
+            foreach (var exit in Handlers<IPointerExitHandler>(t.SceneObject))
+            {
+                Call(() => exit.OnPointerExit(data), exit, "OnPointerExit");
+            }
+        }
+
+        for (var t = target?.Transform; t is not null && (old is null || !old.Transform.IsChildOf(t)); t = t.Parent)
+        {
+            foreach (var enter in Handlers<IPointerEnterHandler>(t.SceneObject))
+            {
+                Call(() => enter.OnPointerEnter(data), enter, "OnPointerEnter");
+            }
+        }
+    }
+
+    private void Fill(PointerEventData data, (SceneObject? Target, Vector3? World) hit)
+    {
+        data.Position = _position;
+        data.Delta = _position - _frameStart;
+        data.Target = hit.Target;
+        data.WorldPosition = hit.World;
+    }
+
     private static T? Find<T>(SceneObject? target) where T : class
     {
         for (var t = target?.Transform; t is not null; t = t.Parent)
         {
             foreach (var c in t.SceneObject.Components)
             {
-                if (c is T handler && c is not Behaviour { IsActiveAndEnabled: false } && !c.IsDestroyed)
+                if (c is T handler && IsLive(handler))
                 {
                     return handler;
                 }
@@ -112,6 +247,23 @@ internal sealed class PointerRouter(Host host)
 
         return null;
     }
+
+    private static List<T> Handlers<T>(SceneObject o) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in o.Components)
+        {
+            if (c is T handler && IsLive(handler))
+            {
+                list.Add(handler);
+            }
+        }
+
+        return list;
+    }
+
+    private static bool IsLive(object handler) =>
+        handler is not Component c || (!c.IsDestroyed && c is not Behaviour { IsActiveAndEnabled: false });
 
     private void Call(Action action, object handler, string hook)
     {

@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Engine.Ui;
+using Engine.Ui.Internal;
 
 namespace Engine.Internal;
 
@@ -15,6 +16,9 @@ internal sealed class SceneSnapshot
     /// <summary>Root canvases in drawing order (sorting order, then hierarchy order), each with its graphics in drawing order.</summary>
     public List<(Canvas Canvas, List<Graphic> Graphics)> Canvases { get; } = [];
 
+    /// <summary>The screen rectangle each clipped graphic is limited to by the rect masks above it.</summary>
+    public Dictionary<Graphic, Rect> Clips { get; } = [];
+
     public static SceneSnapshot Take(Host host)
     {
         var s = new SceneSnapshot();
@@ -26,9 +30,17 @@ internal sealed class SceneSnapshot
         s.Cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
         StableSort(s.WorldGraphics, g => g.SortingOrder);
         StableSort(s.Canvases, c => c.Canvas.SortingOrder);
-        foreach (var (canvas, _) in s.Canvases)
+        foreach (var (canvas, graphics) in s.Canvases)
         {
             canvas.FitToScreen(host.ScreenSize);
+            LayoutPass.Run(canvas.SceneObject);
+            foreach (var g in graphics)
+            {
+                if (UiClip.Of(g, canvas, host.ScreenSize) is { } clip)
+                {
+                    s.Clips[g] = clip;
+                }
+            }
         }
 
         return s;

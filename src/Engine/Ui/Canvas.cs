@@ -32,6 +32,11 @@ public sealed class Canvas : Behaviour
             return;
         }
 
+        if (GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler)
+        {
+            ScaleFactor = scaler.ScaleFactorFor(screenSize);
+        }
+
         var size = screenSize / MathF.Max(ScaleFactor, 1e-6f);
         var rt = RectTransform;
         rt.AnchorMin = rt.AnchorMax = Vector2.Zero;

@@ -19,6 +19,9 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
     /// <summary>Whether the element takes pointer hits (and so keeps them from what lies below).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The colour to draw with: <see cref="Color"/> with its alpha multiplied by the canvas groups above.</summary>
+    public Color DrawColor => Color.WithAlpha(Color.A * CanvasGroup.AlphaAt(SceneObject));
+
     /// <summary>The element's rect transform.</summary>
     /// <exception cref="InvalidOperationException">The object has no rect transform.</exception>
     public RectTransform RectTransform => Transform as RectTransform

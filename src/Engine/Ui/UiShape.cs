@@ -15,20 +15,23 @@ public sealed class UiShape : Graphic
     /// <inheritdoc />
     public override void Draw(IRenderer renderer, Rect rect)
     {
+        var groupAlpha = CanvasGroup.AlphaAt(SceneObject);
+        var color = Color.WithAlpha(Color.A * groupAlpha);
+        var outline = OutlineColor.WithAlpha(OutlineColor.A * groupAlpha);
         if (CornerRadius > 0f)
         {
-            renderer.FillRoundedRectangle(rect, CornerRadius, Color);
+            renderer.FillRoundedRectangle(rect, CornerRadius, color);
             if (OutlineWidth > 0f)
             {
-                renderer.DrawRoundedRectangleOutline(rect, CornerRadius, OutlineWidth, OutlineColor);
+                renderer.DrawRoundedRectangleOutline(rect, CornerRadius, OutlineWidth, outline);
             }
         }
         else
         {
-            renderer.FillRectangle(rect, Color);
+            renderer.FillRectangle(rect, color);
             if (OutlineWidth > 0f)
             {
-                renderer.DrawRectangleOutline(rect, OutlineWidth, OutlineColor);
+                renderer.DrawRectangleOutline(rect, OutlineWidth, outline);
             }
         }
     }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine.Scene;
+
+namespace Engine.Ui.Internal;
+
+/// <summary>Arranges every active vertical layout group under a root, parents before children.</summary>
+internal static class LayoutPass
+{
+    public static void Run(SceneObject root)
+    {
+        if (!root.ActiveInHierarchy) return;
+        if (root.GetComponent<VerticalLayoutGroup>() is { IsActiveAndEnabled: true } group && root.Transform is RectTransform rect)
+            Arrange(group, rect);
+        foreach (var child in root.Transform.Children) Run(child.SceneObject);
+    }
+
+    private static void Arrange(VerticalLayoutGroup group, RectTransform rect)
+    {
+        var children = LaidOutChildren(rect);
+        if (children.Count == 0) return;
+        var size = rect.Size;
+        var padding = group.Padding;
+        (float alignX, float alignY) = Alignment(group.ChildAlignment);
+
+        var heights = new LayoutSizes[children.Count];
+        for (int i = 0; i < children.Count; i++)
+            heights[i] = SizesOf(children[i], vertical: true, group.ChildControlHeight, group.ChildForceExpandHeight);
+        var placed = new (float Start, float Size)[children.Count];
+        LayoutAxis.Stack(heights, size.Y, padding.Top, padding.Bottom, group.Spacing, alignY, placed);
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var width = SizesOf(child, vertical: false, group.ChildControlWidth, group.ChildForceExpandWidth);
+            var (x, w) = LayoutAxis.Place(width, size.X, padding.Left, padding.Right, alignX);
+            if (!group.ChildControlWidth) { x += (w - child.Size.X) * alignX; w = child.Size.X; }
+            var (y, h) = placed[i];
+            if (!group.ChildControlHeight) { y += (h - child.Size.Y) * alignY; h = child.Size.Y; }
+            // Anchored to the parent's top-left corner; y grows downward from the top edge.
+            child.AnchorMin = child.AnchorMax = new Vector2(0f, 1f);
+            child.SizeDelta = new Vector2(w, h);
+            child.AnchoredPosition = new Vector2(x + w * child.Pivot.X, -(y + h * (1f - child.Pivot.Y)));
+        }
+    }
+
+    private static List<RectTransform> LaidOutChildren(RectTransform rect)
+    {
+        var list = new List<RectTransform>();
+        foreach (var child in rect.Children)
+        {
+            if (child is not RectTransform r || !child.SceneObject.ActiveInHierarchy) continue;
+            if (child.SceneObject.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true, IgnoreLayout: true }) continue;
+            list.Add(r);
+        }
+        return list;
+    }
+
+    // A child's sizes along one axis: its layout element's values where set, else those of its own
+    // content (a nested group), else nothing; an uncontrolled child keeps its current size.
+    private static LayoutSizes SizesOf(RectTransform child, bool vertical, bool control, bool forceExpand)
+    {
+        LayoutSizes sizes;
+        if (!control) sizes = LayoutSizes.Fixed(vertical ? child.Size.Y : child.Size.X);
+        else
+        {
+            var content = ContentSizes(child, vertical);
+            var element = child.SceneObject.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true } e ? e : null;
+            float min = Pick(vertical ? element?.MinHeight : element?.MinWidth, content.Min);
+            float preferred = Pick(vertical ? element?.PreferredHeight : element?.PreferredWidth, content.Preferred);
+            float flexible = Pick(vertical ? element?.FlexibleHeight : element?.FlexibleWidth, content.Flexible);
+            sizes = new LayoutSizes(min, Math.Max(min, preferred), flexible);
+        }
+        return forceExpand ? sizes with { Flexible = Math.Max(sizes.Flexible, 1f) } : sizes;
+    }
+
+    private static LayoutSizes ContentSizes(RectTransform rect, bool vertical)
+    {
+        if (rect.SceneObject.GetComponent<VerticalLayoutGroup>() is not { IsActiveAndEnabled: true } group) return default;
+        var children = LaidOutChildren(rect);
+        var sizes = new LayoutSizes[children.Count];
+        for (int i = 0; i < children.Count; i++)
+            sizes[i] = SizesOf(children[i], vertical, vertical ? group.ChildControlHeight : group.ChildControlWidth, forceExpand: false);
+        var p = group.Padding;
+        return vertical ? LayoutAxis.Stacked(sizes, p.Top + p.Bottom, group.Spacing) : LayoutAxis.Across(sizes, p.Left + p.Right);
+    }
+
+    private static float Pick(float? value, float fallback) => value is >= 0f ? value.Value : fallback;
+
+    private static (float X, float Y) Alignment(Engine.Text.TextAlignment alignment) => ((int)alignment % 3 * 0.5f, (int)alignment / 3 * 0.5f);
+}
