@@ -12,7 +12,7 @@ namespace EntityModel.Generator
 {
     /// <summary>
     /// Writes the entity model from the schema files (AdditionalFiles ending in ".schema"), one per context:
-    /// components, lookups, entities, contexts, matchers, clean-ups and index registrations.
+    /// components, lookups, entities, contexts, matchers, change events, clean-ups and index registrations.
     /// A faulty schema gives error diagnostics at the lines at fault and no code.
     /// </summary>
     [Generator(LanguageNames.CSharp)]

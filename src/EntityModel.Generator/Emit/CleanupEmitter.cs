@@ -1,3 +1,4 @@
+using System.Linq;
 using EntityModel.Generator.Schema;
 
 namespace EntityModel.Generator.Emit
@@ -12,19 +13,7 @@ namespace EntityModel.Generator.Emit
                 return;
             }
 
-            var feature = schema.Name + "CleanupSystems";
-            var code = new CodeWriter();
-            code.Open("public sealed class " + feature + " : global::Feature");
-            code.Open("public " + feature + "(global::Contexts contexts)");
-            foreach (var entry in schema.Cleanups)
-            {
-                code.Line("Add(new global::" + SystemName(schema, entry) + "(contexts));");
-            }
-
-            code.Close();
-            code.Close();
-            sink(schema.Name + "." + feature + ".g.cs", code.ToString());
-
+            FeatureEmitter.Emit(schema, schema.Name + "CleanupSystems", schema.Cleanups.Select(entry => SystemName(schema, entry)), sink);
             foreach (var entry in schema.Cleanups)
             {
                 EmitSystem(schema, entry, sink);

@@ -42,6 +42,12 @@ namespace EntityModel.Generator.Emit
                 {
                     EmitData(schema, row, code);
                 }
+
+                if (row.IsListener)
+                {
+                    code.Line();
+                    EmitListenerHelpers(row, code);
+                }
             }
 
             code.Close();
@@ -70,6 +76,29 @@ namespace EntityModel.Generator.Emit
 
             code.Open("public void Remove" + row.Name + "()");
             code.Line("RemoveComponent(" + index + ");");
+            code.Close();
+        }
+
+        // Registration of one listener: the list stays the same object, every change replaces the component.
+        private static void EmitListenerHelpers(ComponentRow row, CodeWriter code)
+        {
+            var listener = "global::" + row.Event!.InterfaceName;
+            var list = "global::System.Collections.Generic.List<" + listener + ">";
+            var accessor = Members.Accessor(row);
+            code.Open("public void Add" + row.Name + "(" + listener + " value)");
+            code.Line("var listeners = has" + row.Name + " ? " + accessor + ".value : new " + list + "();");
+            code.Line("listeners.Add(value);");
+            code.Line("Replace" + row.Name + "(listeners);");
+            code.Close().Line();
+            code.Open("public void Remove" + row.Name + "(" + listener + " value, bool removeComponentWhenEmpty = true)");
+            code.Line("var listeners = " + accessor + ".value;");
+            code.Line("listeners.Remove(value);");
+            code.Open("if (removeComponentWhenEmpty && listeners.Count == 0)");
+            code.Line("Remove" + row.Name + "();");
+            code.Close();
+            code.Open("else");
+            code.Line("Replace" + row.Name + "(listeners);");
+            code.Close();
             code.Close();
         }
 

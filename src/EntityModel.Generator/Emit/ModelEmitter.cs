@@ -16,6 +16,7 @@ namespace EntityModel.Generator.Emit
                 EntityEmitter.Emit(model, schema, sink);
                 ContextEmitter.Emit(schema, sink);
                 MatcherEmitter.Emit(schema, sink);
+                EventEmitter.Emit(schema, sink);
                 CleanupEmitter.Emit(schema, sink);
             }
 

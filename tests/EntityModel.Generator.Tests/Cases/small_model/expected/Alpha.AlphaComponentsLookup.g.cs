@@ -12,8 +12,10 @@ public static class AlphaComponentsLookup
     public const int Score = 6;
     public const int SamplePosition = 7;
     public const int SamplePositionRemovedListener = 8;
+    public const int SamplePositionListener = 9;
+    public const int AnyPausedRemovedListener = 10;
 
-    public const int TotalComponents = 9;
+    public const int TotalComponents = 11;
 
     public static readonly string[] componentNames =
     {
@@ -26,6 +28,8 @@ public static class AlphaComponentsLookup
         "Score",
         "SamplePosition",
         "SamplePositionRemovedListener",
+        "SamplePositionListener",
+        "AnyPausedRemovedListener",
     };
 
     public static readonly global::System.Type[] componentTypes =
@@ -39,5 +43,7 @@ public static class AlphaComponentsLookup
         typeof(global::ScoreComponent),
         typeof(global::Sample.PositionComponent),
         typeof(global::SamplePositionRemovedListenerComponent),
+        typeof(global::SamplePositionListenerComponent),
+        typeof(global::AnyPausedRemovedListenerComponent),
     };
 }

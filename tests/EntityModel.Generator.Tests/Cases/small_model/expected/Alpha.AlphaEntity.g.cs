@@ -32,6 +32,27 @@ public sealed partial class AlphaEntity : global::Ecs.Entity, global::IDestroyed
         RemoveComponent(global::AlphaComponentsLookup.AnyScoreListener);
     }
 
+    public void AddAnyScoreListener(global::IAnyScoreListener value)
+    {
+        var listeners = hasAnyScoreListener ? anyScoreListener.value : new global::System.Collections.Generic.List<global::IAnyScoreListener>();
+        listeners.Add(value);
+        ReplaceAnyScoreListener(listeners);
+    }
+
+    public void RemoveAnyScoreListener(global::IAnyScoreListener value, bool removeComponentWhenEmpty = true)
+    {
+        var listeners = anyScoreListener.value;
+        listeners.Remove(value);
+        if (removeComponentWhenEmpty && listeners.Count == 0)
+        {
+            RemoveAnyScoreListener();
+        }
+        else
+        {
+            ReplaceAnyScoreListener(listeners);
+        }
+    }
+
     public global::AlphaDestroyedListenerComponent alphaDestroyedListener { get { return (global::AlphaDestroyedListenerComponent)GetComponent(global::AlphaComponentsLookup.AlphaDestroyedListener); } }
 
     public bool hasAlphaDestroyedListener { get { return HasComponent(global::AlphaComponentsLookup.AlphaDestroyedListener); } }
@@ -55,6 +76,27 @@ public sealed partial class AlphaEntity : global::Ecs.Entity, global::IDestroyed
     public void RemoveAlphaDestroyedListener()
     {
         RemoveComponent(global::AlphaComponentsLookup.AlphaDestroyedListener);
+    }
+
+    public void AddAlphaDestroyedListener(global::IAlphaDestroyedListener value)
+    {
+        var listeners = hasAlphaDestroyedListener ? alphaDestroyedListener.value : new global::System.Collections.Generic.List<global::IAlphaDestroyedListener>();
+        listeners.Add(value);
+        ReplaceAlphaDestroyedListener(listeners);
+    }
+
+    public void RemoveAlphaDestroyedListener(global::IAlphaDestroyedListener value, bool removeComponentWhenEmpty = true)
+    {
+        var listeners = alphaDestroyedListener.value;
+        listeners.Remove(value);
+        if (removeComponentWhenEmpty && listeners.Count == 0)
+        {
+            RemoveAlphaDestroyedListener();
+        }
+        else
+        {
+            ReplaceAlphaDestroyedListener(listeners);
+        }
     }
 
     public bool isPaused
@@ -223,5 +265,118 @@ public sealed partial class AlphaEntity : global::Ecs.Entity, global::IDestroyed
     public void RemoveSamplePositionRemovedListener()
     {
         RemoveComponent(global::AlphaComponentsLookup.SamplePositionRemovedListener);
+    }
+
+    public void AddSamplePositionRemovedListener(global::ISamplePositionRemovedListener value)
+    {
+        var listeners = hasSamplePositionRemovedListener ? samplePositionRemovedListener.value : new global::System.Collections.Generic.List<global::ISamplePositionRemovedListener>();
+        listeners.Add(value);
+        ReplaceSamplePositionRemovedListener(listeners);
+    }
+
+    public void RemoveSamplePositionRemovedListener(global::ISamplePositionRemovedListener value, bool removeComponentWhenEmpty = true)
+    {
+        var listeners = samplePositionRemovedListener.value;
+        listeners.Remove(value);
+        if (removeComponentWhenEmpty && listeners.Count == 0)
+        {
+            RemoveSamplePositionRemovedListener();
+        }
+        else
+        {
+            ReplaceSamplePositionRemovedListener(listeners);
+        }
+    }
+
+    public global::SamplePositionListenerComponent samplePositionListener { get { return (global::SamplePositionListenerComponent)GetComponent(global::AlphaComponentsLookup.SamplePositionListener); } }
+
+    public bool hasSamplePositionListener { get { return HasComponent(global::AlphaComponentsLookup.SamplePositionListener); } }
+
+    public void AddSamplePositionListener(global::System.Collections.Generic.List<global::ISamplePositionListener> newValue)
+    {
+        var index = global::AlphaComponentsLookup.SamplePositionListener;
+        var component = CreateComponent<global::SamplePositionListenerComponent>(index);
+        component.value = newValue;
+        AddComponent(index, component);
+    }
+
+    public void ReplaceSamplePositionListener(global::System.Collections.Generic.List<global::ISamplePositionListener> newValue)
+    {
+        var index = global::AlphaComponentsLookup.SamplePositionListener;
+        var component = CreateComponent<global::SamplePositionListenerComponent>(index);
+        component.value = newValue;
+        ReplaceComponent(index, component);
+    }
+
+    public void RemoveSamplePositionListener()
+    {
+        RemoveComponent(global::AlphaComponentsLookup.SamplePositionListener);
+    }
+
+    public void AddSamplePositionListener(global::ISamplePositionListener value)
+    {
+        var listeners = hasSamplePositionListener ? samplePositionListener.value : new global::System.Collections.Generic.List<global::ISamplePositionListener>();
+        listeners.Add(value);
+        ReplaceSamplePositionListener(listeners);
+    }
+
+    public void RemoveSamplePositionListener(global::ISamplePositionListener value, bool removeComponentWhenEmpty = true)
+    {
+        var listeners = samplePositionListener.value;
+        listeners.Remove(value);
+        if (removeComponentWhenEmpty && listeners.Count == 0)
+        {
+            RemoveSamplePositionListener();
+        }
+        else
+        {
+            ReplaceSamplePositionListener(listeners);
+        }
+    }
+
+    public global::AnyPausedRemovedListenerComponent anyPausedRemovedListener { get { return (global::AnyPausedRemovedListenerComponent)GetComponent(global::AlphaComponentsLookup.AnyPausedRemovedListener); } }
+
+    public bool hasAnyPausedRemovedListener { get { return HasComponent(global::AlphaComponentsLookup.AnyPausedRemovedListener); } }
+
+    public void AddAnyPausedRemovedListener(global::System.Collections.Generic.List<global::IAnyPausedRemovedListener> newValue)
+    {
+        var index = global::AlphaComponentsLookup.AnyPausedRemovedListener;
+        var component = CreateComponent<global::AnyPausedRemovedListenerComponent>(index);
+        component.value = newValue;
+        AddComponent(index, component);
+    }
+
+    public void ReplaceAnyPausedRemovedListener(global::System.Collections.Generic.List<global::IAnyPausedRemovedListener> newValue)
+    {
+        var index = global::AlphaComponentsLookup.AnyPausedRemovedListener;
+        var component = CreateComponent<global::AnyPausedRemovedListenerComponent>(index);
+        component.value = newValue;
+        ReplaceComponent(index, component);
+    }
+
+    public void RemoveAnyPausedRemovedListener()
+    {
+        RemoveComponent(global::AlphaComponentsLookup.AnyPausedRemovedListener);
+    }
+
+    public void AddAnyPausedRemovedListener(global::IAnyPausedRemovedListener value)
+    {
+        var listeners = hasAnyPausedRemovedListener ? anyPausedRemovedListener.value : new global::System.Collections.Generic.List<global::IAnyPausedRemovedListener>();
+        listeners.Add(value);
+        ReplaceAnyPausedRemovedListener(listeners);
+    }
+
+    public void RemoveAnyPausedRemovedListener(global::IAnyPausedRemovedListener value, bool removeComponentWhenEmpty = true)
+    {
+        var listeners = anyPausedRemovedListener.value;
+        listeners.Remove(value);
+        if (removeComponentWhenEmpty && listeners.Count == 0)
+        {
+            RemoveAnyPausedRemovedListener();
+        }
+        else
+        {
+            ReplaceAnyPausedRemovedListener(listeners);
+        }
     }
 }

@@ -12,6 +12,8 @@ public static class AlphaMatcher
     private static global::Ecs.IMatcher<global::AlphaEntity>? _matcherScore;
     private static global::Ecs.IMatcher<global::AlphaEntity>? _matcherSamplePosition;
     private static global::Ecs.IMatcher<global::AlphaEntity>? _matcherSamplePositionRemovedListener;
+    private static global::Ecs.IMatcher<global::AlphaEntity>? _matcherSamplePositionListener;
+    private static global::Ecs.IMatcher<global::AlphaEntity>? _matcherAnyPausedRemovedListener;
 
     public static global::Ecs.IMatcher<global::AlphaEntity> AnyScoreListener
     {
@@ -145,6 +147,36 @@ public static class AlphaMatcher
             }
 
             return _matcherSamplePositionRemovedListener;
+        }
+    }
+
+    public static global::Ecs.IMatcher<global::AlphaEntity> SamplePositionListener
+    {
+        get
+        {
+            if (_matcherSamplePositionListener == null)
+            {
+                var matcher = global::Ecs.Matcher<global::AlphaEntity>.AllOf(global::AlphaComponentsLookup.SamplePositionListener);
+                matcher.componentNames = global::AlphaComponentsLookup.componentNames;
+                _matcherSamplePositionListener = matcher;
+            }
+
+            return _matcherSamplePositionListener;
+        }
+    }
+
+    public static global::Ecs.IMatcher<global::AlphaEntity> AnyPausedRemovedListener
+    {
+        get
+        {
+            if (_matcherAnyPausedRemovedListener == null)
+            {
+                var matcher = global::Ecs.Matcher<global::AlphaEntity>.AllOf(global::AlphaComponentsLookup.AnyPausedRemovedListener);
+                matcher.componentNames = global::AlphaComponentsLookup.componentNames;
+                _matcherAnyPausedRemovedListener = matcher;
+            }
+
+            return _matcherAnyPausedRemovedListener;
         }
     }
 

@@ -1,0 +1,3 @@
+namespace Game.Tests.EntityModel;
+
+internal sealed class StubThemeConfig : IThemeConfig;
