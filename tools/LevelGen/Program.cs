@@ -1,1 +1,1 @@
-return 0;
+return LevelGen.LevelGenCommand.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,69 @@
+namespace LevelGen.Tests;
+
+public class LevelGenCommandTests
+{
+    public static TheoryData<string, Action<string>, string> BrokenSets => new()
+    {
+        {
+            "a level with a pipe turned off the solution",
+            dir => File.WriteAllText(LevelFiles.LevelPath(dir, 3), File.ReadAllText(LevelFiles.LevelPath(dir, 3)).Replace("\"Directions\":10,", "\"Directions\":5,", StringComparison.Ordinal)),
+            "FAIL Rillway GeneratedLevel_3: opening"
+        },
+        {
+            "the first and last level swapped",
+            dir =>
+            {
+                var (first, last) = (LevelFiles.LevelPath(dir, 0), LevelFiles.LevelPath(dir, 49));
+                var bytes = File.ReadAllBytes(first);
+                File.Copy(last, first, overwrite: true);
+                File.WriteAllBytes(last, bytes);
+            },
+            "FAIL Rillway GeneratedLevel_1: needs"
+        },
+        {
+            "a counted level missing",
+            dir => File.Delete(LevelFiles.LevelPath(dir, 7)),
+            "FAIL Rillway GeneratedLevel_7: counted but there is no file"
+        },
+        {
+            "a level the count leaves out",
+            dir => File.Copy(LevelFiles.LevelPath(dir, 0), LevelFiles.LevelPath(dir, 50)),
+            "FAIL Rillway GeneratedLevel_50: not counted"
+        },
+        {
+            "no level info",
+            dir => File.Delete(LevelFiles.InfoPath(dir)),
+            "FAIL Rillway LevelInfo: no file"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSets))]
+    public void Verify_fails_with_a_line_naming_the_file(string why, Action<string> breakSet, string line)
+    {
+        using var temp = ShippedLevels.Temp();
+        foreach (var file in Directory.GetFiles(ShippedLevels.Directory, "Rillway *" + LevelFiles.Extension))
+        {
+            File.Copy(file, Path.Combine(temp.Path, Path.GetFileName(file)));
+        }
+
+        breakSet(temp.Path);
+        var error = new StringWriter();
+
+        Assert.Equal(1, LevelGenCommand.Run(["verify", temp.Path], TextWriter.Null, error));
+        Assert.True(error.ToString().Contains(line, StringComparison.Ordinal), $"{why}:\n{error}");
+    }
+
+    [Theory]
+    [InlineData]
+    [InlineData("build")]
+    [InlineData("generate", "--out")]
+    [InlineData("verify", "a", "b")]
+    public void Bad_usage_exits_with_2(params string[] args)
+    {
+        var error = new StringWriter();
+
+        Assert.Equal(2, LevelGenCommand.Run(args, TextWriter.Null, error));
+        Assert.StartsWith("usage:", error.ToString(), StringComparison.Ordinal);
+    }
+}
