@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.Ui;
+
+namespace Engine.Tests.Scene;
+
+public sealed class HierarchyTests : IDisposable
+{
+    private readonly HeadlessHost _h = new();
+
+    public void Dispose() => _h.Dispose();
+
+    [Fact]
+    public void Children_keep_their_order_and_move_by_sibling_index()
+    {
+        var parent = new SceneObject("P");
+        var (a, b, c) = (Child(parent, "a"), Child(parent, "b"), Child(parent, "c"));
+
+        a.Transform.SetAsLastSibling();
+        Assert.Equal(["b", "c", "a"], Names(parent));
+        c.Transform.SetSiblingIndex(0);
+        Assert.Equal(["c", "b", "a"], Names(parent));
+        Assert.Equal(2, a.Transform.GetSiblingIndex());
+        Assert.Same(b.Transform, parent.Transform.Find("b"));
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_placement_unless_asked_not_to()
+    {
+        var parent = new SceneObject("P");
+        parent.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+        parent.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        parent.Transform.LocalScale = new Vector3(2f);
+        var o = new SceneObject("O");
+        o.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+
+        o.Transform.SetParent(parent.Transform);
+        AssertNear(new Vector3(1f, 2f, 3f), o.Transform.Position);
+        AssertNear(new Vector3(0.5f), o.Transform.LocalScale);
+
+        var p = new SceneObject("Q");
+        p.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        AssertNear(new Vector3(10f, 0f, 0f), p.Transform.Position);
+        AssertNear(new Vector3(0f, 0f, -2f), parent.Transform.TransformPoint(Vector3.UnitX) - parent.Transform.Position);
+        Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(o.Transform));
+    }
+
+    [Theory]
+    [InlineData(0f, 90f, 0f)]
+    [InlineData(10f, 270f, 0f)]
+    [InlineData(0f, 0f, 350f)]
+    [InlineData(30f, 45f, 60f)]
+    public void Euler_angles_read_back_as_they_were_set(float x, float y, float z)
+    {
+        var t = new SceneObject("E").Transform;
+        t.LocalEulerAngles = new Vector3(x, y, z);
+        AssertNear(new Vector3(x, y, z), t.LocalEulerAngles, 0.01f);
+    }
+
+    [Fact]
+    public void A_quarter_turn_about_the_vertical_axis_takes_forward_to_right()
+    {
+        var t = new SceneObject("T").Transform;
+        t.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        AssertNear(Vector3.UnitX, t.Forward);
+    }
+
+    [Fact]
+    public void Components_are_found_on_self_children_and_parents_with_inactive_ones_on_request()
+    {
+        var root = new SceneObject("Root", rect: true);
+        var hidden = new SceneObject("Hidden", rect: true);
+        hidden.Transform.SetParent(root.Transform);
+        hidden.SetActive(false);
+        var shape = hidden.AddComponent<UiShape>();
+
+        Assert.Null(root.GetComponentInChildren<UiShape>());
+        Assert.Same(shape, root.GetComponentInChildren<UiShape>(includeInactive: true));
+        Assert.Same(hidden.Transform, hidden.GetComponentInParent<RectTransform>(includeInactive: true));
+        Assert.Same(hidden.Transform, hidden.GetComponent<Transform>());
+        Assert.False(hidden.ActiveInHierarchy);
+        Assert.Null(_h.Host.Scene.Find("Hidden"));
+        Assert.Throws<InvalidOperationException>(() => root.AddComponent<RectTransform>());
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform);
+        return o;
+    }
+
+    private static string[] Names(SceneObject o) => o.Transform.Children.Select(c => c.Name).ToArray();
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+}
