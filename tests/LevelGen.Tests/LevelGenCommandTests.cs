@@ -41,7 +41,7 @@ public class LevelGenCommandTests
     [MemberData(nameof(BrokenSets))]
     public void Verify_fails_with_a_line_naming_the_file(string why, Action<string> breakSet, string line)
     {
-        using var temp = ShippedLevels.Temp();
+        using var temp = new TempFolder();
         foreach (var file in Directory.GetFiles(ShippedLevels.Directory, "Rillway *" + LevelFiles.Extension))
         {
             File.Copy(file, Path.Combine(temp.Path, Path.GetFileName(file)));

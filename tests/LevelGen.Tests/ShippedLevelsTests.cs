@@ -16,7 +16,7 @@ public class ShippedLevelsTests
     [Fact]
     public void Generate_rebuilds_the_shipped_files_byte_for_byte()
     {
-        using var temp = ShippedLevels.Temp();
+        using var temp = new TempFolder();
 
         Assert.Equal(0, LevelGenCommand.Run(["generate", "--out", temp.Path], TextWriter.Null, TextWriter.Null));
 

@@ -17,13 +17,6 @@ public static class SolvedBoard
 
     private static readonly WaterColor[] Colours = [WaterColor.Blue, WaterColor.Red, WaterColor.Green, WaterColor.Purple];
 
-    private enum Kind
-    {
-        Pipe,
-        MidSource,
-        Branch,
-    }
-
     /// <summary>One candidate board, or null when this draw cannot honour the plan (the caller draws again).</summary>
     public static LevelDataContainer? TryBuild(LevelPlan plan, RandomService random)
     {
@@ -53,12 +46,12 @@ public static class SolvedBoard
         var colours = Colours.ToList();
         colours.Shuffle(random);
         var next = 0;
-        foreach (var segment in segments.Where(s => s.Kind != Kind.Branch))
+        foreach (var segment in segments.Where(s => s.Kind != SegmentKind.Branch))
         {
             Lay(segment, next++, types, network, random);
         }
 
-        foreach (var segment in segments.Where(s => s.Kind == Kind.Branch))
+        foreach (var segment in segments.Where(s => s.Kind == SegmentKind.Branch))
         {
             if (!TryAttach(graph, segment.Cells, openings, types, network, random))
             {
@@ -76,14 +69,14 @@ public static class SolvedBoard
         return all.Take(plan.Tunnels).ToArray();
     }
 
-    private static (Kind Kind, int[] Cells)[] Cut(int[] path, LevelPlan plan, RandomService random)
+    private static (SegmentKind Kind, int[] Cells)[] Cut(int[] path, LevelPlan plan, RandomService random)
     {
-        var kinds = Enumerable.Repeat(Kind.Pipe, plan.Colours - plan.MidSources)
-            .Concat(Enumerable.Repeat(Kind.MidSource, plan.MidSources))
-            .Concat(Enumerable.Repeat(Kind.Branch, plan.Branches))
+        var kinds = Enumerable.Repeat(SegmentKind.Pipe, plan.Colours - plan.MidSources)
+            .Concat(Enumerable.Repeat(SegmentKind.MidSource, plan.MidSources))
+            .Concat(Enumerable.Repeat(SegmentKind.Branch, plan.Branches))
             .ToList();
         kinds.Shuffle(random);
-        var lengths = kinds.Select(k => k switch { Kind.MidSource => MinMidSourceLength, Kind.Branch => MinBranchLength, _ => MinPipeLength }).ToArray();
+        var lengths = kinds.Select(k => k switch { SegmentKind.MidSource => MinMidSourceLength, SegmentKind.Branch => MinBranchLength, _ => MinPipeLength }).ToArray();
         var spare = path.Length - lengths.Sum();
         if (spare < 0)
         {
@@ -95,7 +88,7 @@ public static class SolvedBoard
             lengths[random.Int(lengths.Length)]++;
         }
 
-        var segments = new (Kind, int[])[kinds.Count];
+        var segments = new (SegmentKind, int[])[kinds.Count];
         for (int i = 0, start = 0; i < kinds.Count; start += lengths[i++])
         {
             segments[i] = (kinds[i], path[start..(start + lengths[i])]);
@@ -124,7 +117,7 @@ public static class SolvedBoard
     }
 
     // A plain pipe runs from its source at one end, either end, to its target; a mid source feeds both ends.
-    private static void Lay((Kind Kind, int[] Cells) segment, int id, CellType[] types, int[] network, RandomService random)
+    private static void Lay((SegmentKind Kind, int[] Cells) segment, int id, CellType[] types, int[] network, RandomService random)
     {
         var cells = segment.Cells;
         foreach (var cell in cells)
@@ -132,7 +125,7 @@ public static class SolvedBoard
             network[cell] = id;
         }
 
-        if (segment.Kind == Kind.MidSource)
+        if (segment.Kind == SegmentKind.MidSource)
         {
             types[cells[0]] = types[cells[^1]] = CellType.Target;
             types[cells[2 + random.Int(cells.Length - 4)]] = CellType.Source;
