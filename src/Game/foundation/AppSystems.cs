@@ -1,7 +1,92 @@
-/// <summary>The app's root system list, made once at start-up.</summary>
+/// <summary>
+/// The app's root system list, made once at start-up. One line per entry, in frame order; an entry that is still an
+/// empty <see cref="Feature"/> carries the name of the system that will take its place.
+/// </summary>
 public sealed class AppSystems : Feature
 {
     public AppSystems(Contexts contexts, Thread mainThread)
     {
+        // No scene is preloaded here, so the flag stands before any system exists.
+        contexts.app.areAllScenesPreloaded = true;
+
+        Add(new Feature("TimeFeature"));                                    // 1
+        Add(new Feature("AppInstallUserDataSystem"));                       // 2
+        Add(new Feature("PrivacyFeature"));                                 // 3
+        Add(new Feature("QueueOnMainThreadSystem"));                        // 4
+        Add(new Feature("LoggingSystem"));                                  // 5
+        Add(new Feature("InitAppConfigSystem"));                            // 6
+        Add(new Feature("InitRandomSystem"));                               // 7
+        Add(new Feature("InitServiceConfigSystem"));                        // 8
+        Add(new Feature("TargetFrameRateSystem"));                          // 9
+        Add(new Feature("LocalizationFeature"));                            // 10
+        Add(new Feature("InitTrackingSystem"));                             // 11
+        Add(new Feature("InitAudioSystem"));                                // 12
+        Add(new Feature("SafeAreaSystem"));                                 // 13
+        Add(new Feature("NotificationFeature"));                            // 14
+        Add(new Feature("InitThemesSystem"));                               // 15
+        Add(new Feature("ThemeUserDataSystem"));                            // 16
+        Add(new Feature("InitAppCanvasSystem"));                            // 17
+        Add(new Feature("InitAppCameraSystem"));                            // 18
+        Add(new Feature("InitGameCanvasSystem"));                           // 19
+
+        // Made here so that systems constructed from now on find them; they run only at 48 and 49.
+        var dynamicLinkSystems = new DynamicLinkSystems(contexts);
+        contexts.app.SetDynamicLinkSystems(dynamicLinkSystems);
+        var notificationSystems = new NotificationSystems(contexts);
+        contexts.app.SetNotificationSystems(notificationSystems);
+
+        Add(new Feature("AppRatingUserDataSystem"));                        // 20
+        Add(new Feature("AdsFeature"));                                     // 21
+        Add(new Feature("VibrationUserDataSystem"));                        // 22
+        Add(new Feature("GoBackSystem"));                                   // 23
+        Add(new Feature("GdprFeature"));                                    // 24
+        Add(new Feature("AsyncLoadingSystem"));                             // 25
+        Add(new Feature("InitAppStoreSystem"));                             // 26
+        Add(new Feature("InitNativeUiSystem"));                             // 27
+        Add(new Feature("InitAdjustSystem"));                               // 28
+        Add(new Feature("InitEngineSystem"));                               // 29
+        Add(new Feature("InitFacebookSystem"));                             // 30
+        Add(new Feature("FirebaseFeature"));                                // 31
+        Add(new Feature("AllPreServicesInitializedSystem"));                // 32
+        Add(new Feature("AllServicesInitializedSystem"));                   // 33
+        Add(new Feature("TrackingConsentSystem"));                          // 34
+        Add(new Feature("ConsentAlertFeature"));                            // 35
+        Add(new Feature("AddAdjustSessionCallbackParameterSystem"));        // 36
+        Add(new Feature("AddAdjustGameSwitchSessionCallbackParameterSystem")); // 37
+        Add(new Feature("GetAdjustAdIdSystem"));                            // 38
+        Add(new Feature("SetMaxUserIdSystem"));                             // 39
+        Add(new Feature("ReachabilityFeature"));                            // 40
+        Add(new Feature("SessionFeature"));                                 // 41
+        Add(new Feature("PreAttUserDataSystem"));                           // 42
+        Add(new Feature("AppInitializedSystem"));                           // 43
+
+        var viewBarrier = new Feature("ViewBarrier");
+        contexts.app.SetAppSystemsViewBarrier(viewBarrier);
+        Add(viewBarrier);                                                   // 44
+
+        Add(new Feature("ModalFeature"));                                   // 45 (Screen, Popup, ModalPopup)
+        Add(new Feature("GameUiFeature"));                                  // 46
+        Add(new Feature("AddViewFromResourcesSystem"));                     // 47
+        Add(dynamicLinkSystems);                                            // 48
+        Add(notificationSystems);                                           // 49
+        Add(new Feature("UpdateConversionValueSystem"));                    // 50
+        Add(new AppEventSystems(contexts));                                 // 51
+        Add(new ConfigEventSystems(contexts));                              // 52
+        Add(new GameStateEventSystems(contexts));                           // 53
+        Add(new AudioEventSystems(contexts));                               // 54
+        Add(new GameEventSystems(contexts));                                // 55
+        Add(new Feature("AudioFeature"));                                   // 56
+        Add(new Feature("TapticFeedbackSystem"));                           // 57
+        Add(new AppCleanupSystems(contexts));                               // 58
+        Add(new GameCleanupSystems(contexts));                              // 59
+        Add(new GameStateCleanupSystems(contexts));                         // 60
+        Add(new AudioCleanupSystems(contexts));                             // 61
+        Add(new InputCleanupSystems(contexts));                             // 62
+
+        var afterEventsBarrier = new Feature("AfterEventsBarrier");
+        contexts.app.SetAppSystemsAfterEventsBarrier(afterEventsBarrier);
+        Add(afterEventsBarrier);                                            // 63
+
+        Add(new Feature("GameSwitcherFeature"));                            // 64
     }
 }
