@@ -5,11 +5,11 @@ namespace Engine.Ui.Internal;
 /// <summary>Screen-space clipping of UI graphics by the rect masks above them.</summary>
 internal static class UiClip
 {
-    /// <summary>The overlap of the screen bounds of every enabled mask above a graphic, or null when none clips it.</summary>
+    /// <summary>The overlap of the screen bounds of every enabled mask on the parents of a graphic, or null when none clips it.</summary>
     public static Rect? Of(Graphic graphic, Canvas canvas, Vector2 screenSize)
     {
         Rect? clip = null;
-        for (var t = graphic.Transform; t is not null; t = t.Parent)
+        for (var t = graphic.Transform.Parent; t is not null; t = t.Parent)
         {
             if (t is not RectTransform rect || t.SceneObject.GetComponent<RectMask>() is not { IsActiveAndEnabled: true }) continue;
             var bounds = ScreenBounds(rect, canvas, screenSize);
