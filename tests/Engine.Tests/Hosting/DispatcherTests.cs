@@ -1,0 +1,86 @@
+namespace Engine.Tests.Hosting;
+
+public sealed class DispatcherTests
+{
+    [Fact]
+    public void On_the_main_thread_an_action_runs_at_once()
+    {
+        var d = new MainThreadDispatcher();
+        var ran = false;
+        d.Run(() => ran = true);
+        Assert.True(ran);
+        Assert.Equal(0, d.PendingCount);
+    }
+
+    [Fact]
+    public void Actions_from_other_threads_wait_for_the_drain_and_run_in_queueing_order()
+    {
+        var d = new MainThreadDispatcher();
+        var order = new List<int>();
+        var worker = new Thread(() =>
+        {
+            d.Run(() => order.Add(1));
+            d.Run(() => order.Add(2));
+            d.DrainQueue();
+        });
+        worker.Start();
+        worker.Join();
+        Assert.Empty(order);
+
+        d.DrainQueue();
+
+        Assert.Equal([1, 2], order);
+    }
+
+    [Fact]
+    public void A_failing_action_ends_the_drain_and_the_actions_after_it_wait_for_the_next_one()
+    {
+        var d = new MainThreadDispatcher();
+        var order = new List<string>();
+        var worker = new Thread(() =>
+        {
+            d.Run(() => order.Add("a"));
+            d.Run(() => throw new InvalidOperationException("boom"));
+            d.Run(() => order.Add("c"));
+        });
+        worker.Start();
+        worker.Join();
+
+        Assert.Throws<InvalidOperationException>(d.DrainQueue);
+        Assert.Equal(["a"], order);
+        d.DrainQueue();
+        Assert.Equal(["a", "c"], order);
+    }
+
+    [Fact]
+    public void The_pool_hands_back_the_most_recently_returned_object_before_making_new_ones()
+    {
+        var made = 0;
+        var pool = new ObjectPool<object>(() => new string('x', ++made));
+        var first = pool.Get();
+        var second = pool.Get();
+        pool.Push(first);
+        pool.Push(second);
+
+        Assert.Same(second, pool.Get());
+        Assert.Same(first, pool.Get());
+        Assert.Equal(3, ((string)pool.Get()).Length);
+    }
+
+    [Fact]
+    public void The_engine_generator_repeats_for_a_seed_and_keeps_to_its_ranges()
+    {
+        var a = new EngineRandom(42);
+        var b = new EngineRandom(42);
+        for (var i = 0; i < 1000; i++)
+        {
+            var v = a.Range(-3, 3);
+            Assert.Equal(v, b.Range(-3, 3));
+            Assert.InRange(v, -3, 2);
+            Assert.InRange(a.Value, 0f, 0.99999995f);
+            _ = b.Value;
+        }
+
+        Assert.Equal(5, a.Range(5, 5));
+    }
+}

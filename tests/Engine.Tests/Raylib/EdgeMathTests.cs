@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine.Raylib.Internal;
+
+namespace Engine.Tests.Raylib;
+
+public sealed class EdgeMathTests
+{
+    [Theory]
+    [InlineData(540f, 960f, 1f, 0f, 0f)]
+    [InlineData(1080f, 1920f, 2f, 0f, 0f)]
+    [InlineData(1280f, 960f, 1f, 370f, 0f)]
+    [InlineData(540f, 480f, 0.5f, 135f, 0f)]
+    [InlineData(540f, 1200f, 1f, 0f, 120f)]
+    public void The_virtual_screen_is_letterboxed_and_the_mouse_maps_back(float w, float h, float scale, float offsetX, float offsetY)
+    {
+        var box = Letterbox.Fit(new Vector2(w, h), new Vector2(540f, 960f));
+
+        Assert.Equal(scale, box.Scale, 4);
+        Assert.Equal(new Vector2(offsetX, offsetY), box.Offset);
+        var point = new Vector2(100f, 900f);
+        Assert.Equal(point.X, box.WindowToVirtual(box.VirtualToWindow(point)).X, 3);
+        Assert.Equal(Vector2.Zero, box.WindowToVirtual(new Vector2(offsetX, offsetY)));
+    }
+
+    [Theory]
+    [InlineData(100f, 50f, 10f, 0.4f)]
+    [InlineData(100f, 50f, 40f, 1f)]
+    [InlineData(20f, 20f, 0f, 0f)]
+    [InlineData(0f, 20f, 5f, 0f)]
+    public void A_corner_radius_becomes_the_back_end_s_roundness(float w, float h, float radius, float roundness) =>
+        Assert.Equal(roundness, ShapeMath.Roundness(w, h, radius), 4);
+
+    [Fact]
+    public void Colours_become_rounded_clamped_bytes()
+    {
+        Assert.Equal(((byte)255, (byte)128, (byte)0, (byte)255), ShapeMath.ToBytes(new Color(1.2f, 0.5f, -1f)));
+    }
+
+    [Fact]
+    public void The_4x4_form_moves_points_as_the_2d_transform_does()
+    {
+        var m = Matrix3x2.CreateRotation(0.7f) * Matrix3x2.CreateScale(3f, 2f) * Matrix3x2.CreateTranslation(5f, -4f);
+        var p = new Vector2(1.5f, -2f);
+        var expected = Vector2.Transform(p, m);
+        var actual = Vector3.Transform(new Vector3(p, 0f), ShapeMath.To4x4(m));
+        Assert.Equal(expected.X, actual.X, 4);
+        Assert.Equal(expected.Y, actual.Y, 4);
+        Assert.Equal(MathF.Sqrt(6f), ShapeMath.ScaleOf(m), 4);
+    }
+
+    [Fact]
+    public void Every_key_maps_to_its_own_native_key_and_back()
+    {
+        var keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+        Assert.Equal(keys.Length, KeyMap.All.Count);
+        Assert.Equal(keys.Length, KeyMap.All.Select(p => (int)p.Native).Distinct().Count());
+        foreach (var key in keys)
+        {
+            Assert.Equal(key, KeyMap.FromNative(KeyMap.ToNative(key)));
+        }
+    }
+}
