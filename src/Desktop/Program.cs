@@ -1,4 +1,12 @@
 using Desktop;
 using Engine.Raylib;
 
-return DesktopApp.Run(args, "Rillway", host => host.AddStartup<DemoScene>("Demo"));
+// --demo starts the engine's demo scene in place of the app.
+var demo = args.Contains("--demo");
+return DesktopApp.Run(args.Where(a => a != "--demo").ToArray(), "Rillway", host =>
+{
+    if (demo)
+        host.AddStartup<DemoScene>("Demo");
+    else
+        host.AddStartup<AppController>("AppController");
+});

@@ -9,13 +9,13 @@ public sealed class AppSystems : Feature
         // No scene is preloaded here, so the flag stands before any system exists.
         contexts.app.areAllScenesPreloaded = true;
 
-        Add(new Feature("TimeFeature"));                                    // 1
+        Add(new TimeFeature());                                             // 1
         Add(new Feature("AppInstallUserDataSystem"));                       // 2
         Add(new Feature("PrivacyFeature"));                                 // 3
-        Add(new Feature("QueueOnMainThreadSystem"));                        // 4
-        Add(new Feature("LoggingSystem"));                                  // 5
+        Add(new QueueOnMainThreadSystem(contexts, mainThread));             // 4
+        Add(new LoggingSystem());                                           // 5
         Add(new Feature("InitAppConfigSystem"));                            // 6
-        Add(new Feature("InitRandomSystem"));                               // 7
+        Add(new InitRandomSystem());                                        // 7
         Add(new Feature("InitServiceConfigSystem"));                        // 8
         Add(new Feature("TargetFrameRateSystem"));                          // 9
         Add(new Feature("LocalizationFeature"));                            // 10
@@ -42,13 +42,13 @@ public sealed class AppSystems : Feature
         Add(new Feature("GdprFeature"));                                    // 24
         Add(new Feature("AsyncLoadingSystem"));                             // 25
         Add(new Feature("InitAppStoreSystem"));                             // 26
-        Add(new Feature("InitNativeUiSystem"));                             // 27
+        Add(new InitNativeUiSystem());                                      // 27
         Add(new Feature("InitAdjustSystem"));                               // 28
         Add(new Feature("InitEngineSystem"));                               // 29
         Add(new Feature("InitFacebookSystem"));                             // 30
         Add(new Feature("FirebaseFeature"));                                // 31
-        Add(new Feature("AllPreServicesInitializedSystem"));                // 32
-        Add(new Feature("AllServicesInitializedSystem"));                   // 33
+        Add(new AllPreServicesInitializedSystem(contexts));                 // 32
+        Add(new AllServicesInitializedSystem(contexts));                    // 33
         Add(new Feature("TrackingConsentSystem"));                          // 34
         Add(new Feature("ConsentAlertFeature"));                            // 35
         Add(new Feature("AddAdjustSessionCallbackParameterSystem"));        // 36
@@ -58,7 +58,7 @@ public sealed class AppSystems : Feature
         Add(new Feature("ReachabilityFeature"));                            // 40
         Add(new Feature("SessionFeature"));                                 // 41
         Add(new Feature("PreAttUserDataSystem"));                           // 42
-        Add(new Feature("AppInitializedSystem"));                           // 43
+        Add(new AppInitializedSystem(contexts));                            // 43
 
         var viewBarrier = new Feature("ViewBarrier");
         contexts.app.SetAppSystemsViewBarrier(viewBarrier);

@@ -1,0 +1,59 @@
+using Engine;
+using Engine.Logging;
+
+/// <summary>
+/// Holds the main-thread dispatcher: published as an App unique from Initialize to TearDown, its queue run once per
+/// frame unless the app is paused.
+/// </summary>
+public sealed class QueueOnMainThreadSystem : Ecs.IInitializeSystem, Ecs.IExecuteSystem, Ecs.ITearDownSystem
+{
+    private static readonly Logger Log = LogManager.GetLogger(typeof(QueueOnMainThreadSystem));
+
+    private readonly AppContext _app;
+    private readonly MainThreadDispatcher _dispatcher;
+
+    public QueueOnMainThreadSystem(Contexts contexts, Thread mainThread)
+    {
+        _app = contexts.app;
+        _dispatcher = new MainThreadDispatcher(mainThread);
+    }
+
+    public void Initialize() => _app.SetMainThreadDispatcher(_dispatcher);
+
+    public void Execute()
+    {
+        if (_app.isAppPaused)
+        {
+            return;
+        }
+
+        // The dispatcher stops at an action that throws and puts the rest back at the front of its queue. Going on
+        // keeps one failure from holding back the rest of the batch, such as the callback that ends a start-up
+        // holder; each failure uses up one queued action, so the loop ends.
+        var failuresLeft = _dispatcher.PendingCount;
+        while (true)
+        {
+            try
+            {
+                _dispatcher.DrainQueue();
+                return;
+            }
+            catch (Exception e)
+            {
+                Log.Error("A queued action failed: " + e);
+                if (--failuresLeft <= 0)
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    public void TearDown()
+    {
+        if (_app.hasMainThreadDispatcher)
+        {
+            _app.RemoveMainThreadDispatcher();
+        }
+    }
+}

@@ -1,0 +1,8 @@
+/// <summary>The clock's systems.</summary>
+public sealed class TimeFeature : Feature
+{
+    public TimeFeature()
+    {
+        Add(new TimeSystem());
+    }
+}
