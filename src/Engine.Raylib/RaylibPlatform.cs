@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Platform;
 using Engine.Raylib.Internal;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -13,6 +14,9 @@ public sealed class RaylibPlatform : IPlatform
 {
     private readonly RaylibRenderer _renderer;
     private readonly List<InputEvent> _events = [];
+
+    // Never the back end's own opener: it hands the URL to a shell.
+    private readonly SystemUrlOpener _urls = new(message => Console.Out.WriteLine("Warning: " + message));
     private Vector2 _lastPointer = new(float.NaN);
     private Letterbox _letterbox;
     private bool _disposed;
@@ -52,6 +56,11 @@ public sealed class RaylibPlatform : IPlatform
             {
                 _events.Add(InputEvent.KeyUp(key));
             }
+        }
+
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            _events.Add(InputEvent.Typed(c));
         }
 
         var pointer = _letterbox.WindowToVirtual(RL.GetMousePosition());
@@ -120,7 +129,10 @@ public sealed class RaylibPlatform : IPlatform
     public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);
 
     /// <inheritdoc />
-    public void OpenUrl(string url) => RL.OpenURL(url);
+    public void OpenUrl(string url) => _urls.Open(url);
+
+    /// <inheritdoc />
+    public string GetClipboardText() => RL.GetClipboardText_() ?? "";
 
     /// <inheritdoc />
     public void Dispose()

@@ -88,6 +88,15 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Adds an event to the next frame.</summary>
     public void Send(InputEvent e) => Platform.Enqueue(e);
 
+    /// <summary>Types text in the next frame, one character event per codepoint.</summary>
+    public void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            Platform.Enqueue(InputEvent.Typed(rune.Value));
+        }
+    }
+
     /// <inheritdoc />
     public void Dispose() => Host.Dispose();
 }

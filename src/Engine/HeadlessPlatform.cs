@@ -91,6 +91,12 @@ public sealed class HeadlessPlatform : IPlatform
     /// <inheritdoc />
     public void OpenUrl(string url) => _urls.Add(url);
 
+    /// <summary>What the clipboard holds for a paste.</summary>
+    public string ClipboardText { get; set; } = "";
+
+    /// <inheritdoc />
+    public string GetClipboardText() => ClipboardText;
+
     /// <inheritdoc />
     public void Dispose()
     {

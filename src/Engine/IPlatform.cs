@@ -22,4 +22,7 @@ public interface IPlatform : IDisposable
 
     /// <summary>Opens a URL with the system's handler.</summary>
     void OpenUrl(string url);
+
+    /// <summary>The text on the system clipboard; empty when there is none.</summary>
+    string GetClipboardText();
 }

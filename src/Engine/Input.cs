@@ -5,6 +5,7 @@ namespace Engine;
 /// <summary>Key and pointer state of the current frame, built from the frame's input events.</summary>
 public sealed class Input
 {
+    private readonly System.Text.StringBuilder _typed = new();
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _down = [];
     private readonly HashSet<Key> _up = [];
@@ -36,8 +37,12 @@ public sealed class Input
     /// <summary>Whether the pointer button went up in this frame.</summary>
     public bool GetPointerButtonUp(PointerButton button) => _buttonUp[(int)button];
 
+    /// <summary>The characters typed this frame, in order.</summary>
+    public string TypedText => _typed.ToString();
+
     internal void BeginFrame()
     {
+        _typed.Clear();
         _down.Clear();
         _up.Clear();
         Array.Clear(_buttonDown);
@@ -59,6 +64,13 @@ public sealed class Input
                 if (_held.Remove(e.Key))
                 {
                     _up.Add(e.Key);
+                }
+
+                break;
+            case InputEventKind.Text:
+                if (System.Text.Rune.IsValid(e.Codepoint))
+                {
+                    _typed.Append(new System.Text.Rune(e.Codepoint).ToString());
                 }
 
                 break;

@@ -2,9 +2,12 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>One input event of a frame. Positions are in screen units, origin top left, y down.</summary>
-public readonly record struct InputEvent(InputEventKind Kind, Key Key, PointerButton Button, Vector2 Position)
+/// <summary>One input event of a frame. Positions are in screen units, origin top left, y down; a typed character carries its codepoint.</summary>
+public readonly record struct InputEvent(InputEventKind Kind, Key Key, PointerButton Button, Vector2 Position, int Codepoint = 0)
 {
+    /// <summary>A typed character.</summary>
+    public static InputEvent Typed(int codepoint) => new(InputEventKind.Text, Key.None, default, default, codepoint);
+
     /// <summary>A key press.</summary>
     public static InputEvent KeyDown(Key key) => new(InputEventKind.KeyDown, key, default, default);
 

@@ -17,4 +17,7 @@ public enum InputEventKind
 
     /// <summary>A pointer button went up.</summary>
     PointerUp,
+
+    /// <summary>A character was typed (after keyboard layout and modifiers).</summary>
+    Text,
 }

@@ -111,10 +111,10 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     }
 
     public void DrawText(string text, Vector2 position, float size, Engine.Color color, FontAsset? font = null) =>
-        RL.DrawTextEx(FontOf(font), text, position * _k, size * _k, Spacing(size * _k), ToNative(color));
+        RL.DrawTextEx(FontOf(font), text, position * _k, size * _k, Spacing(font, size * _k), ToNative(color));
 
     public Vector2 MeasureText(string text, float size, FontAsset? font = null) =>
-        RL.MeasureTextEx(FontOf(font), text, size * _k, Spacing(size * _k)) / _k;
+        RL.MeasureTextEx(FontOf(font), text, size * _k, Spacing(font, size * _k)) / _k;
 
     public void PushClip(Rect screenRect)
     {
@@ -165,7 +165,8 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
         _fonts.Dispose();
     }
 
-    private static float Spacing(float size) => size / 20f;
+    // A font asset is laid out by the engine from its own advances, with no extra spacing.
+    private static float Spacing(FontAsset? font, float size) => font is null ? size / 20f : 0f;
 
     // Scissor rectangles are in window pixels; the whole virtual screen is the limit when no clip is set.
     private void ApplyClip()

@@ -18,6 +18,10 @@ public sealed class ResourceStore
     private static readonly string[] TextExtensions = [".txt", ".json", ".csv", ".xml", ".svg", ".bytes"];
     private static readonly string[] TextureExtensions = [".png"];
     private static readonly string[] DataExtensions = [".json"];
+    private static readonly string[] FontExtensions = [".ttf", ".otf"];
+
+    // The texts whose characters every font is rasterised for: the text and data resources.
+    private static readonly string[] ShippedTextExtensions = [".txt", ".json"];
 
     private readonly Host _host;
     private readonly EngineConsole _console;
@@ -27,6 +31,9 @@ public sealed class ResourceStore
     private readonly Dictionary<Type, (string[] Extensions, Func<string, byte[], object?> Read)> _loaders = [];
     private readonly Dictionary<(Type, string), WeakReference<object>> _loaded = [];
     private readonly List<object> _held = [];
+    private int[]? _shippedCodepoints;
+    private FontAsset? _defaultFont;
+    private bool _defaultFontLooked;
 
     internal ResourceStore(Host host, string? root, EngineConsole console)
     {
@@ -34,14 +41,39 @@ public sealed class ResourceStore
         _console = console;
         Root = root;
         _index = new ResourceIndex(root, console);
-        RegisterLoader<FontAsset>([".ttf", ".otf"], (name, bytes) =>
-            FontAsset.TryLoad(name, bytes, CodepointSet.Basic(), out var font, out var error) ? font : Refuse<FontAsset>(name, error));
+        RegisterLoader<FontAsset>(FontExtensions, (name, bytes) =>
+            FontAsset.TryLoad(name, bytes, ShippedCodepoints(), out var font, out var error) ? font : Refuse<FontAsset>(name, error));
         RegisterLoader<AudioClip>([".wav"], (name, bytes) =>
             WavReader.TryRead(name, bytes, out var clip, out var error) ? clip : Refuse<AudioClip>(name, error));
     }
 
     /// <summary>The resources folder, when there is one.</summary>
     public string? Root { get; }
+
+    /// <summary>
+    /// The font of text that names none: the one set here, or else the first font file of the resources
+    /// (by name); null when there is none.
+    /// </summary>
+    public FontAsset? DefaultFont
+    {
+        get
+        {
+            if (_defaultFont is null && !_defaultFontLooked)
+            {
+                _defaultFontLooked = true;
+                var first = _index.Names.Order(StringComparer.Ordinal).FirstOrDefault(n => _index.Find(n, FontExtensions) is not null);
+                _defaultFont = first is null ? null : Load<FontAsset>(first);
+            }
+
+            return _defaultFont;
+        }
+
+        set
+        {
+            _defaultFont = value;
+            _defaultFontLooked = true;
+        }
+    }
 
     /// <summary>Raised after <see cref="UnloadUnusedAssets"/>, so that back ends can free what they hold for released assets.</summary>
     public event Action? Unloaded;
@@ -166,5 +198,17 @@ public sealed class ResourceStore
 
         _console.LogWarning($"The data asset '{name}' does not read as {type.Name}: {error}");
         return null;
+    }
+
+    // Printable ASCII and Latin-1, and every character of the shipped texts, read once.
+    private int[] ShippedCodepoints()
+    {
+        if (_shippedCodepoints is null)
+        {
+            var texts = _index.Names.Select(n => _index.Find(n, ShippedTextExtensions)).OfType<string>().Select(File.ReadAllText);
+            _shippedCodepoints = CodepointSet.Collect(texts);
+        }
+
+        return _shippedCodepoints;
     }
 }

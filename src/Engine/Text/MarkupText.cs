@@ -22,6 +22,13 @@ public sealed class MarkupText
     /// <summary>The links in order of appearance.</summary>
     public IReadOnlyList<TextLink> Links { get; }
 
+    /// <summary>A text taken as written: no markup, no links.</summary>
+    public static MarkupText Literal(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return new MarkupText(text, text, []);
+    }
+
     /// <summary>Resolves the markup of a text. An unclosed link runs to the end; a stray closing tag stays as text.</summary>
     public static MarkupText Parse(string text)
     {

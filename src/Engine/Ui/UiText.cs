@@ -3,34 +3,141 @@ using Engine.Text;
 
 namespace Engine.Ui;
 
-/// <summary>One line of text placed in its rectangle by <see cref="Alignment"/>.</summary>
+/// <summary>
+/// Text in its rectangle: link markup resolved, lines wrapped at the rectangle's width, placed by
+/// <see cref="Alignment"/> and drawn in <see cref="Graphic.Color"/>. With <see cref="AutoSize"/> the size
+/// is the largest up to <see cref="MaxSize"/> at which the text fits. Without a font of its own it
+/// uses the resources' default font; layout always measures the font that is drawn.
+/// </summary>
 public sealed class UiText : Graphic
 {
-    /// <summary>The text.</summary>
-    public string Text { get; set; } = "";
+    private MarkupText _markup = MarkupText.Parse("");
+    private bool _richText = true;
+    private TextLayout? _layout;
+    private (string Text, IFontMetrics Font, float Size, Vector2 Box, bool Wrap, TextAlignment Alignment, bool Auto, float Min, float Max, float Spacing) _key;
 
-    /// <summary>The line height in canvas units.</summary>
+    /// <summary>The text, with any link markup.</summary>
+    public string Text
+    {
+        get => _markup.Source;
+        set
+        {
+            if (value == _markup.Source) return;
+            _markup = Parse(value ?? "");
+        }
+    }
+
+    /// <summary>Whether link markup in <see cref="Text"/> is resolved; off, the text is shown as written.</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            _richText = value;
+            _markup = Parse(_markup.Source);
+        }
+    }
+
+    /// <summary>The text as shown, markup removed.</summary>
+    public string PlainText => _markup.Plain;
+
+    /// <summary>The links of the text, in order.</summary>
+    public IReadOnlyList<TextLink> Links => _markup.Links;
+
+    /// <summary>The line height in canvas units, when not sized automatically.</summary>
     public float FontSize { get; set; } = 24f;
 
-    /// <summary>The font; the back end's default when none.</summary>
+    /// <summary>The font; the resources' default font when none.</summary>
     public FontAsset? Font { get; set; }
 
-    /// <summary>Where the line sits in the rectangle (rows top, middle, bottom; columns left, centre, right).</summary>
+    /// <summary>Where the lines sit in the rectangle.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    /// <summary>Whether lines wrap at the rectangle's width.</summary>
+    public bool WordWrap { get; set; } = true;
+
+    /// <summary>Whether the size is the largest from <see cref="MinSize"/> to <see cref="MaxSize"/> that fits the rectangle.</summary>
+    public bool AutoSize { get; set; }
+
+    /// <summary>The smallest size automatic sizing goes down to.</summary>
+    public float MinSize { get; set; } = 10f;
+
+    /// <summary>The largest size of automatic sizing.</summary>
+    public float MaxSize { get; set; } = 72f;
+
+    /// <summary>Extra space between lines, in canvas units.</summary>
+    public float LineSpacing { get; set; }
+
+    /// <summary>The size the text is shown at: <see cref="FontSize"/>, or the fitted size when sized automatically.</summary>
+    public float ShownSize => CurrentLayout().Size;
+
+    /// <summary>The text laid out in the current rectangle (coordinates from its top-left corner, y down).</summary>
+    public TextLayout CurrentLayout()
+    {
+        var metrics = Metrics;
+        var box = RectTransform.Rect.Size;
+        var key = (_markup.Plain, metrics, FontSize, box, WordWrap, Alignment, AutoSize, MinSize, MaxSize, LineSpacing);
+        if (_layout is not null && key.Equals(_key)) return _layout;
+        float min = Math.Max(0.5f, MinSize);
+        float size = AutoSize ? TextFitter.FitSize(_markup.Plain, metrics, box.X, box.Y, WordWrap, min, Math.Max(min, MaxSize), LineSpacing) : FontSize;
+        _layout = TextLayout.Build(_markup.Plain, metrics, size, box.X, box.Y, WordWrap, Alignment, LineSpacing);
+        _key = key;
+        return _layout;
+    }
+
+    /// <summary>The height the text needs at a width and its font size, for layout groups.</summary>
+    public float PreferredHeight(float width) =>
+        TextLayout.Build(_markup.Plain, Metrics, FontSize, width, 0f, WordWrap, TextAlignment.UpperLeft, LineSpacing).Height;
+
+    /// <summary>
+    /// The index in <see cref="Links"/> of the link drawn under a screen point (screen units, origin top
+    /// left), or -1 when no link is there.
+    /// </summary>
+    public int FindLinkAt(Vector2 screenPoint)
+    {
+        if (_markup.Links.Count == 0 || SceneObject.GetComponentInParent<Canvas>() is not { } canvas) return -1;
+        var root = RootCanvas(canvas);
+        if (!Matrix3x2.Invert(root.DrawingMatrix(Transform.LocalToWorld, Host.ScreenSize), out var inverse)) return -1;
+        var local = Vector2.Transform(screenPoint, inverse) - DrawingRect.Min;
+        return _markup.LinkAt(CurrentLayout().CharIndexAt(local));
+    }
 
     /// <inheritdoc />
     public override void Draw(IRenderer renderer, Rect rect)
     {
-        if (Text.Length == 0)
+        var layout = CurrentLayout();
+        var color = DrawColor;
+        if (layout.Lines.Count == 0 || color.A <= 0f) return;
+        var font = Font ?? Host.Resources.DefaultFont;
+        foreach (var line in layout.Lines)
         {
-            return;
+            if (line.GlyphCount == 0) continue;
+            renderer.DrawText(LineText(layout, line), rect.Min + new Vector2(line.X, line.Y), layout.Size, color, font);
         }
+    }
 
-        var size = renderer.MeasureText(Text, FontSize, Font);
-        var column = (int)Alignment % 3;
-        var row = (int)Alignment / 3;
-        var x = rect.X + (rect.Width - size.X) * column / 2f;
-        var y = rect.Y + (rect.Height - size.Y) * row / 2f;
-        renderer.DrawText(Text, new Vector2(x, y), FontSize, Color, Font);
+    private MarkupText Parse(string text) => _richText ? MarkupText.Parse(text) : MarkupText.Literal(text);
+
+    private IFontMetrics Metrics => (IFontMetrics?)Font ?? (IFontMetrics?)Host.Resources.DefaultFont ?? Internal.ApproximateMetrics.Instance;
+
+    // The characters of one line; blanks become plain spaces, which every back end advances as the layout does.
+    private string LineText(TextLayout layout, TextLine line)
+    {
+        var builder = new System.Text.StringBuilder();
+        for (int g = line.FirstGlyph; g < line.FirstGlyph + line.GlyphCount; g++)
+        {
+            var glyph = layout.Glyphs[g];
+            if (glyph.Codepoint == '\t') builder.Append(' ', 4);
+            else if (glyph.Length == 1 && char.IsWhiteSpace((char)glyph.Codepoint)) builder.Append(' ');
+            else builder.Append(_markup.Plain, glyph.Index, glyph.Length);
+        }
+        return builder.ToString();
+    }
+
+    private static Canvas RootCanvas(Canvas canvas)
+    {
+        var root = canvas;
+        while (root.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(includeInactive: true) is { } outer) root = outer;
+        return root;
     }
 }

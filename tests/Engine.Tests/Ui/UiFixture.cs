@@ -7,12 +7,13 @@ namespace Engine.Tests.Ui;
 /// <summary>A headless host of a given window size with helpers to build canvases and find what was drawn.</summary>
 internal sealed class UiFixture : IDisposable
 {
-    public UiFixture(int width = 540, int height = 960)
+    public UiFixture(int width = 540, int height = 960, string? resources = null)
     {
         Headless = new HeadlessHost(new HostOptions
         {
             ScreenWidth = width,
             ScreenHeight = height,
+            ResourcesRoot = resources,
             DataDirectory = Path.Combine(Path.GetTempPath(), "engine-ui-tests-" + Guid.NewGuid().ToString("N")),
         });
         Host.MakeCurrent();

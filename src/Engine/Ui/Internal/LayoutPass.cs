@@ -56,7 +56,7 @@ internal static class LayoutPass
     }
 
     // A child's sizes along one axis: its layout element's values where set, else those of its own
-    // content (a nested group), else nothing; an uncontrolled child keeps its current size.
+    // content (a nested group or a text), else nothing; an uncontrolled child keeps its current size.
     private static LayoutSizes SizesOf(RectTransform child, bool vertical, bool control, bool forceExpand)
     {
         LayoutSizes sizes;
@@ -75,7 +75,14 @@ internal static class LayoutPass
 
     private static LayoutSizes ContentSizes(RectTransform rect, bool vertical)
     {
-        if (rect.SceneObject.GetComponent<VerticalLayoutGroup>() is not { IsActiveAndEnabled: true } group) return default;
+        if (rect.SceneObject.GetComponent<VerticalLayoutGroup>() is not { IsActiveAndEnabled: true } group)
+        {
+            // A text asks for the height its lines take at the width it has.
+            return rect.SceneObject.GetComponent<UiText>() is { IsActiveAndEnabled: true } text && vertical
+                ? new LayoutSizes(0f, text.PreferredHeight(rect.Size.X), 0f)
+                : default;
+        }
+
         var children = LaidOutChildren(rect);
         var sizes = new LayoutSizes[children.Count];
         for (int i = 0; i < children.Count; i++)

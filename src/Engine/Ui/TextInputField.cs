@@ -1,0 +1,123 @@
+using Engine.Scene;
+using Engine.Text;
+
+namespace Engine.Ui;
+
+/// <summary>
+/// A one-line text field: a press focuses it, a press anywhere else ends the focus. While focused it
+/// takes typed characters, Backspace and Delete, the arrow, Home and End keys, and Ctrl+V pastes the
+/// clipboard. Every edit that changes the text raises <see cref="ValueChanged"/> once.
+/// </summary>
+public sealed class TextInputField : Behaviour, IPointerDownHandler
+{
+    private readonly TextEditBuffer _buffer = new();
+    private int _pressFrame = -1;
+
+    /// <summary>Makes the field; its edits are passed on as <see cref="ValueChanged"/>.</summary>
+    public TextInputField() => _buffer.Changed += text => ValueChanged?.Invoke(text);
+
+    /// <summary>Raised once per edit that changed the text, with the new text.</summary>
+    public event Action<string>? ValueChanged;
+
+    /// <summary>The text component that shows the field's text (as written, without markup).</summary>
+    public UiText? TextComponent { get; set; }
+
+    /// <summary>The text shown instead while the field is empty.</summary>
+    public UiText? Placeholder { get; set; }
+
+    /// <summary>The text; setting it raises <see cref="ValueChanged"/> when it differs.</summary>
+    public string Text
+    {
+        get => _buffer.Text;
+        set
+        {
+            _buffer.Text = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>The longest text the field takes; 0 for no limit.</summary>
+    public int CharacterLimit
+    {
+        get => _buffer.MaxLength;
+        set => _buffer.MaxLength = Math.Max(0, value);
+    }
+
+    /// <summary>Where typing goes, as an index into <see cref="Text"/>.</summary>
+    public int CaretPosition => _buffer.Caret;
+
+    /// <summary>Whether a press can focus the field.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether typing goes to this field.</summary>
+    public bool IsFocused { get; private set; }
+
+    /// <summary>Gives the field the focus, taking it from any other field.</summary>
+    public void Focus()
+    {
+        if (IsFocused) return;
+        foreach (var root in Host.Scene.Roots)
+            foreach (var other in root.GetComponentsInChildren<TextInputField>())
+                if (!ReferenceEquals(other, this)) other.Blur();
+        IsFocused = true;
+        _buffer.Caret = _buffer.Text.Length;
+    }
+
+    /// <summary>Ends the focus.</summary>
+    public void Blur() => IsFocused = false;
+
+    /// <inheritdoc />
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!Interactable) return;
+        _pressFrame = Host.Time.FrameCount;
+        Focus();
+    }
+
+    /// <inheritdoc />
+    protected internal override void Awake() => Refresh();
+
+    /// <inheritdoc />
+    protected internal override void Update()
+    {
+        if (IsFocused) Edit(Host.Input);
+        Refresh();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => Blur();
+
+    private void Edit(Input input)
+    {
+        if (input.GetPointerButtonDown(PointerButton.Primary) && _pressFrame != Host.Time.FrameCount)
+        {
+            Blur();
+            return;
+        }
+        bool control = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
+        if (control)
+        {
+            if (input.GetKeyDown(Key.V)) _buffer.Insert(Host.Platform.GetClipboardText());
+        }
+        else
+        {
+            foreach (var rune in input.TypedText.EnumerateRunes()) _buffer.Type(rune.Value);
+        }
+        if (input.GetKeyDown(Key.Backspace)) _buffer.Backspace();
+        if (input.GetKeyDown(Key.Delete)) _buffer.Delete();
+        if (input.GetKeyDown(Key.Left)) _buffer.MoveCaret(-1);
+        if (input.GetKeyDown(Key.Right)) _buffer.MoveCaret(1);
+        if (input.GetKeyDown(Key.Home)) _buffer.Caret = 0;
+        if (input.GetKeyDown(Key.End)) _buffer.Caret = _buffer.Text.Length;
+    }
+
+    private void Refresh()
+    {
+        if (TextComponent is { } text)
+        {
+            text.RichText = false;
+            text.Text = _buffer.Text;
+        }
+        if (Placeholder is { } placeholder) placeholder.Enabled = _buffer.Text.Length == 0;
+    }
+}
