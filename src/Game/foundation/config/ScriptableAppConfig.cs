@@ -1,0 +1,105 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+
+/// <summary>
+/// The data asset "App Config". Every value comes from the asset or from the remote configuration; overridden
+/// values live only in this object.
+/// </summary>
+public sealed class ScriptableAppConfig : IAppConfig, IRemoteConfig
+{
+    private const string Area = "App";
+
+    // The asset's reader fills the fields by name.
+#pragma warning disable CS0649
+    [JsonInclude] private int firstAdFreeSeconds;
+    [JsonInclude] private int adFreeSeconds;
+    [JsonInclude] private int adFreeSkips;
+    [JsonInclude] private int targetFrameRate;
+    [JsonInclude] private bool consentAlertShowPreConsent;
+    [JsonInclude] private bool consentAlertShowOnAppStart;
+    [JsonInclude] private bool consentAlertShowBeforeAd;
+    [JsonInclude] private int consentAlertPopupType;
+    [JsonInclude] private string[] associatedDomains = [];
+    [JsonInclude] private bool useRemoteConfig;
+    [JsonInclude] private string? gdprAccessDataUrl;
+    [JsonInclude] private string? gdprDeleteDataUrl;
+    [JsonInclude] private string loggingHost = "";
+    [JsonInclude] private int loggingPort;
+    [JsonInclude] private string? ltvPredictionUrlPattern;
+    [JsonInclude] private string ltvPredictionApiVersion = "";
+    [JsonInclude] private int conversionValueTimeWindow;
+    [JsonInclude] private bool useReachability;
+    [JsonInclude] private string reachabilityHost = "";
+    [JsonInclude] private float reachabilityOnlineInterval;
+    [JsonInclude] private float reachabilityOfflineInterval;
+    [JsonInclude] private Vector2 referenceResolution;
+#pragma warning restore CS0649
+
+    public int FirstAdFreeSeconds => firstAdFreeSeconds;
+
+    public int AdFreeSeconds => adFreeSeconds;
+
+    public int AdFreeSkips => adFreeSkips;
+
+    public int TargetFrameRate => targetFrameRate;
+
+    public bool ConsentAlertShowPreConsent => consentAlertShowPreConsent;
+
+    public bool ConsentAlertShowOnAppStart => consentAlertShowOnAppStart;
+
+    public bool ConsentAlertShowBeforeAd => consentAlertShowBeforeAd;
+
+    public int ConsentAlertPopupType => consentAlertPopupType;
+
+    public IReadOnlyList<string> AssociatedDomains => associatedDomains;
+
+    public bool UseRemoteConfig => useRemoteConfig;
+
+    public string? GdprAccessDataUrl => gdprAccessDataUrl;
+
+    public string? GdprDeleteDataUrl => gdprDeleteDataUrl;
+
+    public string LoggingHost => loggingHost;
+
+    public int LoggingPort => loggingPort;
+
+    public string? LtvPredictionUrlPattern => ltvPredictionUrlPattern;
+
+    public string LtvPredictionApiVersion => ltvPredictionApiVersion;
+
+    public int ConversionValueTimeWindow => conversionValueTimeWindow;
+
+    public bool UseReachability => useReachability;
+
+    public string ReachabilityHost => reachabilityHost;
+
+    public float ReachabilityOnlineInterval => reachabilityOnlineInterval;
+
+    public float ReachabilityOfflineInterval => reachabilityOfflineInterval;
+
+    public Vector2 ReferenceResolution => referenceResolution;
+
+    /// <summary>Re-reads the overridable values from the Config unique <c>RemoteConfig</c> of the shared contexts.</summary>
+    public void Update()
+    {
+        var config = Contexts.sharedInstance.config;
+        Update(config.hasRemoteConfig ? config.remoteConfig.Value : null);
+    }
+
+    /// <summary>Re-reads the overridable values from <paramref name="values"/>, each key on its own, in declaration order.</summary>
+    public void Update(IReadOnlyDictionary<string, object>? values)
+    {
+        RemoteOverride.Int(values, Area, nameof(FirstAdFreeSeconds), ref firstAdFreeSeconds);
+        RemoteOverride.Int(values, Area, nameof(AdFreeSeconds), ref adFreeSeconds);
+        RemoteOverride.Int(values, Area, nameof(AdFreeSkips), ref adFreeSkips);
+        RemoteOverride.Bool(values, Area, nameof(ConsentAlertShowPreConsent), ref consentAlertShowPreConsent);
+        RemoteOverride.Bool(values, Area, nameof(ConsentAlertShowOnAppStart), ref consentAlertShowOnAppStart);
+        RemoteOverride.Bool(values, Area, nameof(ConsentAlertShowBeforeAd), ref consentAlertShowBeforeAd);
+        RemoteOverride.Int(values, Area, nameof(ConsentAlertPopupType), ref consentAlertPopupType);
+        RemoteOverride.Text(values, Area, nameof(GdprAccessDataUrl), ref gdprAccessDataUrl);
+        RemoteOverride.Text(values, Area, nameof(GdprDeleteDataUrl), ref gdprDeleteDataUrl);
+        RemoteOverride.Text(values, Area, nameof(LtvPredictionUrlPattern), ref ltvPredictionUrlPattern);
+        RemoteOverride.Int(values, Area, nameof(ConversionValueTimeWindow), ref conversionValueTimeWindow);
+        RemoteOverride.Bool(values, Area, nameof(UseReachability), ref useReachability);
+    }
+}

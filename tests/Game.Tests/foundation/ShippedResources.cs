@@ -1,0 +1,16 @@
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>A headless host over the game's own Resources folder, as it is copied beside the tests.</summary>
+internal static class ShippedResources
+{
+    public static string Root => Path.Combine(System.AppContext.BaseDirectory, "Resources");
+
+    public static HeadlessHost Host(int targetFrameRate = 60) => new(new HostOptions
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "rillway-tests-" + Guid.NewGuid().ToString("N")),
+        ResourcesRoot = Root,
+        TargetFrameRate = targetFrameRate,
+    });
+}
