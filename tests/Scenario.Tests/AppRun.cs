@@ -1,0 +1,58 @@
+using Engine;
+using Engine.Logging;
+
+namespace Scenario.Tests;
+
+/// <summary>The whole app on a headless host, with probes in the two barrier lists once it is created.</summary>
+internal sealed class AppRun : IDisposable
+{
+    public AppRun()
+    {
+        Contexts.sharedInstance = new Contexts();
+        TimeService.Instance = null;
+        RandomService.App = null;
+        RandomService.View = null;
+        NativeUiService.Instance = null;
+        Headless = new HeadlessHost();
+        Headless.Host.AddStartup<AppController>("AppController");
+    }
+
+    public HeadlessHost Headless { get; }
+
+    public Host Host => Headless.Host;
+
+    public Contexts Contexts => Contexts.sharedInstance;
+
+    public AppContext App => Contexts.app;
+
+    /// <summary>Runs at the view barrier: after every app service, before the event lists.</summary>
+    public Probe ViewBarrier { get; } = new("view barrier");
+
+    /// <summary>Runs at the after-events barrier: after the clean-up lists.</summary>
+    public Probe AfterEvents { get; } = new("after events");
+
+    /// <summary>The creation steps: the start-up behaviour wakes and builds the root list; the probes join the barriers.</summary>
+    public AppRun Create()
+    {
+        Host.Create();
+        App.appSystemsViewBarrier.Value.Add(ViewBarrier);
+        App.appSystemsAfterEventsBarrier.Value.Add(AfterEvents);
+        return this;
+    }
+
+    public void Step(int frames = 1) => Assert.True(Headless.Step(frames), "the host quit");
+
+    /// <summary>The console lines written so far.</summary>
+    public string[] ConsoleLines => Headless.Messages.Select(m => m.Text).ToArray();
+
+    public void Dispose()
+    {
+        foreach (var appender in LogManager.Appenders.OfType<ConsoleAppender>().ToArray())
+        {
+            LogManager.RemoveAppender(appender);
+        }
+
+        Headless.Dispose();
+        Contexts.sharedInstance = new Contexts();
+    }
+}

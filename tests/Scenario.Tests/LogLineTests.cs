@@ -1,0 +1,30 @@
+using Engine;
+using Engine.Logging;
+
+namespace Scenario.Tests;
+
+public sealed class LogLineTests
+{
+    [Fact]
+    public void Once_the_app_is_initialised_log_messages_reach_the_console_as_plain_lines_in_the_fixed_format()
+    {
+        using var run = new AppRun();
+        run.Create();
+        LogManager.GetLogger("Early").Info("before the logging entry");
+        run.Step();
+
+        LogManager.GetLogger("ShowConsentAlertOnAppStartSystem").Debug("Skip Consent Alert");
+        LogManager.GetLogger(typeof(AppController)).Info("started");
+        LogManager.GetLogger("Rillway.TileView").Warn("slow");
+        LogManager.GetLogger("X").Error("failed");
+
+        Assert.DoesNotContain(run.Headless.Messages, m => m.Text.Contains("before the logging entry", StringComparison.Ordinal));
+        Assert.Equal(
+        [
+            new ConsoleMessage(ConsoleSeverity.Log, "[DEBUG] ShowConsentAlertOnAppStartSystem: Skip Consent Alert"),
+            new ConsoleMessage(ConsoleSeverity.Log, "[INFO]  AppController: started"),
+            new ConsoleMessage(ConsoleSeverity.Log, "[WARN]  Rillway.TileView: slow"),
+            new ConsoleMessage(ConsoleSeverity.Log, "[ERROR] X: failed"),
+        ], run.Headless.Messages.TakeLast(4));
+    }
+}
