@@ -1,0 +1,19 @@
+using Engine.Logging;
+
+namespace Game.Tests;
+
+public class LogLineFormatterTests
+{
+    [Theory]
+    [InlineData(LogLevel.Debug, "[DEBUG] ShowConsentAlertOnAppStartSystem: Skip Consent Alert")]
+    [InlineData(LogLevel.Info, "[INFO]  ShowConsentAlertOnAppStartSystem: Skip Consent Alert")]
+    [InlineData(LogLevel.Warn, "[WARN]  ShowConsentAlertOnAppStartSystem: Skip Consent Alert")]
+    [InlineData(LogLevel.Error, "[ERROR] ShowConsentAlertOnAppStartSystem: Skip Consent Alert")]
+    [InlineData(LogLevel.Fatal, "[FATAL] ShowConsentAlertOnAppStartSystem: Skip Consent Alert")]
+    public void The_level_part_is_seven_wide_then_one_blank_the_logger_and_the_message(LogLevel level, string line)
+    {
+        var logger = LogManager.GetLogger("ShowConsentAlertOnAppStartSystem");
+
+        Assert.Equal(line, new LogLineFormatter().Format(logger, level, "Skip Consent Alert"));
+    }
+}
