@@ -19,12 +19,14 @@ public sealed class RaylibPlatform : IPlatform
     private readonly SystemUrlOpener _urls = new(message => Console.Out.WriteLine("Warning: " + message));
     private Vector2 _lastPointer = new(float.NaN);
     private Letterbox _letterbox;
+    private readonly bool _silentAudio;
     private bool _disposed;
 
     /// <summary>Opens the window.</summary>
     public RaylibPlatform(HostOptions options)
     {
         ScreenSize = new Vector2(options.ScreenWidth, options.ScreenHeight);
+        _silentAudio = options.SilentAudio;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName);
@@ -133,6 +135,9 @@ public sealed class RaylibPlatform : IPlatform
 
     /// <inheritdoc />
     public string GetClipboardText() => RL.GetClipboardText_() ?? "";
+
+    /// <inheritdoc />
+    public Engine.Audio.IAudioBackend OpenAudio() => Audio.RaylibAudioBackend.Open(_silentAudio, message => Console.Out.WriteLine(message));
 
     /// <inheritdoc />
     public void Dispose()

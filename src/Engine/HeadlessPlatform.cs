@@ -91,6 +91,12 @@ public sealed class HeadlessPlatform : IPlatform
     /// <inheritdoc />
     public void OpenUrl(string url) => _urls.Add(url);
 
+    /// <summary>The silent audio back end; it records every sound played.</summary>
+    public Audio.SilentAudioBackend Audio { get; } = new();
+
+    /// <inheritdoc />
+    public Audio.IAudioBackend OpenAudio() => Audio;
+
     /// <summary>What the clipboard holds for a paste.</summary>
     public string ClipboardText { get; set; } = "";
 

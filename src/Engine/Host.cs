@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Internal;
+using Engine.Platform;
 using Engine.Resources;
 using Engine.Scene;
 using Engine.Tweening;
@@ -44,6 +46,7 @@ public sealed class Host : IDisposable
         Random = new EngineRandom(Environment.TickCount);
         Native = new NativeBridge(Console);
         _pointers = new PointerRouter(this);
+        Audio = new AudioOutput(platform.OpenAudio());
         _targetFrameRate = options.TargetFrameRate;
         MakeCurrent();
     }
@@ -83,6 +86,26 @@ public sealed class Host : IDisposable
 
     /// <summary>Calls into native classes by name.</summary>
     public NativeBridge Native { get; }
+
+    /// <summary>The audio output: sources play on it, and the frame loop flushes it after the frame's updates.</summary>
+    public AudioOutput Audio { get; }
+
+    /// <summary>The device language, always one of the listed languages.</summary>
+    public SystemLanguage DeviceLanguage => Options.DeviceLanguage;
+
+    /// <summary>
+    /// The safe area in screen units with its origin at the bottom left, as a phone reports it: the whole
+    /// screen unless insets are simulated by the options.
+    /// </summary>
+    public Rect SafeArea
+    {
+        get
+        {
+            var size = ScreenSize;
+            var insets = Options.SafeAreaInsets.ClampTo((int)size.X, (int)size.Y);
+            return new Rect(insets.Left, insets.Bottom, size.X - insets.Left - insets.Right, size.Y - insets.Top - insets.Bottom);
+        }
+    }
 
     /// <summary>The screen size in screen units.</summary>
     public Vector2 ScreenSize => Platform.ScreenSize;
@@ -275,7 +298,11 @@ public sealed class Host : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => Platform.Dispose();
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Platform.Dispose();
+    }
 
     private void RunFrame(PlatformFrame frame)
     {
@@ -303,6 +330,7 @@ public sealed class Host : IDisposable
         Scene.Lifecycle.RunStarts();
         Scene.Lifecycle.RunUpdates();
         Scene.ProcessDestroys();
+        Audio.Update(Time.UnscaledDeltaTime);
         FlushSettings();
 
         var isLast = Options.Frames is { } limit && Time.FrameCount >= limit;

@@ -7,7 +7,7 @@ namespace Engine;
 public sealed record HostOptions
 {
     /// <summary>The command-line usage line.</summary>
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot FILE";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot FILE, --language NAME, --safe-area TOP,BOTTOM[,LEFT,RIGHT], --silent-audio, --demo NAME";
 
     /// <summary>The application's name: the window title and the data folder's name.</summary>
     public string AppName { get; init; } = "App";
@@ -42,6 +42,18 @@ public sealed record HostOptions
     /// <summary>The key that sends the app to the background and back.</summary>
     public Key BackgroundKey { get; init; } = Key.F8;
 
+    /// <summary>The device language (from <c>--language</c> or the locale variables; English unless parsed).</summary>
+    public Platform.SystemLanguage DeviceLanguage { get; init; } = Platform.SystemLanguage.English;
+
+    /// <summary>Simulated screen insets outside the safe area (<c>--safe-area</c>); none on a desktop.</summary>
+    public Platform.ScreenInsets SafeAreaInsets { get; init; }
+
+    /// <summary>Whether audio goes to the silent, recording back end even when a device exists (<c>--silent-audio</c>).</summary>
+    public bool SilentAudio { get; init; }
+
+    /// <summary>The name of a demo scene to start instead of the app (<c>--demo</c>), or null.</summary>
+    public string? Demo { get; init; }
+
     /// <summary>Parses command-line options. The data folder is --data-dir, else the variable
     /// APPNAME_DATA_DIR (upper case), else $XDG_DATA_HOME/AppName, else ~/.local/share/AppName.</summary>
     /// <param name="args">The command-line arguments.</param>
@@ -60,10 +72,20 @@ public sealed record HostOptions
         string? dataDir = null;
         string? screenshot = null;
         int? frames = null;
+        string? language = null;
+        string? demo = null;
+        var insets = Platform.ScreenInsets.None;
+        var silentAudio = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            if (arg is not ("--data-dir" or "--frames" or "--screenshot"))
+            if (arg == "--silent-audio")
+            {
+                silentAudio = true;
+                continue;
+            }
+
+            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--language" or "--safe-area" or "--demo"))
             {
                 error = $"unknown option '{arg}'; {Usage}";
                 return false;
@@ -84,6 +106,20 @@ public sealed record HostOptions
                 case "--screenshot":
                     screenshot = value;
                     break;
+                case "--language":
+                    language = value;
+                    break;
+                case "--demo":
+                    demo = value;
+                    break;
+                case "--safe-area":
+                    if (!Platform.ScreenInsets.TryParse(value, out insets, out var insetError))
+                    {
+                        error = $"option '--safe-area': {insetError}";
+                        return false;
+                    }
+
+                    break;
                 default:
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
                     {
@@ -102,6 +138,10 @@ public sealed record HostOptions
             DataDirectory = Path.GetFullPath(dataDir ?? DefaultDataDirectory(appName, environment)),
             Frames = frames,
             ScreenshotPath = screenshot is null ? null : Path.GetFullPath(screenshot),
+            DeviceLanguage = Platform.DeviceLanguage.Resolve(language, environment),
+            SafeAreaInsets = insets,
+            SilentAudio = silentAudio,
+            Demo = demo,
         };
         error = null;
         return true;

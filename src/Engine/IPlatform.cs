@@ -25,4 +25,7 @@ public interface IPlatform : IDisposable
 
     /// <summary>The text on the system clipboard; empty when there is none.</summary>
     string GetClipboardText();
+
+    /// <summary>Opens the audio device, or the silent recording back end when there is none; called once by the host.</summary>
+    Audio.IAudioBackend OpenAudio();
 }

@@ -25,6 +25,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     private readonly Stack<Matrix3x2> _stack = new();
     private readonly RaylibFonts _fonts = new();
     private readonly List<(WeakReference<Texture> Asset, Texture2D Native)> _textures = [];
+    private readonly Dictionary<uint, int> _versions = [];
     private Matrix3x2 _current = Matrix3x2.Identity;
     private float _k = 1f;
     private bool _pushed;
@@ -234,14 +235,41 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
         {
             if (asset.TryGetTarget(out var t) && ReferenceEquals(t, texture))
             {
+                if (texture.Pixels is { } changed && _versions.GetValueOrDefault(native.Id) != texture.Version)
+                {
+                    Upload(native, changed);
+                    _versions[native.Id] = texture.Version;
+                }
+
                 return native;
             }
         }
 
-        var loaded = RL.LoadTexture(texture.FilePath);
+        Texture2D loaded;
+        if (texture.Pixels is { } pixels)
+        {
+            var image = RL.GenImageColor(texture.Width, texture.Height, NativeColor.Blank);
+            loaded = RL.LoadTextureFromImage(image);
+            RL.UnloadImage(image);
+            Upload(loaded, pixels);
+            _versions[loaded.Id] = texture.Version;
+        }
+        else
+        {
+            loaded = RL.LoadTexture(texture.FilePath!);
+        }
+
         RL.SetTextureFilter(loaded, TextureFilter.Bilinear);
         _textures.Add((new WeakReference<Texture>(texture), loaded));
         return loaded;
+    }
+
+    private static unsafe void Upload(Texture2D native, byte[] pixels)
+    {
+        fixed (byte* data = pixels)
+        {
+            RL.UpdateTexture(native, data);
+        }
     }
 
     private static Rectangle ToNative(Rect r) => new(r.X, r.Y, r.Width, r.Height);

@@ -1,17 +1,17 @@
+using Engine.Scene;
+
 namespace Engine.Animation;
 
 /// <summary>
 /// An animator stand-in: states are registered by name and played on numbered layers from a
 /// normalised start time; each layer plays one state at a time.
 /// </summary>
-public sealed class Animator
+public sealed class Animator : Behaviour
 {
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Internal.LayerPlayback> _layers = [];
-    private readonly Action<string>? _report;
-
-    /// <summary>Makes an animator; <paramref name="report"/> hears of states asked for that do not exist.</summary>
-    public Animator(Action<string>? report = null) => _report = report;
+    /// <summary>Hears of states asked for that do not exist; on a scene object, the host's console warns.</summary>
+    public Action<string>? Report { get; set; }
 
     /// <summary>Adds or replaces a state.</summary>
     public void AddState(AnimatorState state)
@@ -33,7 +33,9 @@ public sealed class Animator
         ArgumentNullException.ThrowIfNull(stateName);
         if (!_states.TryGetValue(stateName, out var state))
         {
-            _report?.Invoke($"animator: no state '{stateName}'");
+            string message = $"animator: no state '{stateName}'";
+            if (Report is { } report) report(message);
+            else if (IsAttached) Host.Console.LogWarning(message);
             return;
         }
         var playback = new Internal.LayerPlayback(state, Math.Clamp(normalizedTime, 0f, 1f) * state.Length);
@@ -48,8 +50,8 @@ public sealed class Animator
     public float NormalizedTime(int layer = 0) =>
         _layers.TryGetValue(layer, out var playback) ? playback.Time / playback.State.Length : 0f;
 
-    /// <summary>Advances every layer by one frame's time.</summary>
-    public void Update(float deltaTime)
+    /// <summary>Advances every layer by a frame's time; the frame loop calls it while the animator is enabled.</summary>
+    public void Advance(float deltaTime)
     {
         foreach (var playback in _layers.Values)
         {
@@ -60,4 +62,7 @@ public sealed class Animator
             playback.State.Apply?.Invoke(playback.Normalized);
         }
     }
+
+    /// <inheritdoc />
+    protected internal override void Update() => Advance(Host.Time.DeltaTime);
 }

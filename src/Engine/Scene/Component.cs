@@ -36,6 +36,8 @@ public abstract class Component
     public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Component? component) =>
         component is not null && !component.IsDestroyed;
 
+    internal bool IsAttached => _sceneObject is not null;
+
     internal void Attach(SceneObject sceneObject) => _sceneObject = sceneObject;
 
     /// <inheritdoc />

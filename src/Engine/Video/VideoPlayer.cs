@@ -1,27 +1,31 @@
+using Engine.Resources;
+using Engine.Scene;
+
 namespace Engine.Video;
 
 /// <summary>
 /// Plays a <see cref="VideoClip"/> in step with the frame loop and paints its current picture into
-/// <see cref="Frame"/>. Reaching the clip's end raises <see cref="LoopPointReached"/>; a looping player
-/// then starts over, any other stops.
+/// <see cref="Texture"/>, which a raw image can show. Reaching the clip's end raises
+/// <see cref="LoopPointReached"/>; a looping player then starts over, any other stops.
 /// </summary>
-public sealed class VideoPlayer
+public sealed class VideoPlayer : Behaviour
 {
     private VideoClip? _clip;
 
     /// <summary>Raised when the clip reaches its end, with this player.</summary>
     public event Action<VideoPlayer>? LoopPointReached;
 
-    /// <summary>The clip to play; changing it stops the player.</summary>
+    /// <summary>The clip to play; changing it stops the player and rewinds.</summary>
     public VideoClip? Clip
     {
         get => _clip;
         set
         {
             if (ReferenceEquals(_clip, value)) return;
-            Stop();
+            IsPlaying = false;
+            Time = 0;
             _clip = value;
-            Frame = value is null ? null : new VideoFrame(value.Width, value.Height);
+            Texture = value is null ? null : new Texture(value.Name, value.Width, value.Height, new byte[value.Width * value.Height * 4]);
             Paint();
         }
     }
@@ -36,7 +40,7 @@ public sealed class VideoPlayer
     public float Time { get; private set; }
 
     /// <summary>The current picture, or null without a clip.</summary>
-    public VideoFrame? Frame { get; private set; }
+    public Texture? Texture { get; private set; }
 
     /// <summary>Starts or resumes playing; nothing without a clip.</summary>
     public void Play()
@@ -57,31 +61,33 @@ public sealed class VideoPlayer
     /// <summary>Pauses where it is.</summary>
     public void Pause() => IsPlaying = false;
 
-    /// <summary>Advances a playing clip by one frame's time.</summary>
-    public void Update(float deltaTime)
+    /// <summary>Advances a playing clip by a frame's time; the frame loop calls it while the player is enabled.</summary>
+    public void Advance(float deltaTime)
     {
         if (!IsPlaying || _clip is null || deltaTime <= 0) return;
         Time += deltaTime;
-        if (Time >= _clip.Length)
+        if (Time < _clip.Length)
         {
-            var clip = _clip;
-            if (IsLooping) Time %= clip.Length;
-            else
-            {
-                Time = clip.Length;
-                IsPlaying = false;
-            }
             Paint();
-            LoopPointReached?.Invoke(this);
             return;
         }
+        if (IsLooping) Time %= _clip.Length;
+        else
+        {
+            Time = _clip.Length;
+            IsPlaying = false;
+        }
         Paint();
+        LoopPointReached?.Invoke(this);
     }
+
+    /// <inheritdoc />
+    protected internal override void Update() => Advance(Host.Time.DeltaTime);
 
     private void Paint()
     {
-        if (_clip is null || Frame is null) return;
-        Internal.ClipPainter.Paint(_clip, Time, Frame);
-        Frame.Version++;
+        if (_clip is null || Texture?.Pixels is not { } pixels) return;
+        Internal.ClipPainter.Paint(_clip, Time, Texture.Width, Texture.Height, pixels);
+        Texture.MarkChanged();
     }
 }

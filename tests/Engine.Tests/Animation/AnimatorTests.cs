@@ -9,12 +9,12 @@ public sealed class AnimatorTests
     {
         var seen = new List<float>();
         var reports = new List<string>();
-        var animator = new Animator(reports.Add);
+        var animator = new Animator { Report = reports.Add };
         animator.AddState(new AnimatorState("Wiggle", 2f, Loop: false, seen.Add));
 
         animator.Play("Wiggle", layer: 0, normalizedTime: 0.25f);
-        animator.Update(0.5f);
-        animator.Update(5f);
+        animator.Advance(0.5f);
+        animator.Advance(5f);
 
         Assert.Equal([0.25f, 0.5f, 1f], seen);
         Assert.Equal("Wiggle", animator.CurrentState());
@@ -30,7 +30,7 @@ public sealed class AnimatorTests
 
         animator.Play("Idle");
         animator.Play("Blink", layer: 1);
-        animator.Update(1.25f);
+        animator.Advance(1.25f);
 
         Assert.Equal(1.25f, animator.NormalizedTime(0), 0.001f);
         Assert.Equal(1f, animator.NormalizedTime(1));
@@ -41,7 +41,7 @@ public sealed class AnimatorTests
     public void An_unknown_state_is_reported_and_the_layer_keeps_what_it_played()
     {
         var reports = new List<string>();
-        var animator = new Animator(reports.Add);
+        var animator = new Animator { Report = reports.Add };
         animator.AddState(new AnimatorState("Idle", 1f, Loop: true));
         animator.Play("Idle");
 

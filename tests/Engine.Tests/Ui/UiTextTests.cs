@@ -115,7 +115,7 @@ public sealed class UiTextTests : IDisposable
         return Vector2.Transform(local, command.Transform);
     }
 
-    private sealed class LinkOpener : Scene.Behaviour, IPointerClickHandler
+    private sealed class LinkOpener : Engine.Scene.Behaviour, IPointerClickHandler
     {
         public void OnPointerClick(PointerEventData eventData)
         {

@@ -13,11 +13,11 @@ public sealed class VideoPlayerTests
         int ends = 0;
         player.LoopPointReached += p => { ends++; Assert.Same(player, p); };
 
-        player.Update(1f); // not playing yet
+        player.Advance(1f); // not playing yet
         player.Play();
-        player.Update(1.5f);
-        player.Update(0.6f);
-        player.Update(1f);
+        player.Advance(1.5f);
+        player.Advance(0.6f);
+        player.Advance(1f);
 
         Assert.Equal(1, ends);
         Assert.False(player.IsPlaying);
@@ -32,7 +32,7 @@ public sealed class VideoPlayerTests
         player.LoopPointReached += _ => ends++;
         player.Play();
 
-        for (int frame = 0; frame < 50; frame++) player.Update(0.1f); // five seconds
+        for (int frame = 0; frame < 50; frame++) player.Advance(0.1f); // five seconds
 
         Assert.Equal(2, ends);
         Assert.True(player.IsPlaying);
@@ -47,7 +47,7 @@ public sealed class VideoPlayerTests
         player.LoopPointReached += p => { p.Clip = next; p.Play(); };
         player.Play();
 
-        player.Update(2.5f);
+        player.Advance(2.5f);
 
         Assert.Same(next, player.Clip);
         Assert.True(player.IsPlaying);
@@ -55,20 +55,20 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
-    public void The_frame_changes_as_the_clip_plays_and_differs_between_clips()
+    public void The_texture_changes_as_the_clip_plays_and_differs_between_clips()
     {
         var player = new VideoPlayer { Clip = Promo };
-        var frame = player.Frame!;
-        byte[] start = (byte[])frame.Pixels.Clone();
+        var frame = player.Texture!;
+        byte[] start = (byte[])frame.Pixels!.Clone();
         int version = frame.Version;
 
         player.Play();
-        player.Update(0.7f);
+        player.Advance(0.7f);
 
         Assert.True(frame.Version > version);
         Assert.NotEqual(start, frame.Pixels);
         var other = new VideoPlayer { Clip = new VideoClip("Promo B", 2f, 8, 8) };
-        Assert.NotEqual(start, other.Frame!.Pixels);
-        Assert.Equal(8 * 8 * 4, frame.Pixels.Length);
+        Assert.NotEqual(start, other.Texture!.Pixels);
+        Assert.Equal((8, 8), (frame.Width, frame.Height));
     }
 }

@@ -3,16 +3,14 @@ namespace Engine.Video.Internal;
 /// <summary>Paints a clip's picture at a time: two colours taken from the clip's name, a diagonal band that moves, and a progress bar.</summary>
 internal static class ClipPainter
 {
-    public static void Paint(VideoClip clip, float time, VideoFrame frame)
+    public static void Paint(VideoClip clip, float time, int w, int h, byte[] pixels)
     {
         uint hash = Fnv(clip.Name);
         var (r1, g1, b1) = Hue((hash & 0xFFFF) / 65536f);
         var (r2, g2, b2) = Hue(((hash >> 16) & 0xFFFF) / 65536f);
-        int w = frame.Width, h = frame.Height;
         float shift = time / clip.Length * (w + h);
         int barTop = h - Math.Max(2, h / 24);
         int progress = (int)(w * Math.Clamp(time / clip.Length, 0f, 1f));
-        var pixels = frame.Pixels;
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
