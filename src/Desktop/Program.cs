@@ -1,12 +1,19 @@
 using Desktop;
 using Engine.Raylib;
 
-// --demo starts the engine's demo scene in place of the app.
-var demo = args.Contains("--demo");
-return DesktopApp.Run(args.Where(a => a != "--demo").ToArray(), "Rillway", host =>
+// --demo starts the engine's demo scene in place of the app, --demo ui the UI demo.
+return DesktopApp.Run(args, "Rillway", host =>
 {
-    if (demo)
-        host.AddStartup<DemoScene>("Demo");
-    else
-        host.AddStartup<AppController>("AppController");
+    switch (host.Options.Demo)
+    {
+        case null:
+            host.AddStartup<AppController>("AppController");
+            break;
+        case "ui":
+            host.AddStartup<UiDemoScene>("UI Demo");
+            break;
+        default:
+            host.AddStartup<DemoScene>("Demo");
+            break;
+    }
 });

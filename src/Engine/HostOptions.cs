@@ -7,7 +7,7 @@ namespace Engine;
 public sealed record HostOptions
 {
     /// <summary>The command-line usage line.</summary>
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot FILE, --language NAME, --safe-area TOP,BOTTOM[,LEFT,RIGHT], --silent-audio, --demo NAME";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot FILE, --language NAME, --safe-area TOP,BOTTOM[,LEFT,RIGHT], --silent-audio, --demo [NAME]";
 
     /// <summary>The application's name: the window title and the data folder's name.</summary>
     public string AppName { get; init; } = "App";
@@ -51,7 +51,7 @@ public sealed record HostOptions
     /// <summary>Whether audio goes to the silent, recording back end even when a device exists (<c>--silent-audio</c>).</summary>
     public bool SilentAudio { get; init; }
 
-    /// <summary>The name of a demo scene to start instead of the app (<c>--demo</c>), or null.</summary>
+    /// <summary>The name of a demo scene to start instead of the app (<c>--demo NAME</c>; empty for a bare <c>--demo</c>), or null.</summary>
     public string? Demo { get; init; }
 
     /// <summary>Parses command-line options. The data folder is --data-dir, else the variable
@@ -85,7 +85,14 @@ public sealed record HostOptions
                 continue;
             }
 
-            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--language" or "--safe-area" or "--demo"))
+            // The demo's name is optional: a bare --demo is the default demo.
+            if (arg == "--demo")
+            {
+                demo = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "";
+                continue;
+            }
+
+            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--language" or "--safe-area"))
             {
                 error = $"unknown option '{arg}'; {Usage}";
                 return false;
@@ -108,9 +115,6 @@ public sealed record HostOptions
                     break;
                 case "--language":
                     language = value;
-                    break;
-                case "--demo":
-                    demo = value;
                     break;
                 case "--safe-area":
                     if (!Platform.ScreenInsets.TryParse(value, out insets, out var insetError))
