@@ -22,4 +22,18 @@ public static class IListExtensions
             (list[i], list[j]) = (list[j], list[i]);
         }
     }
+
+    /// <summary>The element at the index taken modulo the count, so -1 is the last; the empty value for an empty list.</summary>
+    public static T? GetAtIndexWrapped<T>(this IList<T> list, int index)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        return list.Count == 0 ? default : list[index.Mod(list.Count)];
+    }
+
+    /// <summary>The element at the index clamped into the list; the empty value for an empty list.</summary>
+    public static T? GetAtIndexClamped<T>(this IList<T> list, int index)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        return list.Count == 0 ? default : list[Math.Clamp(index, 0, list.Count - 1)];
+    }
 }

@@ -1,0 +1,5 @@
+public enum ResolutionPlatform
+{
+    Android = 0,
+    iOS = 1,
+}

@@ -1,0 +1,4 @@
+/// <summary>The base of the data assets.</summary>
+public abstract class SearchableAsset
+{
+}
