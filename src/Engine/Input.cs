@@ -37,6 +37,9 @@ public sealed class Input
     /// <summary>Whether the pointer button went up in this frame.</summary>
     public bool GetPointerButtonUp(PointerButton button) => _buttonUp[(int)button];
 
+    /// <summary>Whether the back key (Escape) went down this frame.</summary>
+    public bool BackKeyDown => GetKeyDown(Key.Escape);
+
     /// <summary>The characters typed this frame, in order.</summary>
     public string TypedText => _typed.ToString();
 
