@@ -1,0 +1,6 @@
+/// <summary>How one particle is drawn.</summary>
+public enum ParticleShape
+{
+    Circle,
+    Square,
+}
