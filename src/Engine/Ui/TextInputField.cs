@@ -12,6 +12,8 @@ public sealed class TextInputField : Behaviour, IPointerDownHandler
 {
     private readonly TextEditBuffer _buffer = new();
     private int _pressFrame = -1;
+    private UiShape? _caret;
+    private double _blinkStart;
 
     /// <summary>Makes the field; its edits are passed on as <see cref="ValueChanged"/>.</summary>
     public TextInputField() => _buffer.Changed += text => ValueChanged?.Invoke(text);
@@ -61,6 +63,7 @@ public sealed class TextInputField : Behaviour, IPointerDownHandler
                 if (!ReferenceEquals(other, this)) other.Blur();
         IsFocused = true;
         _buffer.Caret = _buffer.Text.Length;
+        _blinkStart = Host.Time.UnscaledTime;
     }
 
     /// <summary>Ends the focus.</summary>
@@ -88,6 +91,14 @@ public sealed class TextInputField : Behaviour, IPointerDownHandler
     protected internal override void OnDisable() => Blur();
 
     private void Edit(Input input)
+    {
+        int caret = _buffer.Caret;
+        string text = _buffer.Text;
+        EditKeys(input);
+        if (caret != _buffer.Caret || text != _buffer.Text) _blinkStart = Host.Time.UnscaledTime;
+    }
+
+    private void EditKeys(Input input)
     {
         if (input.GetPointerButtonDown(PointerButton.Primary) && _pressFrame != Host.Time.FrameCount)
         {
@@ -119,5 +130,44 @@ public sealed class TextInputField : Behaviour, IPointerDownHandler
             text.Text = _buffer.Text;
         }
         if (Placeholder is { } placeholder) placeholder.Enabled = _buffer.Text.Length == 0;
+        PlaceCaret();
+    }
+
+    // A thin bar before the character at the caret, shown for half of every second while focused.
+    private void PlaceCaret()
+    {
+        if (TextComponent is not { } text) return;
+        bool visible = IsFocused && (Host.Time.UnscaledTime - _blinkStart) % 1.0 < 0.5;
+        if (_caret is null)
+        {
+            if (!visible) return;
+            var o = new SceneObject(Host, "Caret", rect: true);
+            o.Transform.SetParent(text.Transform, worldPositionStays: false);
+            _caret = o.AddComponent<UiShape>();
+            _caret.RaycastTarget = false;
+        }
+        _caret.Enabled = visible;
+        if (!visible) return;
+        var layout = text.CurrentLayout();
+        var (x, y) = CaretPoint(layout, text.RectTransform.Rect.Size, text.Alignment);
+        var rect = _caret.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new System.Numerics.Vector2(0f, 1f);
+        rect.SizeDelta = new System.Numerics.Vector2(Math.Max(2f, layout.Size * 0.08f), layout.LineHeight);
+        rect.AnchoredPosition = new System.Numerics.Vector2(x, -y);
+        _caret.Color = text.Color;
+    }
+
+    private (float X, float Y) CaretPoint(TextLayout layout, System.Numerics.Vector2 box, TextAlignment alignment)
+    {
+        int caret = _buffer.Caret;
+        PlacedGlyph? last = null;
+        foreach (var glyph in layout.Glyphs)
+        {
+            if (glyph.Index >= caret) return (glyph.X, glyph.Y);
+            last = glyph;
+        }
+        if (last is { } end) return (end.X + end.Advance, end.Y);
+        int a = (int)alignment;
+        return (box.X * (a % 3) * 0.5f, (box.Y - layout.LineHeight) * (a / 3) * 0.5f);
     }
 }

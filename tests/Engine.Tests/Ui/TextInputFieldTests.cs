@@ -58,6 +58,22 @@ public sealed class TextInputFieldTests
     }
 
     [Fact]
+    public void A_caret_stands_after_the_last_typed_character_and_goes_with_the_focus()
+    {
+        _ui.Click(270, 400);
+        _ui.Headless.Type("ab");
+        _ui.Headless.Step();
+
+        var caret = _email.TextComponent!.SceneObject.GetComponentsInChildren<UiShape>(includeInactive: true).Single();
+        var b = _email.TextComponent.CurrentLayout().Glyphs[1];
+        Assert.True(caret.Enabled);
+        Assert.Equal(new Vector2(b.X + b.Advance, -b.Y), caret.RectTransform.AnchoredPosition);
+
+        _ui.Click(20, 900);
+        Assert.False(caret.Enabled);
+    }
+
+    [Fact]
     public void Typed_markup_is_shown_as_written()
     {
         _ui.Click(270, 400);
