@@ -20,6 +20,7 @@ public static class DesktopApp
         options = options with { ResourcesRoot = Directory.Exists(root) ? root : null };
         using var platform = new RaylibPlatform(options);
         using var host = new Host(options, platform);
+        platform.Report = host.Console.LogWarning;
         host.Resources.Unloaded += platform.ReleaseUnusedTextures;
         configure(host);
         host.Run();

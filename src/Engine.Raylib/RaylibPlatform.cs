@@ -15,8 +15,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibRenderer _renderer;
     private readonly List<InputEvent> _events = [];
 
-    // Never the back end's own opener: it hands the URL to a shell.
-    private readonly SystemUrlOpener _urls = new(message => Console.Out.WriteLine("Warning: " + message));
+    private readonly SystemUrlOpener _urls;
     private Vector2 _lastPointer = new(float.NaN);
     private Letterbox _letterbox;
     private readonly bool _silentAudio;
@@ -27,6 +26,9 @@ public sealed class RaylibPlatform : IPlatform
     {
         ScreenSize = new Vector2(options.ScreenWidth, options.ScreenHeight);
         _silentAudio = options.SilentAudio;
+
+        // Never the back end's own opener: it hands the URL to a shell.
+        _urls = new SystemUrlOpener(message => Report(message));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName);
@@ -137,7 +139,10 @@ public sealed class RaylibPlatform : IPlatform
     public string GetClipboardText() => RL.GetClipboardText_() ?? "";
 
     /// <inheritdoc />
-    public Engine.Audio.IAudioBackend OpenAudio() => Audio.RaylibAudioBackend.Open(_silentAudio, message => Console.Out.WriteLine(message));
+    public Engine.Audio.IAudioBackend OpenAudio() => Audio.RaylibAudioBackend.Open(_silentAudio, message => Report(message));
+
+    /// <summary>Hears what the platform could not do (a URL not opened, no audio device); standard output until the host's console takes over.</summary>
+    public Action<string> Report { get; set; } = message => Console.Out.WriteLine("Warning: " + message);
 
     /// <inheritdoc />
     public void Dispose()

@@ -15,7 +15,7 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>Raised when the clip reaches its end, with this player.</summary>
     public event Action<VideoPlayer>? LoopPointReached;
 
-    /// <summary>The clip to play; changing it stops the player and rewinds.</summary>
+    /// <summary>The clip to play; changing it stops the player and rewinds (the last picture stays without a clip).</summary>
     public VideoClip? Clip
     {
         get => _clip;
@@ -25,7 +25,8 @@ public sealed class VideoPlayer : Behaviour
             IsPlaying = false;
             Time = 0;
             _clip = value;
-            Texture = value is null ? null : new Texture(value.Name, value.Width, value.Height, new byte[value.Width * value.Height * 4]);
+            if (value is not null && (Texture is null || Texture.Width != value.Width || Texture.Height != value.Height))
+                Texture = new Texture("Video " + Name, value.Width, value.Height, new byte[value.Width * value.Height * 4]);
             Paint();
         }
     }
@@ -39,7 +40,7 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>Seconds into the clip.</summary>
     public float Time { get; private set; }
 
-    /// <summary>The current picture, or null without a clip.</summary>
+    /// <summary>The current picture, null until a clip is set; the same texture while clips of one size follow each other.</summary>
     public Texture? Texture { get; private set; }
 
     /// <summary>Starts or resumes playing; nothing without a clip.</summary>

@@ -40,16 +40,18 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
-    public void An_end_handler_may_switch_to_the_next_clip_and_play_it_at_once()
+    public void An_end_handler_may_switch_to_the_next_clip_and_play_it_at_once_on_the_same_texture()
     {
         var next = new VideoClip("Promo B", 3f, 8, 8);
         var player = new VideoPlayer { Clip = Promo };
         player.LoopPointReached += p => { p.Clip = next; p.Play(); };
+        var texture = player.Texture;
         player.Play();
 
         player.Advance(2.5f);
 
         Assert.Same(next, player.Clip);
+        Assert.Same(texture, player.Texture); // a raw image showing it needs no new texture
         Assert.True(player.IsPlaying);
         Assert.Equal(0f, player.Time);
     }
