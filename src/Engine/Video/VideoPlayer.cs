@@ -26,7 +26,7 @@ public sealed class VideoPlayer : Behaviour
             Time = 0;
             _clip = value;
             if (value is not null && (Texture is null || Texture.Width != value.Width || Texture.Height != value.Height))
-                Texture = new Texture("Video " + Name, value.Width, value.Height, new byte[value.Width * value.Height * 4]);
+                Texture = new Texture(value.Name, value.Width, value.Height, new byte[value.Width * value.Height * 4]);
             Paint();
         }
     }
