@@ -5,7 +5,7 @@ using System.Text.Json.Serialization;
 /// The data asset "App Config". Every value comes from the asset or from the remote configuration; overridden
 /// values live only in this object.
 /// </summary>
-public sealed class ScriptableAppConfig : IAppConfig, IRemoteConfig
+public sealed class ScriptableAppConfig : SearchableAsset, IAppConfig, IRemoteConfig
 {
     private const string Area = "App";
 

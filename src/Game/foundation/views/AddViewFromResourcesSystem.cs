@@ -1,0 +1,68 @@
+using Ecs;
+using Engine;
+using Engine.Scene;
+
+/// <summary>
+/// Turns view requests into views: a Game entity that names a template gets an instance of it, fresh or from the
+/// pool of that template, named after it, placed under the requested parent, linked and recorded as its View.
+/// </summary>
+public sealed class AddViewFromResourcesSystem : ReactiveSystem<GameEntity>
+{
+    private readonly Contexts _contexts;
+    private readonly GameContext _game;
+
+    public AddViewFromResourcesSystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        _contexts = contexts;
+        _game = contexts.game;
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.Asset);
+
+    protected override bool Filter(GameEntity entity) => entity.hasAsset && !entity.hasView;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var entity in entities)
+        {
+            var name = entity.asset.Value;
+            var parent = entity.hasParent ? entity.parent.Value.sceneObject.Transform : null;
+
+            // A missing template has been reported by the asset cache; the request stays without a view.
+            if ((entity.isPooled ? FromPool(name, parent) : Fresh(name, parent)) is not { } view)
+            {
+                continue;
+            }
+
+            view.name = name;
+            view.Link(_contexts, entity);
+            entity.AddView(view);
+        }
+    }
+
+    private static IView? Fresh(string name, Transform? parent) => Assets.Instantiate<IView>(true, name, parent);
+
+    private IView? FromPool(string name, Transform? parent)
+    {
+        if (_game.GetEntityWithObjectPool(name) is { } poolEntity)
+        {
+            var view = poolEntity.objectPool.Value.Get();
+            var transform = view.sceneObject.Transform;
+            transform.SetParent(parent, worldPositionStays: true);
+            transform.SetAsLastSibling();
+            return view;
+        }
+
+        // The pool is made with the first instance, which is what its factory would have made under this
+        // request's parent; a template that cannot be made leaves no empty pool behind.
+        if (Fresh(name, parent) is not { } first)
+        {
+            return null;
+        }
+
+        _game.CreateEntity().AddObjectPool(name, new ObjectPool<IView>(() => Fresh(name, parent)
+            ?? throw new InvalidOperationException($"The template '{name}' of a view pool is gone.")));
+        return first;
+    }
+}
