@@ -24,7 +24,11 @@ public sealed class Canvas : Behaviour
     /// <summary>Whether no canvas lies above this one in the hierarchy.</summary>
     public bool IsRootCanvas => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(includeInactive: true) is null;
 
-    /// <summary>Sizes a root canvas to the screen; the host calls it before every pointer and draw pass.</summary>
+    /// <summary>
+    /// Sizes a root canvas to the screen; the host calls it before every pointer and draw pass. The root is
+    /// scaled by <see cref="ScaleFactor"/> and centred on the screen, so that world positions of the canvas's
+    /// objects are screen positions (pixels, origin bottom left, y up) while their rectangles are in canvas units.
+    /// </summary>
     public void FitToScreen(Vector2 screenSize)
     {
         if (!IsRootCanvas)
@@ -37,28 +41,26 @@ public sealed class Canvas : Behaviour
             ScaleFactor = scaler.ScaleFactorFor(screenSize);
         }
 
-        var size = screenSize / MathF.Max(ScaleFactor, 1e-6f);
+        var scale = MathF.Max(ScaleFactor, 1e-6f);
         var rt = RectTransform;
         rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = size / 2f;
+        rt.SizeDelta = screenSize / scale;
+        rt.AnchoredPosition = screenSize / 2f;
         rt.LocalRotation = Quaternion.Identity;
-        rt.LocalScale = Vector3.One;
+        rt.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>The drawing transform of a UI object of this canvas: drawing coordinates are the object's local
     /// x and minus its local y, so that they run down the screen.</summary>
     public Matrix3x2 DrawingMatrix(Matrix4x4 localToWorld, Vector2 screenSize)
     {
-        var s = ScaleFactor;
         var m = localToWorld;
-        return new Matrix3x2(m.M11 * s, -m.M12 * s, -m.M21 * s, m.M22 * s, m.M41 * s, screenSize.Y - m.M42 * s);
+        return new Matrix3x2(m.M11, -m.M12, -m.M21, m.M22, m.M41, screenSize.Y - m.M42);
     }
 
-    /// <summary>The canvas point (canvas units, y up) under a screen point.</summary>
-    public Vector2 ScreenToCanvas(Vector2 screen, Vector2 screenSize) =>
-        new(screen.X / ScaleFactor, (screenSize.Y - screen.Y) / ScaleFactor);
+    /// <summary>The world point of the canvas (screen pixels, origin bottom left, y up) under a screen point (origin top left, y down).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen, Vector2 screenSize) => new(screen.X, screenSize.Y - screen.Y);
 
     /// <inheritdoc />
     protected internal override void Awake() => FitToScreen(Host.ScreenSize);

@@ -32,6 +32,24 @@ public sealed class ScalerLayoutTests
         Assert.Equal(150 * height / 1920f, bar.Height, 0.01f);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    public void World_positions_of_ui_objects_are_screen_positions_with_y_up(int width, int height)
+    {
+        using var ui = new UiFixture(width, height);
+        var canvas = ui.Canvas("Game Canvas", reference: Reference);
+        var counter = UiFixture.Rect("Counter", canvas, Vector2.One, Vector2.One, new Vector2(-150, -100), new Vector2(120, 80));
+        counter.SceneObject.AddComponent<Image>().Color = PanelColor;
+
+        ui.Headless.Step();
+
+        var drawn = ui.Drawn(PanelColor).Center;
+        var world = counter.Position;
+        Assert.Equal(drawn.X, world.X, 0.01f);
+        Assert.Equal(height - drawn.Y, world.Y, 0.01f);
+    }
+
     [Fact]
     public void The_reference_resolution_may_change_at_run_time()
     {
