@@ -54,6 +54,9 @@ public sealed class TextInputField : Behaviour, IPointerDownHandler
     /// <summary>Whether typing goes to this field.</summary>
     public bool IsFocused { get; private set; }
 
+    /// <summary>Removes every <see cref="ValueChanged"/> listener at once.</summary>
+    public void ClearValueChangedListeners() => ValueChanged = null;
+
     /// <summary>Gives the field the focus, taking it from any other field.</summary>
     public void Focus()
     {
