@@ -35,12 +35,13 @@ public sealed class TextInputFieldTests
         _ui.Headless.Step(2);
 
         Assert.Equal(["a", "ab", "a", "ax@y.test"], _changes);
-        _email.ClearValueChangedListeners();
-        _email.Text = "";
-        Assert.Equal(4, _changes.Count);
         Assert.Equal("ax@y.test", _email.TextComponent!.Text);
         Assert.False(_email.Placeholder!.Enabled);
         Assert.True(_advertisingId.Placeholder!.Enabled);
+
+        _email.ClearValueChangedListeners();
+        _email.Text = "";
+        Assert.Equal(4, _changes.Count);
     }
 
     [Fact]
