@@ -101,11 +101,4 @@ public sealed class HitTestTests
 
         Assert.Equal(["Tile:down", "Tile:up", "Tile:click", "Bottom Bar:down", "Bottom Bar:up", "Bottom Bar:click"], _ui.Presses);
     }
-
-    private sealed class ClickOnly : Behaviour, IPointerClickHandler
-    {
-        public List<string> Sink { get; set; } = [];
-
-        public void OnPointerClick(PointerEventData eventData) => Sink.Add($"{Name}:click only");
-    }
 }

@@ -114,14 +114,4 @@ public sealed class UiTextTests : IDisposable
         var local = command.Rect.Min + new Vector2(glyph.X - line.X + glyph.Advance / 2, layout.LineHeight / 2);
         return Vector2.Transform(local, command.Transform);
     }
-
-    private sealed class LinkOpener : Engine.Scene.Behaviour, IPointerClickHandler
-    {
-        public void OnPointerClick(PointerEventData eventData)
-        {
-            var text = GetComponent<UiText>()!;
-            int link = text.FindLinkAt(eventData.Position);
-            if (link >= 0) Host.OpenUrl(text.Links[link].Id);
-        }
-    }
 }
