@@ -11,8 +11,8 @@ public sealed class LevelVerifier(IReadOnlyList<ILevelCheck> checks)
 {
     private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
-    /// <summary>The checks over the game's pure rules: structure, the solved board, the starting scramble.</summary>
-    public static LevelVerifier Rules { get; } = new([new StructureCheck(), new SolvedBoardCheck(), new ScrambleCheck()]);
+    /// <summary>The checks over the game's pure rules: structure, the solved board, the hint paths, the starting scramble.</summary>
+    public static LevelVerifier Rules { get; } = new([new StructureCheck(), new SolvedBoardCheck(), new HintPathCheck(), new ScrambleCheck()]);
 
     public LevelReport Verify(int index, byte[] bytes)
     {
