@@ -99,6 +99,23 @@ public sealed class ResourceStore
     public void RegisterLoader<T>(string[] extensions, Func<string, byte[], T?> read) where T : class =>
         _loaders[typeof(T)] = (extensions, (name, bytes) => read(name, bytes));
 
+    /// <summary>
+    /// The asset a name gives when a file of it is shipped; otherwise <paramref name="make"/>'s asset,
+    /// registered under the name (sounds synthesised at start where no recording is shipped).
+    /// </summary>
+    public T RegisterFallback<T>(string name, Func<T> make) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (Load<T>(name) is { } shipped)
+        {
+            return shipped;
+        }
+
+        var made = make();
+        Register(name, made);
+        return made;
+    }
+
     /// <summary>The asset <paramref name="name"/> as a T, or none when there is no such asset of that type.
     /// A data asset whose file does not read as a T is reported on the console.</summary>
     public T? Load<T>(string name) where T : class => (T?)Load(typeof(T), name);
