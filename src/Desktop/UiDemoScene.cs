@@ -70,11 +70,12 @@ internal sealed class UiDemoScene : Behaviour
         var rows = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
         rows.Padding = LayoutPadding.All(24);
         rows.Spacing = 12;
-        foreach (var (name, height) in new[] { ("Sound", 90f), ("Vibration", 90f), ("Theme", 90f) })
+        foreach (var (name, height) in new[] { ("Sound", 90f), ("Vibration", 90f), ("Theme", 90f), ("Clipped row", 90f) })
         {
             var row = Text(panel, name, Vector2.Zero, Vector2.One, name + ": on", Ink, 52);
             row.Alignment = TextAlignment.MiddleLeft;
-            row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = height;
+            var element = row.SceneObject.AddComponent<LayoutElement>();
+            element.MinHeight = element.PreferredHeight = height; // the last row overflows the panel and is clipped
         }
         var slide = Host.Tweens.Sequence().AppendInterval(0.3f);
         slide.Append(panel.TweenAnchorMin(new Vector2(0.05f, 0.04f), 0.7f).SetEase(Ease.OutCubic));
