@@ -26,6 +26,9 @@ public sealed class Host : IDisposable
     private bool _quitScreenshotTaken;
     private string? _keyScreenshot;
     private int _targetFrameRate;
+    private Vector2 _nudge;
+    private double _nudgeUntil;
+    private bool _nudgeDrawn = true;
 
     /// <summary>Makes a host over a back end; it becomes the current host.</summary>
     /// <param name="options">How to run.</param>
@@ -128,6 +131,18 @@ public sealed class Host : IDisposable
             _targetFrameRate = value > 0 ? value : Options.TargetFrameRate;
             Platform.SetTargetFrameRate(_targetFrameRate);
         }
+    }
+
+    /// <summary>How far everything drawn in the current frame is shifted, in screen units (see <see cref="Nudge"/>).</summary>
+    public Vector2 ContentOffset => !_nudgeDrawn || Time.UnscaledTime < _nudgeUntil ? _nudge : Vector2.Zero;
+
+    /// <summary>Shifts everything drawn by <paramref name="offset"/> for <paramref name="seconds"/> of unscaled time, and
+    /// in any case in the next drawn frame: a visible nudge of the window content. A new nudge replaces the last.</summary>
+    public void Nudge(Vector2 offset, float seconds)
+    {
+        _nudge = offset;
+        _nudgeUntil = Time.UnscaledTime + Math.Max(0f, seconds);
+        _nudgeDrawn = false;
     }
 
     /// <summary>Raised by <see cref="RaiseLowMemory"/>; each handler runs on its own, a failing one is logged.</summary>
@@ -387,7 +402,8 @@ public sealed class Host : IDisposable
         }
 
         var renderer = Platform.BeginDraw();
-        DrawPass.Draw(this, renderer);
+        DrawPass.Draw(this, renderer, ContentOffset);
+        _nudgeDrawn = true;
         Platform.EndDraw(screenshotPath);
     }
 }

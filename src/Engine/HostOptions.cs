@@ -7,7 +7,7 @@ namespace Engine;
 public sealed record HostOptions
 {
     /// <summary>The command-line usage line.</summary>
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot FILE, --language NAME, --safe-area TOP,BOTTOM[,LEFT,RIGHT], --silent-audio, --demo [NAME]";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot FILE, --language NAME, --safe-area TOP,BOTTOM[,LEFT,RIGHT], --country CC, --silent-audio, --demo [NAME]";
 
     /// <summary>The application's name: the window title and the data folder's name.</summary>
     public string AppName { get; init; } = "App";
@@ -48,6 +48,9 @@ public sealed record HostOptions
     /// <summary>Simulated screen insets outside the safe area (<c>--safe-area</c>); none on a desktop.</summary>
     public Platform.ScreenInsets SafeAreaInsets { get; init; }
 
+    /// <summary>The device country as an upper-case two-letter code (<c>--country</c>), or null: the device decides.</summary>
+    public string? Country { get; init; }
+
     /// <summary>Whether audio goes to the silent, recording back end even when a device exists (<c>--silent-audio</c>).</summary>
     public bool SilentAudio { get; init; }
 
@@ -74,6 +77,7 @@ public sealed record HostOptions
         int? frames = null;
         string? language = null;
         string? demo = null;
+        string? country = null;
         var insets = Platform.ScreenInsets.None;
         var silentAudio = false;
         for (var i = 0; i < args.Count; i++)
@@ -92,7 +96,7 @@ public sealed record HostOptions
                 continue;
             }
 
-            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--language" or "--safe-area"))
+            if (arg is not ("--data-dir" or "--frames" or "--screenshot" or "--language" or "--safe-area" or "--country"))
             {
                 error = $"unknown option '{arg}'; {Usage}";
                 return false;
@@ -115,6 +119,15 @@ public sealed record HostOptions
                     break;
                 case "--language":
                     language = value;
+                    break;
+                case "--country":
+                    if (value.Length != 2 || !char.IsAsciiLetter(value[0]) || !char.IsAsciiLetter(value[1]))
+                    {
+                        error = $"option '--country' needs a two-letter country code, not '{value}'";
+                        return false;
+                    }
+
+                    country = value.ToUpperInvariant();
                     break;
                 case "--safe-area":
                     if (!Platform.ScreenInsets.TryParse(value, out insets, out var insetError))
@@ -146,6 +159,7 @@ public sealed record HostOptions
             SafeAreaInsets = insets,
             SilentAudio = silentAudio,
             Demo = demo,
+            Country = country,
         };
         error = null;
         return true;

@@ -1,0 +1,12 @@
+using Engine;
+
+/// <summary>What the app adds to a host before it starts: its object templates, the device stand-ins and the start-up behaviour.</summary>
+public static class AppHostSetup
+{
+    public static void Configure(Host host)
+    {
+        AppTemplates.Register(host.Resources);
+        NativeDevicePlugin.Install(host);
+        host.AddStartup<AppController>("AppController");
+    }
+}
