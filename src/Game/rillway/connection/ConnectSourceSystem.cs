@@ -1,0 +1,78 @@
+using Ecs;
+
+namespace Rillway;
+
+/// <summary>Traces the water of the source selected for this frame and records the connections and colours it makes.</summary>
+public sealed class ConnectSourceSystem : ReactiveSystem<GameEntity>
+{
+    private readonly GameContext _game;
+    private TraceCell?[] _cells = [];
+
+    public ConnectSourceSystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        _game = contexts.game;
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.RillwayConnecting);
+
+    protected override bool Filter(GameEntity entity) =>
+        entity.isRillwayConnecting
+        && entity.isRillwaySource
+        && entity.hasRillwayPosition2Int
+        && entity.hasRillwayDirection
+        && !entity.isDestroyed;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var source in entities)
+        {
+            Connect(source);
+        }
+    }
+
+    private void Connect(GameEntity source)
+    {
+        var size = _game.rillwayGridSize;
+        var (width, height) = (size.Width, size.Height);
+        ReadGrid(width, height);
+        var position = source.rillwayPosition2Int.Value;
+        var color = source.hasRillwayColor ? source.rillwayColor.Value : WaterColor.None;
+        foreach (var connection in ConnectionTrace.Trace(width, height, _cells, (position.X, position.Y)))
+        {
+            var from = new Vector2Int(connection.From.X, connection.From.Y);
+            if (connection.IsSource)
+            {
+                source.AddRillwayConnection(from, Direction.None);
+                continue;
+            }
+
+            var cell = _game.GetCellWithPosition2Int(new Vector2Int(connection.Cell.X, connection.Cell.Y))!;
+            cell.AddRillwayConnection(from, connection.Facing);
+            cell.ReplaceRillwayColor(color);
+        }
+    }
+
+    private void ReadGrid(int width, int height)
+    {
+        if (_cells.Length != width * height)
+        {
+            _cells = new TraceCell?[width * height];
+        }
+
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                _cells[y * width + x] = _game.GetCellWithPosition2Int(new Vector2Int(x, y)) is { } cell
+                    ? new TraceCell(
+                        cell.hasRillwayDirection ? cell.rillwayDirection.Value : Direction.None,
+                        cell.isRillwaySource,
+                        cell.isRillwayWrapper,
+                        cell.hasRillwayConnection)
+                    : null;
+            }
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Rillway;
+
+/// <summary>Settings of the level import; nothing loads it.</summary>
+public sealed class LevelImportConfig : SearchableAsset
+{
+}
