@@ -3,9 +3,12 @@ public interface IGame
 {
     string Name { get; }
 
-    Feature ViewBarrierSystems { get; }
+    /// <summary>The systems run at the "ViewBarrier" list, or none.</summary>
+    Feature? ViewBarrierSystems { get; }
 
-    Feature AfterEventsBarrierSystems { get; }
+    /// <summary>The systems run at the "AfterEventsBarrier" list, or none.</summary>
+    Feature? AfterEventsBarrierSystems { get; }
 
+    /// <summary>Drops the module's system lists, so that the next access builds fresh ones.</summary>
     void Reset();
 }

@@ -1,0 +1,115 @@
+using Ecs;
+using Engine;
+using Engine.Tweening;
+
+/// <summary>
+/// The level-provider base: level entities destroyed at each level start, the start time, and the completion
+/// effects and level-end popups after the configured delays (on scaled time).
+/// </summary>
+public abstract class AbstractDefaultLevelProvider : ILevelProvider
+{
+    protected readonly Contexts contexts;
+    protected readonly IGroup<GameEntity> gameEntities;
+    protected Tween? levelEndTween;
+    protected Tween? delayedParticles;
+
+    private readonly List<GameEntity> _buffer = [];
+
+    protected AbstractDefaultLevelProvider(Contexts contexts)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        this.contexts = contexts;
+        gameEntities = contexts.game.GetGroup(GameMatcher.CleanUpWithLevel);
+    }
+
+    public abstract void Initialize();
+
+    public abstract void CreateLevel(int level);
+
+    public virtual void CleanUp()
+    {
+        var game = contexts.game;
+        game.isLevelReused = false;
+        game.isLevelComplete = false;
+        game.isLevelFailed = false;
+        Kill(ref delayedParticles);
+        Kill(ref levelEndTween);
+        foreach (var entity in gameEntities.GetEntities(_buffer))
+        {
+            entity.isDestroyed = true;
+        }
+
+        _buffer.Clear();
+    }
+
+    public virtual GameEntity CreateGameEntity()
+    {
+        var entity = contexts.game.CreateEntity();
+        entity.isCleanUpWithLevel = true;
+        return entity;
+    }
+
+    public virtual void OnLevelStart(int level)
+    {
+        Kill(ref delayedParticles);
+        Kill(ref levelEndTween);
+        if (TimeService.Instance is { } clock)
+        {
+            contexts.game.ReplaceLevelStartTimestamp(clock.UtcNow);
+        }
+    }
+
+    public virtual void OnLevelComplete(int level)
+    {
+        PlayLevelCompleteParticles();
+        OpenDefaultCompletePopup(ActiveGameName + " LevelCompletePopup");
+    }
+
+    public virtual void OnLevelFailed(int level) => OpenDefaultFailPopup(ActiveGameName + " LevelFailPopup");
+
+    public virtual void PlayLevelCompleteParticles()
+    {
+        Kill(ref delayedParticles);
+        delayedParticles = Delay(Config?.WinParticlesDelay ?? 0f, () => RequestImpact(ImpactFeedback.Medium));
+    }
+
+    public virtual void OpenDefaultCompletePopup(string popup)
+    {
+        Kill(ref levelEndTween);
+        var game = contexts.game;
+        var delay = game.hasLevelCompletePopupDelay ? game.levelCompletePopupDelay.Value : 0f;
+        levelEndTween = Delay(delay, () =>
+        {
+            contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
+            contexts.game.TryCreateGamePopup(popup, isPooled: true);
+        });
+    }
+
+    public virtual void OpenDefaultFailPopup(string popup)
+    {
+        Kill(ref levelEndTween);
+        levelEndTween = Delay(Config?.FailAnimationDuration ?? 0f, () =>
+        {
+            RequestImpact(ImpactFeedback.Medium);
+            contexts.game.TryCreateGamePopup(popup, isPooled: true);
+        });
+    }
+
+    private ILevelConfig? Config => contexts.config.hasLevelConfig ? contexts.config.level : null;
+
+    private string ActiveGameName => contexts.app.activeGameEntity is { hasGame: true } active ? active.game.GameName : "";
+
+    private void RequestImpact(ImpactFeedback feedback) => contexts.app.CreateEntity().AddTapticImpactFeedback(feedback);
+
+    private static Tween Delay(float seconds, Action call)
+    {
+        var host = Host.Current ?? throw new InvalidOperationException("AbstractDefaultLevelProvider needs a host for its delayed calls: Host.Current is not set.");
+        return host.Tweens.DelayedCall(seconds, call, ignoreTimeScale: false);
+    }
+
+    private static void Kill(ref Tween? tween)
+    {
+        tween?.Kill();
+        tween = null;
+    }
+}

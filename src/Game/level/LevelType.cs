@@ -1,0 +1,4 @@
+public static class LevelType
+{
+    public const string Normal = "Normal";
+}

@@ -1,0 +1,63 @@
+using System.Text.Json.Serialization;
+using Engine.Audio;
+
+/// <summary>
+/// The data asset "Rillway LevelConfig". Every value comes from the asset; the two rating values also follow the
+/// remote configuration.
+/// </summary>
+public sealed class TemplateLevelConfig : ILevelConfig, IRemoteConfig
+{
+    private const string Area = "Level";
+
+    // The asset's reader fills the fields by name.
+#pragma warning disable CS0649
+    [JsonInclude] private int ratePopupLevelStart;
+    [JsonInclude] private int ratePopupLevelInterval;
+    [JsonInclude] private int minLevelForAds;
+    [JsonInclude] private int minLevelForBottomUi;
+    [JsonInclude] private float removedLowerLevels;
+    [JsonInclude] private int shuffleGroups;
+    [JsonInclude] private float winAnimationDuration;
+    [JsonInclude] private float failAnimationDuration;
+    [JsonInclude] private float winParticlesDelay;
+#pragma warning restore CS0649
+
+    public int RatePopupLevelStart => ratePopupLevelStart;
+
+    public int RatePopupLevelInterval => ratePopupLevelInterval;
+
+    public int MinLevelForAds => minLevelForAds;
+
+    public int MinLevelForBottomUi => minLevelForBottomUi;
+
+    public float RemovedLowerLevels => removedLowerLevels;
+
+    public int ShuffleGroups => shuffleGroups;
+
+    public float WinAnimationDuration => winAnimationDuration;
+
+    public float FailAnimationDuration => failAnimationDuration;
+
+    public float WinParticlesDelay => winParticlesDelay;
+
+    // The clips join the asset once sounds are loaded by name.
+    public AudioClip? LevelCompleteSfx => null;
+
+    public AudioClip? LevelFailedSfx => null;
+
+    public AudioClip? LevelCompleteConfettiSfx => null;
+
+    /// <summary>Re-reads the overridable values from the Config unique <c>RemoteConfig</c> of the shared contexts.</summary>
+    public void Update()
+    {
+        var config = Contexts.sharedInstance.config;
+        Update(config.hasRemoteConfig ? config.remoteConfig.Value : null);
+    }
+
+    /// <summary>Re-reads the overridable values from <paramref name="values"/>, each key on its own.</summary>
+    public void Update(IReadOnlyDictionary<string, object>? values)
+    {
+        RemoteOverride.Int(values, Area, nameof(RatePopupLevelStart), ref ratePopupLevelStart);
+        RemoteOverride.Int(values, Area, nameof(RatePopupLevelInterval), ref ratePopupLevelInterval);
+    }
+}

@@ -1,0 +1,9 @@
+/// <summary>The analytics facade; level numbers are passed zero-based. Nothing is reported while no instance is set.</summary>
+public sealed class TrackingService
+{
+    public static TrackingService? Instance;
+
+    public void TrackLevelStart(int level, int shownLevel, bool reused)
+    {
+    }
+}
