@@ -1,0 +1,47 @@
+using System.Text.Json.Serialization;
+using Engine;
+using Rillway;
+
+/// <summary>The data asset "Rillway Config": colour themes, backdrop colours, water colours and the fill speed.</summary>
+public sealed class ScriptableRillwayConfig : SearchableAsset, IRillwayConfig
+{
+    // The asset's reader fills the fields by name.
+#pragma warning disable CS0649
+    [JsonInclude] private List<ColorThemeSettings> _colorThemes = [];
+    [JsonInclude] private List<Color> _environmentColors = [];
+    [JsonInclude] private List<WaterColorToColor> _colors = [];
+    [JsonInclude] private float _fillSpeed;
+#pragma warning restore CS0649
+
+    private readonly Dictionary<WaterColor, WaterColorToColor> _waterColorToColorMap = [];
+
+    public IReadOnlyList<ColorThemeSettings> ColorThemes => _colorThemes;
+
+    public IReadOnlyList<Color> EnvironmentColors => _environmentColors;
+
+    public IReadOnlyList<WaterColorToColor> Colors => _colors;
+
+    public float FillSpeed => _fillSpeed;
+
+    /// <exception cref="InvalidOperationException">Two entries share a colour, or none is for this colour.</exception>
+    public WaterColorToColor GetWaterColor(WaterColor waterColor)
+    {
+        if (_waterColorToColorMap.TryGetValue(waterColor, out var entry))
+        {
+            return entry;
+        }
+
+        _waterColorToColorMap.Clear();
+        foreach (var color in _colors)
+        {
+            if (!_waterColorToColorMap.TryAdd(color.Value, color))
+            {
+                throw new InvalidOperationException($"ScriptableRillwayConfig: two entries of Colors are for {color.Value}.");
+            }
+        }
+
+        return _waterColorToColorMap.TryGetValue(waterColor, out entry)
+            ? entry
+            : throw new InvalidOperationException($"ScriptableRillwayConfig: Colors has no entry for {waterColor}.");
+    }
+}
