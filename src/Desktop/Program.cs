@@ -7,7 +7,7 @@ return DesktopApp.Run(args, "Rillway", host =>
     switch (host.Options.Demo)
     {
         case null:
-            host.AddStartup<AppController>("AppController");
+            AppHostSetup.Configure(host);
             break;
         case "ui":
             host.AddStartup<UiDemoScene>("UI Demo");

@@ -6,15 +6,20 @@ namespace Scenario.Tests;
 /// <summary>The whole app on a headless host, with probes in the two barrier lists once it is created.</summary>
 internal sealed class AppRun : IDisposable
 {
-    public AppRun()
+    /// <param name="dataDirectory">The user-data folder; a fresh one when none, the same one for a relaunch.</param>
+    public AppRun(string? dataDirectory = null)
     {
         Contexts.sharedInstance = new Contexts();
         TimeService.Instance = null;
         RandomService.App = null;
         RandomService.View = null;
         NativeUiService.Instance = null;
-        Headless = new HeadlessHost();
-        Headless.Host.AddStartup<AppController>("AppController");
+        Headless = new HeadlessHost(new HostOptions
+        {
+            DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "rillway-scenario-" + Guid.NewGuid().ToString("N")),
+            ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
+        });
+        AppHostSetup.Configure(Headless.Host);
     }
 
     public HeadlessHost Headless { get; }

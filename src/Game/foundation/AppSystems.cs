@@ -10,14 +10,14 @@ public sealed class AppSystems : Feature
         contexts.app.areAllScenesPreloaded = true;
 
         Add(new TimeFeature());                                             // 1
-        Add(new Feature("AppInstallUserDataSystem"));                       // 2
+        Add(new AppInstallUserDataSystem(contexts));                        // 2
         Add(new Feature("PrivacyFeature"));                                 // 3
         Add(new QueueOnMainThreadSystem(contexts, mainThread));             // 4
         Add(new LoggingSystem());                                           // 5
-        Add(new Feature("InitAppConfigSystem"));                            // 6
+        Add(new InitAppConfigSystem(contexts));                             // 6
         Add(new InitRandomSystem());                                        // 7
         Add(new Feature("InitServiceConfigSystem"));                        // 8
-        Add(new Feature("TargetFrameRateSystem"));                          // 9
+        Add(new TargetFrameRateSystem(contexts));                           // 9
         Add(new Feature("LocalizationFeature"));                            // 10
         Add(new Feature("InitTrackingSystem"));                             // 11
         Add(new Feature("InitAudioSystem"));                                // 12
@@ -25,9 +25,9 @@ public sealed class AppSystems : Feature
         Add(new Feature("NotificationFeature"));                            // 14
         Add(new Feature("InitThemesSystem"));                               // 15
         Add(new Feature("ThemeUserDataSystem"));                            // 16
-        Add(new Feature("InitAppCanvasSystem"));                            // 17
-        Add(new Feature("InitAppCameraSystem"));                            // 18
-        Add(new Feature("InitGameCanvasSystem"));                           // 19
+        Add(new InitAppCanvasSystem(contexts));                             // 17
+        Add(new InitAppCameraSystem(contexts));                             // 18
+        Add(new InitGameCanvasSystem(contexts));                            // 19
 
         // Made here so that systems constructed from now on find them; they run only at 48 and 49.
         var dynamicLinkSystems = new DynamicLinkSystems(contexts);
@@ -56,7 +56,7 @@ public sealed class AppSystems : Feature
         Add(new Feature("GetAdjustAdIdSystem"));                            // 38
         Add(new Feature("SetMaxUserIdSystem"));                             // 39
         Add(new Feature("ReachabilityFeature"));                            // 40
-        Add(new Feature("SessionFeature"));                                 // 41
+        Add(new SessionFeature(contexts));                                  // 41
         Add(new Feature("PreAttUserDataSystem"));                           // 42
         Add(new AppInitializedSystem(contexts));                            // 43
 
@@ -66,7 +66,7 @@ public sealed class AppSystems : Feature
 
         Add(new Feature("ModalFeature"));                                   // 45 (Screen, Popup, ModalPopup)
         Add(new Feature("GameUiFeature"));                                  // 46
-        Add(new Feature("AddViewFromResourcesSystem"));                     // 47
+        Add(new AddViewFromResourcesSystem(contexts));                      // 47
         Add(dynamicLinkSystems);                                            // 48
         Add(notificationSystems);                                           // 49
         Add(new Feature("UpdateConversionValueSystem"));                    // 50
@@ -87,6 +87,6 @@ public sealed class AppSystems : Feature
         contexts.app.SetAppSystemsAfterEventsBarrier(afterEventsBarrier);
         Add(afterEventsBarrier);                                            // 63
 
-        Add(new Feature("GameSwitcherFeature"));                            // 64
+        Add(new GameSwitcherFeature(contexts));                             // 64
     }
 }

@@ -9,6 +9,16 @@ public static class RemoteOverride
 {
     public const string ErrorSuffix = " could not be loaded from Firebase. Did you update RemoteConfig in the Firebase dashboard?";
 
+    /// <summary>The dictionary of the Config unique <c>RemoteConfig</c> of the shared contexts, or none.</summary>
+    public static IReadOnlyDictionary<string, object>? SharedValues
+    {
+        get
+        {
+            var config = Contexts.sharedInstance.config;
+            return config.hasRemoteConfig ? config.remoteConfig.Value : null;
+        }
+    }
+
     /// <summary>An integer field takes only a 64-bit integer and keeps its low 32 bits.</summary>
     public static void Int(IReadOnlyDictionary<string, object>? values, string area, string getter, ref int field)
     {

@@ -80,11 +80,7 @@ public sealed class ScriptableAppConfig : SearchableAsset, IAppConfig, IRemoteCo
     public Vector2 ReferenceResolution => referenceResolution;
 
     /// <summary>Re-reads the overridable values from the Config unique <c>RemoteConfig</c> of the shared contexts.</summary>
-    public void Update()
-    {
-        var config = Contexts.sharedInstance.config;
-        Update(config.hasRemoteConfig ? config.remoteConfig.Value : null);
-    }
+    public void Update() => Update(RemoteOverride.SharedValues);
 
     /// <summary>Re-reads the overridable values from <paramref name="values"/>, each key on its own, in declaration order.</summary>
     public void Update(IReadOnlyDictionary<string, object>? values)
