@@ -42,6 +42,9 @@ public sealed class ParticleSystem : WorldGraphic
     /// <summary>When set, each particle takes a random one of these colours (confetti).</summary>
     public IReadOnlyList<Color>? StartColors { get; set; }
 
+    /// <summary>Start playing, afresh, whenever the object becomes active (a pooled effect reused).</summary>
+    public bool PlayOnAwake { get; set; }
+
     public bool IsPlaying { get; private set; }
 
     public int ParticleCount => _particles.Count;
@@ -75,6 +78,15 @@ public sealed class ParticleSystem : WorldGraphic
                 Spin = random.Range(-6f, 6f),
                 Color = PickColor(random),
             });
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnAwake)
+        {
+            Clear();
+            Play();
         }
     }
 

@@ -22,6 +22,9 @@ public static class TileModelTemplates
         ("WrapperTile", CellType.Wrapper),
     ];
 
+    /// <summary>The fountain looks a source's decoration is drawn from.</summary>
+    public static readonly IReadOnlyList<FountainMesh> Fountains = [new(3, 0.12f), new(4, 0.12f), new(5, 0.13f), new(6, 0.14f)];
+
     public static TileVisualSettings Settings(CellType kind) =>
         TileVisualSettings.Named(Sets.First(s => s.Kind == kind || (kind == CellType.Empty && s.Kind == CellType.Pipe)).Set);
 
@@ -41,7 +44,7 @@ public static class TileModelTemplates
         }
     }
 
-    private static void RegisterMaterial(ResourceStore resources, string name, Engine.Color color)
+    public static void RegisterMaterial(ResourceStore resources, string name, Engine.Color color)
     {
         if (resources.Load<SharedMaterial>(name) is not null)
         {
@@ -56,7 +59,7 @@ public static class TileModelTemplates
     private static void Build(SceneObject root, ResourceStore resources, CellType kind, Direction openings)
     {
         var visuals = root.AddComponent<TileVisuals>();
-        var plate = Part(root, "Base").AddComponent<TileBaseRenderer>();
+        var plate = root.AddChild("Base").AddComponent<TileBaseRenderer>();
         plate.Openings = openings;
         plate.Kind = kind;
         plate.SharedMaterials =
@@ -66,17 +69,17 @@ public static class TileModelTemplates
             resources.Load<SharedMaterial>(TilePathBorderMaterial),
         ];
 
-        var water = Part(root, "Water").AddComponent<WaterRenderer>();
+        var water = root.AddChild("Water").AddComponent<WaterRenderer>();
         water.Openings = openings;
         water.Kind = kind;
         visuals.WaterMesh = water;
 
         if (kind == CellType.Target)
         {
-            var tag = Part(root, "ColorTag").AddComponent<ColorTagRenderer>();
+            var tag = root.AddChild("ColorTag").AddComponent<ColorTagRenderer>();
             tag.SharedMaterials = [resources.Load<SharedMaterial>(TilePathBorderMaterial), null];
             visuals.ColorTagRenderer = tag;
-            var splash = Part(root, "Splash").AddComponent<ParticleSystem>();
+            var splash = root.AddChild("Splash").AddComponent<ParticleSystem>();
             splash.EmissionRate = 14f;
             splash.Lifetime = 0.7f;
             splash.MinSpeed = 0.3f;
@@ -86,14 +89,7 @@ public static class TileModelTemplates
         }
         else if (kind == CellType.Source)
         {
-            visuals.ColorTagMesh = Part(root, "Fountain").AddComponent<FountainDecoration>();
+            visuals.ColorTagMesh = root.AddChild("Fountain").AddComponent<FountainDecoration>();
         }
-    }
-
-    private static SceneObject Part(SceneObject root, string name)
-    {
-        var part = new SceneObject(root.Host, name);
-        part.Transform.SetParent(root.Transform, worldPositionStays: false);
-        return part;
     }
 }

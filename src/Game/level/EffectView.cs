@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine.Tweening;
+
+/// <summary>
+/// A short-lived pooled effect: placed by its entity's effect pose (the template's own pose where none is given),
+/// it ends its entity after its duration of scaled time, which returns it to its pool.
+/// </summary>
+public class EffectView : EngineView
+{
+    private Vector3 _initialPosition;
+    private Quaternion _initialRotation = Quaternion.Identity;
+    private Vector3 _initialScale = Vector3.One;
+    private Tween? _destroyTween;
+
+    /// <summary>Seconds the effect lives; set by the template.</summary>
+    public float Duration { get; set; } = 1f;
+
+    protected override void Awake()
+    {
+        SceneObject.KeepAcrossSceneLoads();
+        _initialPosition = Transform.LocalPosition;
+        _initialRotation = Transform.LocalRotation;
+        _initialScale = Transform.LocalScale;
+    }
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        Transform.LocalPosition = entity.hasEffectPosition ? entity.effectPosition.Value : _initialPosition;
+        Transform.LocalRotation = entity.hasEffectRotation ? entity.effectRotation.Value : _initialRotation;
+        Transform.LocalScale = entity.hasEffectScale ? entity.effectScale.Value : _initialScale;
+        _destroyTween?.Kill();
+        _destroyTween = Host.Tweens.DelayedCall(Duration, () =>
+        {
+            if (entity.isEnabled)
+            {
+                entity.isDestroyed = true;
+            }
+        }, ignoreTimeScale: false);
+    }
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        Transform.SetParent(null);
+        base.OnDestroyed(entity);
+    }
+
+    protected override void OnDestroy()
+    {
+        _destroyTween?.Kill();
+        if (LinkedEntity is { isEnabled: true } entity)
+        {
+            entity.Destroy();
+        }
+
+        if (SceneObject.IsLinked())
+        {
+            SceneObject.Unlink();
+        }
+    }
+}

@@ -1,0 +1,293 @@
+using System.Numerics;
+using Engine;
+using Engine.Scene;
+using Engine.Tweening;
+using Rillway;
+
+/// <summary>
+/// The view of one grid cell. It places the tile, shows the model of the cell's solved openings, turns it a quarter
+/// turn per rotation, writes the water's level, colour and flow side into the water's properties, splashes when
+/// the cell is full of the right colour, nods a target that fills with the wrong one, and turns a click into the
+/// cell's clicked flag. It follows the cell only through the cell listeners.
+/// </summary>
+public sealed class TileView : EngineView,
+    IRillwayPosition2IntListener,
+    IRillwayRotationListener,
+    IRillwayFillListener,
+    IRillwayColorListener,
+    IRillwayConnectionListener,
+    IRillwayConnectionRemovedListener,
+    IRillwayTargetListener,
+    IPointerClickHandler
+{
+    public const float TurnSeconds = 0.25f;
+    public const int TurningSortingOrder = 99;
+
+    private readonly int FillId = TileProperties.Fill;
+    private readonly int BaseColorId = TileProperties.BaseColor;
+    private readonly int FoamColorId = TileProperties.FoamColor;
+    private readonly int OffsetId = TileProperties.Offset;
+    private readonly int RotationId = TileProperties.Rotation;
+    private readonly int FoamDirectionId = TileProperties.FoamDirection;
+
+    private readonly List<WorldGraphic> _renderers = [];
+    private readonly MaterialPropertyBlock _mpb = new();
+    private Contexts? _contexts;
+    private GameEntity? _entity;
+    private Tween? _rotationTween;
+    private Tween? _nodTween;
+    private bool _firstRotation;
+    private int _rotation = -1;
+    private bool _correctColor;
+    private bool _nodded;
+    private TileVisuals? _visuals;
+    private SteppedGradient? _gradient;
+
+    /// <summary>The transform the tile model is placed under; set by the template.</summary>
+    public Transform? VisualsRoot { get; set; }
+
+    public TileVisuals? Visuals => _visuals;
+
+    protected override void Awake() => _gradient = new SteppedGradient();
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        _contexts = contexts;
+        _entity = entity;
+        entity.AddRillwayPosition2IntListener(this);
+        entity.AddRillwayRotationListener(this);
+        entity.AddRillwayFillListener(this);
+        entity.AddRillwayColorListener(this);
+        entity.AddRillwayConnectionListener(this);
+        entity.AddRillwayConnectionRemovedListener(this);
+        entity.AddRillwayTargetListener(this);
+        BuildModel(contexts, entity);
+    }
+
+    public void OnRillwayPosition2Int(GameEntity entity, Vector2Int value)
+    {
+        var game = Game;
+        var s = game.rillwayGridScale.Value;
+        var visual = game.rillwayGridVisualSize;
+        var ring = visual.Width != game.rillwayGridSize.Width ? s : 0f;
+        Transform.Position = new Vector3(
+            (value.X + 0.5f) * s - visual.Width * s / 2f - ring,
+            0f,
+            (value.Y + 0.5f) * s - visual.Height * s / 2f - ring);
+    }
+
+    public void OnRillwayRotation(GameEntity entity, int value)
+    {
+        // A locked cell keeps its solved openings whatever rotation it drew, and is shown with them.
+        var shown = entity.hasRillwayInitialDirection
+            ? TileModels.ShownTurns(entity.rillwayInitialDirection.Value, value, entity.isRillwayRotationLocked)
+            : value;
+        if (shown != _rotation)
+        {
+            _rotationTween?.Kill(complete: true);
+            var quarter = ((shown % 4) + 4) % 4;
+            _rotationTween = Transform.TweenLocalRotation(new Vector3(0f, quarter * 90f, 0f), TurnSeconds)
+                .OnStart(TurnStarted)
+                .OnComplete(TurnEnded);
+        }
+
+        _rotation = shown;
+        if (_firstRotation)
+        {
+            _rotationTween?.Complete();
+            _firstRotation = false;
+        }
+    }
+
+    public void OnRillwayFill(GameEntity entity, float value)
+    {
+        var particles = _visuals?.Particles;
+        if (FillRules.IsApproximatelyOne(value))
+        {
+            if (_correctColor)
+            {
+                if (particles is not null && !particles.IsPlaying)
+                {
+                    particles.Play();
+                    RequestImpact(ImpactFeedback.Heavy);
+                }
+            }
+            else if (!_nodded)
+            {
+                Nod(entity);
+                _nodded = true;
+                particles?.Stop();
+            }
+        }
+        else if (particles is { IsPlaying: true })
+        {
+            particles.Stop();
+        }
+
+        if (_visuals?.WaterMesh is { } water)
+        {
+            water.Enabled = value > 0f;
+            if (value > 0f)
+            {
+                Write(water, b => b.SetFloat(FillId, value));
+            }
+        }
+    }
+
+    public void OnRillwayColor(GameEntity entity, WaterColor value)
+    {
+        if (value == WaterColor.None)
+        {
+            return;
+        }
+
+        var colors = Game.rillwayWaterColors.Value[value];
+        _correctColor = !entity.hasRillwayTarget || value == entity.rillwayTarget.Value;
+        if (_visuals?.WaterMesh is { } water)
+        {
+            Write(water, b => b.SetColor(BaseColorId, colors.MainColor.WithAlpha(1f)));
+            Write(water, b => b.SetColor(FoamColorId, colors.FoamColor.WithAlpha(1f)));
+        }
+
+        if (_visuals?.Particles is { } particles && _correctColor && _gradient is not null)
+        {
+            _gradient.SetKeys((colors.ParticleColor.WithAlpha(1f), 0.8f), (Color.White, 1f));
+            particles.StartColorGradient = _gradient;
+        }
+    }
+
+    public void OnRillwayConnection(GameEntity entity, Vector2Int value, Direction direction)
+    {
+        var (x, y) = direction.ToVector2Int();
+        if (_visuals?.WaterMesh is { } water)
+        {
+            Write(water, b => b.SetVector(OffsetId, new Vector4(x * 0.5f, y * 0.5f, 0f, 0f)));
+            Write(water, b => b.SetVector(FoamDirectionId, new Vector4(x * 0.1f, y * 0.1f, 0f, 0f)));
+        }
+    }
+
+    public void OnRillwayConnectionRemoved(GameEntity entity)
+    {
+        if (_visuals?.WaterMesh is { } water)
+        {
+            Write(water, b => b.SetVector(OffsetId, Vector4.Zero));
+        }
+
+        _nodded = false;
+    }
+
+    public void OnRillwayTarget(GameEntity entity, WaterColor value)
+    {
+        var colors = Game.rillwayWaterColors.Value[value];
+        if (_visuals?.ColorTagRenderer is { } tag)
+        {
+            Write(tag, b => b.SetColor(BaseColorId, colors.MainColor), materialIndex: 1);
+        }
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (_entity is { isEnabled: true } entity)
+        {
+            entity.isRillwayClicked = true;
+        }
+    }
+
+    private GameContext Game => (_contexts ?? throw new InvalidOperationException("TileView is not linked.")).game;
+
+    private void BuildModel(Contexts contexts, GameEntity entity)
+    {
+        _firstRotation = true;
+        var kind = entity.isRillwaySource ? CellType.Source
+            : entity.hasRillwayTarget ? CellType.Target
+            : entity.isRillwayWrapper ? CellType.Wrapper
+            : CellType.Pipe;
+        var solved = entity.hasRillwayInitialDirection ? entity.rillwayInitialDirection.Value : Direction.None;
+        var (model, baseTurn) = TileModels.For(solved);
+        var root = VisualsRoot ?? Transform;
+        _visuals = Assets.Instantiate<TileVisuals>(true, TileModelTemplates.Settings(kind).Get(model), root);
+        if (_visuals?.ColorTagMesh is { } decoration && RandomService.View is { } random)
+        {
+            decoration.Mesh = random.Element(TileModelTemplates.Fountains);
+        }
+
+        foreach (var plate in _visuals?.SceneObject.GetComponentsInChildren<TileBaseRenderer>(includeInactive: true) ?? [])
+        {
+            plate.Locked = entity.isRillwayRotationLocked;
+        }
+
+        root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, baseTurn * MathF.PI / 2f);
+        var s = contexts.game.hasRillwayGridScale ? contexts.game.rillwayGridScale.Value : 1f;
+        Transform.LocalScale = new Vector3(s, 1f, s);
+        _renderers.Clear();
+        _renderers.AddRange(_visuals?.SceneObject.GetComponentsInChildren<WorldGraphic>(includeInactive: true) ?? []);
+    }
+
+    private void TurnStarted()
+    {
+        foreach (var r in _renderers)
+        {
+            r.SortingOrder = TurningSortingOrder;
+        }
+
+        if (_entity is { isEnabled: true } entity)
+        {
+            entity.ReplaceRillwayAnimationCount(entity.hasRillwayAnimationCount ? entity.rillwayAnimationCount.Value + 1 : 1);
+        }
+    }
+
+    private void TurnEnded()
+    {
+        if (_entity is { isEnabled: true, hasRillwayAnimationCount: true } entity)
+        {
+            var count = entity.rillwayAnimationCount.Value - 1;
+            if (count <= 0)
+            {
+                entity.RemoveRillwayAnimationCount();
+            }
+            else
+            {
+                entity.ReplaceRillwayAnimationCount(count);
+            }
+        }
+
+        if (_visuals?.WaterMesh is { } water)
+        {
+            Write(water, b => b.SetFloat(RotationId, water.Transform.EulerAngles.Y));
+        }
+
+        foreach (var r in _renderers)
+        {
+            r.SortingOrder = 0;
+        }
+
+        if (!_firstRotation)
+        {
+            RequestImpact(ImpactFeedback.Light);
+        }
+    }
+
+    private void Nod(GameEntity entity)
+    {
+        if (_visuals?.ColorTagRenderer is not { } tag)
+        {
+            return;
+        }
+
+        _nodTween?.Kill(complete: true);
+        var odd = entity.hasRillwayRotation && entity.rillwayRotation.Value % 2 != 0;
+        var axis = odd ? new Vector3(0f, 0f, 1f) : new Vector3(-1f, 0f, 0f);
+        _nodTween = tag.Transform.PunchLocalPosition(axis * 0.1f, 0.5f, vibrato: 10, elasticity: 0f);
+    }
+
+    private void RequestImpact(ImpactFeedback feedback) =>
+        _contexts?.app.CreateEntity().AddTapticImpactFeedback(feedback);
+
+    private void Write(PropertyRenderer renderer, Action<MaterialPropertyBlock> change, int materialIndex = -1)
+    {
+        renderer.GetPropertyBlock(_mpb, materialIndex);
+        change(_mpb);
+        renderer.SetPropertyBlock(_mpb, materialIndex);
+    }
+}
