@@ -51,6 +51,7 @@ public sealed class ViewTests : IDisposable
         Assert.Equal("Safe Game Canvas", GameContent.sceneObject.Transform.Parent!.SceneObject.Name);
         Assert.Equal("EventSystem", ((SceneObject)_contexts.app.canvasEventSystem.Value).Name);
         Assert.Equal("App Camera", _contexts.app.appCamera.Value.Name);
+        Assert.NotNull(_contexts.app.appCamera.Value.GetComponent<CameraView>());
         Assert.All(Game.GetEntities(), e => Assert.False(e.hasGameTag));
         Assert.All(_h.Host.Scene.Roots.Where(r => r.Name != "Driver"), r => Assert.True(r.KeptAcrossSceneLoads));
     }

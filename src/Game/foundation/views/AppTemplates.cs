@@ -27,6 +27,7 @@ public static class AppTemplates
         {
             var camera = root.AddComponent<Camera>();
             camera.BackgroundColor = new Color(0.11f, 0.15f, 0.22f);
+            root.AddComponent<CameraView>();
         });
     }
 
