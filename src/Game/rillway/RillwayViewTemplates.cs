@@ -20,6 +20,13 @@ public static class RillwayViewTemplates
         TileModelTemplates.RegisterMaterial(resources, BoardFloorMaterial, BoardColors.Floor);
         TileModelTemplates.RegisterMaterial(resources, BoardBorderMaterial, BoardColors.Border);
         resources.RegisterTemplate(CellView, BuildCellView);
+        resources.RegisterTemplate(ShowTutorialSystem.TutorialViewAsset, root =>
+        {
+            var view = root.AddComponent<TutorialView>();
+            view.Hand = root.AddChild("Hand").AddComponent<HandRenderer>();
+            view.Hand.SortingOrder = 300;
+            view.Hand.Alpha = 0f;
+        });
         resources.RegisterTemplate(Board, root =>
         {
             var board = root.AddComponent<BoardRenderer>();

@@ -65,17 +65,8 @@ public sealed class TileView : EngineView,
         BuildModel(contexts, entity);
     }
 
-    public void OnRillwayPosition2Int(GameEntity entity, Vector2Int value)
-    {
-        var game = Game;
-        var s = game.rillwayGridScale.Value;
-        var visual = game.rillwayGridVisualSize;
-        var ring = visual.Width != game.rillwayGridSize.Width ? s : 0f;
-        Transform.Position = new Vector3(
-            (value.X + 0.5f) * s - visual.Width * s / 2f - ring,
-            0f,
-            (value.Y + 0.5f) * s - visual.Height * s / 2f - ring);
-    }
+    public void OnRillwayPosition2Int(GameEntity entity, Vector2Int value) =>
+        Transform.Position = BoardPlacement.CellCentre(Game, value.X, value.Y);
 
     public void OnRillwayRotation(GameEntity entity, int value)
     {

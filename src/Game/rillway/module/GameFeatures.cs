@@ -20,10 +20,10 @@ public sealed class GameFeatures : Feature
         Add(new FillWaterSourcesSystem(contexts));
         Add(new FillConnectedSystem(contexts));
         Add(new UnfillNonConnectedSystem(contexts));
-        Add(new Feature("PrepareHintsSystem"));
-        Add(new Feature("UseHintSystem"));
+        Add(new PrepareHintsSystem(contexts));
+        Add(new UseHintSystem(contexts));
         Add(new MarkAllTargetsConnectedSystem(contexts));
         Add(new CompleteLevelSystem(contexts));
-        Add(new Feature("TutorialFeature"));
+        Add(new TutorialFeature(contexts));
     }
 }

@@ -11,6 +11,7 @@ public static class RillwayTemplates
     public static void Register(ResourceStore resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
+        RillwayViewTemplates.Register(resources);
         resources.RegisterTemplate(InitializeCameraSystem.CameraAsset, root =>
         {
             root.Transform.Position = new Vector3(0f, 10f, 0f);
