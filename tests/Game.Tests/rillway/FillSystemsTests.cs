@@ -1,0 +1,92 @@
+namespace Game.Tests;
+
+[Collection(StaticServicesCollection.Name)]
+public sealed class FillSystemsTests : IDisposable
+{
+    // Half a cell per frame.
+    private readonly BoardRun _run = new(fillSpeed: 2f, frameSeconds: 0.25f);
+
+    public void Dispose() => _run.Dispose();
+
+    private float[] Fills(int width) => Enumerable.Range(0, width).Select(x => _run.Fill(x, 0)).ToArray();
+
+    [Fact]
+    public void Water_advances_cell_by_cell_and_the_level_completes_in_the_frame_the_last_target_is_full()
+    {
+        _run.Start(LevelText.Of("S2r! PA! T8r!"));
+
+        // Frame 1 traces, so only the source rises; from frame 2 each cell rises once its feeder is full.
+        float[][] frames = [[0.5f, 0f, 0f], [1f, 0.5f, 0f], [1f, 1f, 0.5f], [1f, 1f, 1f]];
+        foreach (var expected in frames)
+        {
+            Assert.False(_run.Game.isLevelComplete);
+            _run.Frame();
+            Assert.Equal(expected, Fills(3));
+        }
+
+        Assert.True(_run.Game.isRillwayAllTargetsConnected);
+        Assert.True(_run.Game.isLevelComplete);
+    }
+
+    [Fact]
+    public void A_target_reached_by_another_colour_fills_but_never_completes_and_cells_cut_off_drain()
+    {
+        _run.Start(LevelText.Of("S2r! PA T8g!"));
+        _run.Turn(1, 0, 0);
+        _run.Frame(4);
+        Assert.Equal([1f, 1f, 1f], Fills(3));
+        Assert.False(_run.Game.isRillwayAllTargetsConnected);
+
+        _run.Tap(1, 0);
+        _run.Frame();
+        Assert.Equal([1f, 1f, 1f], Fills(3));
+
+        _run.Frame();
+        Assert.Equal([1f, 0.5f, 0.5f], Fills(3));
+        _run.Frame(5);
+        Assert.Equal([1f, 0f, 0f], Fills(3));
+        Assert.Equal(["r r r"], _run.Colors());
+        Assert.False(_run.Game.isLevelComplete);
+    }
+
+    [Fact]
+    public void While_a_rebuild_runs_only_the_sources_rise()
+    {
+        _run.Start(LevelText.Of(
+            "S2b! PA! T8b!",
+            "S2r! PA! T8r!"));
+
+        _run.Frame(2);
+
+        Assert.Equal([1f, 0f, 0f], Fills(3));
+        Assert.Equal(1f, _run.Fill(0, 1));
+        Assert.Equal(0f, _run.Fill(1, 1));
+    }
+
+    [Fact]
+    public void A_connected_cell_waits_while_its_feeder_turns()
+    {
+        _run.Start(LevelText.Of("S2r! PA PA! T8g!"));
+        _run.Turn(1, 0, 0);
+        _run.Frame(3);
+        Assert.Equal([1f, 1f, 0.5f, 0f], Fills(4));
+
+        _run.Cell(1, 0).AddRillwayAnimationCount(1);
+        _run.Frame();
+
+        Assert.Equal([1f, 1f, 0.5f, 0f], Fills(4));
+    }
+
+    [Fact]
+    public void A_level_without_targets_completes_when_its_first_rebuild_ends_and_then_nothing_moves()
+    {
+        _run.Start(LevelText.Of("S2r! PA! P8!"));
+
+        _run.Frame(2);
+        Assert.True(_run.Game.isLevelComplete);
+        var fills = Fills(3);
+
+        _run.Frame(3);
+        Assert.Equal(fills, Fills(3));
+    }
+}
