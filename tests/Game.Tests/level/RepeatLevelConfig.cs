@@ -1,0 +1,30 @@
+using Engine.Audio;
+
+namespace Game.Tests;
+
+internal sealed class RepeatLevelConfig(float removedLowerLevels, int shuffleGroups) : ILevelConfig
+{
+    public int RatePopupLevelStart => 0;
+
+    public int RatePopupLevelInterval => 0;
+
+    public int MinLevelForAds => 0;
+
+    public int MinLevelForBottomUi => 0;
+
+    public float RemovedLowerLevels => removedLowerLevels;
+
+    public int ShuffleGroups => shuffleGroups;
+
+    public float WinAnimationDuration => 0f;
+
+    public float FailAnimationDuration => 0f;
+
+    public float WinParticlesDelay => 0f;
+
+    public AudioClip? LevelCompleteSfx => null;
+
+    public AudioClip? LevelFailedSfx => null;
+
+    public AudioClip? LevelCompleteConfettiSfx => null;
+}
