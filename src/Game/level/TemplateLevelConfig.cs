@@ -41,10 +41,13 @@ public sealed class TemplateLevelConfig : ILevelConfig, IRemoteConfig
     public float WinParticlesDelay => winParticlesDelay;
 
     // The clips join the asset once sounds are loaded by name.
+    [JsonIgnore]
     public AudioClip? LevelCompleteSfx => null;
 
+    [JsonIgnore]
     public AudioClip? LevelFailedSfx => null;
 
+    [JsonIgnore]
     public AudioClip? LevelCompleteConfettiSfx => null;
 
     /// <summary>Re-reads the overridable values from the Config unique <c>RemoteConfig</c> of the shared contexts.</summary>
