@@ -1,0 +1,60 @@
+using System.Text;
+using Engine.Resources;
+using Rillway;
+
+namespace Scenario.Tests;
+
+/// <summary>The whole app with the pipe module, playing small level files shipped in place of the real ones.</summary>
+internal sealed class RillwayRun : IDisposable
+{
+    public RillwayRun(params string[] levels)
+    {
+        GameSwitcherService.Instance = null;
+        RandomService.Game = null;
+        Ship(LevelImportTags.LevelInfo, $"{{\"LevelCount\":{levels.Length}}}");
+        for (var i = 0; i < levels.Length; i++)
+        {
+            Ship(LevelImportTags.GetLevelName(i), levels[i]);
+        }
+    }
+
+    public AppRun App { get; } = new();
+
+    public GameContext Game => App.Contexts.game;
+
+    public AppEntity? ActiveModule => App.App.activeGameEntity;
+
+    public RillwayRun Create()
+    {
+        App.Create();
+        return this;
+    }
+
+    public void Step(int frames = 1) => App.Step(frames);
+
+    /// <summary>Steps until the condition holds, at most <paramref name="frames"/> frames.</summary>
+    public void StepUntil(Func<bool> condition, int frames = 600)
+    {
+        for (var i = 0; i < frames && !condition(); i++)
+        {
+            Step();
+        }
+
+        Assert.True(condition(), $"not reached within {frames} frames");
+    }
+
+    public GameEntity Cell(int x, int y) => Game.GetCellWithPosition2Int(new Vector2Int(x, y)) ?? throw new InvalidOperationException($"No cell at ({x}, {y}).");
+
+    /// <summary>What the tile view does on a pointer click: the cell's clicked flag, read in the next Execute pass.</summary>
+    public void Click(int x, int y) => Cell(x, y).isRillwayClicked = true;
+
+    public void Dispose()
+    {
+        App.Dispose();
+        GameSwitcherService.Instance = null;
+        RandomService.Game = null;
+    }
+
+    private void Ship(string name, string text) =>
+        App.Host.Resources.Register(name, new TextResource(name, Encoding.UTF8.GetBytes(text)));
+}
