@@ -112,4 +112,18 @@ public sealed class RillwayModuleTests
         Assert.Same(provider, module.LevelProvider);
         Assert.Equal(3, run.Game.GetEntities().Count(e => e.isRillwayCell && !e.isDestroyed));
     }
+
+    [Fact]
+    public void A_switch_to_the_active_module_restarts_it_at_the_level_its_parameter_names()
+    {
+        using var run = new RillwayRun(Straight, Unsolvable).Create();
+        run.Step();
+
+        GameSwitcherService.Instance!.SwitchGame("Rillway", new GameSwitcherStartLevelParameter(2));
+        run.Step();
+
+        Assert.Equal((1, 1), (run.Game.currentLevel.Value, run.Game.completedLevels.Value));
+        Assert.Equal(3, run.Game.GetEntities().Count(e => e.isRillwayCell && !e.isDestroyed));
+        Assert.Null(GameSwitcherService.Instance.GetParameter<GameSwitcherStartLevelParameter>());
+    }
 }
