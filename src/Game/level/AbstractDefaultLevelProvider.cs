@@ -70,7 +70,12 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
     public virtual void PlayLevelCompleteParticles()
     {
         Kill(ref delayedParticles);
-        delayedParticles = Delay(Config?.WinParticlesDelay ?? 0f, () => RequestImpact(ImpactFeedback.Medium));
+        delayedParticles = Delay(Config?.WinParticlesDelay ?? 0f, () =>
+        {
+            var camera = contexts.game.hasCamera ? contexts.game.camera.Value.GetComponent<CameraView>() : null;
+            contexts.game.CreateEffect(EffectTemplates.LevelCompleteParticles, null, null, camera);
+            RequestImpact(ImpactFeedback.Medium);
+        });
     }
 
     public virtual void OpenDefaultCompletePopup(string popup)

@@ -4,20 +4,20 @@ public sealed class LevelFeature : Feature
     public LevelFeature(Contexts contexts)
         : base("Level")
     {
-        Add(new Feature("LevelUserDataMigrationSystem"));
+        Add(new LevelUserDataMigrationSystem(contexts));
         Add(new SwitchLevelProviderSystem(contexts));
-        Add(new Feature("HighestLevelUserDataSystem"));
-        Add(new Feature("CompletedLevelsUserDataSystem"));
-        Add(new Feature("CurrentLevelMetaDataUserDataSystem"));
+        Add(new HighestLevelUserDataSystem(contexts));
+        Add(new CompletedLevelsUserDataSystem(contexts));
+        Add(new CurrentLevelMetaDataUserDataSystem(contexts));
         Add(new InitializeLevelProviderSystem(contexts));
         Add(new Feature("LevelCurrencyFeature"));
         Add(new Feature("LevelHintFeature"));
-        Add(new Feature("LevelTimerSystem"));
+        Add(new LevelTimerSystem(contexts));
         Add(new StartLevelSystem(contexts));
-        Add(new Feature("HighestLevelSystem"));
-        Add(new Feature("LevelBlockAdsSystem"));
-        Add(new Feature("LevelFailedSystem"));
-        Add(new Feature("LevelCompleteSystem"));
-        Add(new Feature("TotalLevelUserDataSystem"));
+        Add(new HighestLevelSystem(contexts));
+        Add(new LevelBlockAdsSystem(contexts));
+        Add(new LevelFailedSystem(contexts));
+        Add(new LevelCompleteSystem(contexts));
+        Add(new TotalLevelUserDataSystem(contexts));
     }
 }

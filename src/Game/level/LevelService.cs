@@ -59,6 +59,7 @@ public static class LevelService
     /// <summary>Keeps the statistics of a restarted level; any other level number starts from empty ones.</summary>
     public static void InitializeMetaData(int level)
     {
+        CurrentLevelMetaDataUserDataSystem.LoadMetaData();
         if (Game.hasCurrentLevelMetaData
             && Game.currentLevelMetaData is { Type: LevelType.Normal } record
             && record.Level == level)

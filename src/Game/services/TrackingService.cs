@@ -6,4 +6,16 @@ public sealed class TrackingService
     public void TrackLevelStart(int level, int shownLevel, bool reused)
     {
     }
+
+    public void TrackLevelComplete(int level, int shownLevel, bool reused, LevelMetaData data)
+    {
+    }
+
+    public void TrackLevelFail(int level, int shownLevel, bool reused, LevelMetaData data)
+    {
+    }
+
+    public void TrackAllLevelsCompleted(int levelCount, bool reused)
+    {
+    }
 }

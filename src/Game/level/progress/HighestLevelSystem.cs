@@ -1,0 +1,21 @@
+using Ecs;
+
+/// <summary>Raises the highest level reached with each level start, never below what was already reached or completed.</summary>
+public sealed class HighestLevelSystem : ReactiveSystem<GameEntity>
+{
+    private readonly GameContext _game;
+
+    public HighestLevelSystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        _game = contexts.game;
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.CurrentLevel);
+
+    protected override bool Filter(GameEntity entity) => entity.hasCurrentLevel;
+
+    protected override void Execute(List<GameEntity> entities) =>
+        _game.ReplaceHighestLevel(LevelProgressRules.HighestLevel(
+            entities[^1].currentLevel.Value, LevelService.HighestLevel, LevelService.CompletedLevels, LevelService.LevelCount));
+}

@@ -1,0 +1,23 @@
+using Ecs;
+
+/// <summary>The highest level reached; a tear-down with the level complete stores the level after it as reached.</summary>
+public sealed class HighestLevelUserDataSystem : LevelCounterUserDataSystem, ITearDownSystem
+{
+    public HighestLevelUserDataSystem(Contexts contexts)
+        : base(contexts, GameMatcher.HighestLevel, LevelKeys.HighestLevel)
+    {
+    }
+
+    public void TearDown()
+    {
+        if (Game.isLevelComplete)
+        {
+            var (_, highest) = LevelProgressRules.CountersAfterCompletedLevel(LevelService.CompletedLevels, LevelService.HighestLevel, LevelService.LevelCount);
+            UserData.Store.SetInt(Key, highest);
+        }
+    }
+
+    protected override void Replace(int value) => Game.ReplaceHighestLevel(value);
+
+    protected override int ValueOf(GameEntity entity) => entity.highestLevel.Value;
+}
