@@ -27,6 +27,7 @@ public sealed class ApplyColorThemeSystem : ReactiveSystem<GameEntity>
         }
 
         var theme = themes[entities[^1].rillwayColorThemeIndex.Value.Mod(themes.Count)];
+        ThemeMaterials.Apply(theme);
         var colors = game.hasRillwayWaterColors ? game.rillwayWaterColors.Value : [];
         colors.Clear();
         foreach (var entry in theme.WaterColors)
