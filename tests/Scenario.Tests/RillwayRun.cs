@@ -8,9 +8,20 @@ namespace Scenario.Tests;
 internal sealed class RillwayRun : IDisposable
 {
     public RillwayRun(params string[] levels)
+        : this(null, levels)
+    {
+    }
+
+    private RillwayRun(string? dataDirectory, string[] levels)
     {
         GameSwitcherService.Instance = null;
         RandomService.Game = null;
+        App = new AppRun(dataDirectory);
+        if (levels.Length == 0)
+        {
+            return;
+        }
+
         Ship(LevelImportTags.LevelInfo, $"{{\"LevelCount\":{levels.Length}}}");
         for (var i = 0; i < levels.Length; i++)
         {
@@ -18,7 +29,11 @@ internal sealed class RillwayRun : IDisposable
         }
     }
 
-    public AppRun App { get; } = new();
+    public AppRun App { get; }
+
+    /// <summary>A run keeping its user data in <paramref name="dataDirectory"/>, so a second run there is a relaunch;
+    /// without levels it plays the shipped level files.</summary>
+    public static RillwayRun InFolder(string dataDirectory, params string[] levels) => new(dataDirectory, levels);
 
     public GameContext Game => App.Contexts.game;
 

@@ -1,0 +1,46 @@
+using Rillway;
+
+namespace Scenario.Tests;
+
+public sealed class PlayThroughTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-play-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_first_level_is_played_to_completion_by_clicks_on_its_tiles()
+    {
+        using var run = RillwayRun.InFolder(_data).Create();
+        run.Step(2);
+        var game = run.Game;
+        var cells = game.GetEntities().Where(e => e.isRillwayCell && !e.isDestroyed).OrderBy(e => e.creationIndex).ToArray();
+        var taps = 0;
+
+        foreach (var cell in cells)
+        {
+            while (SolutionTaps.For(cell.rillwayInitialDirection.Value, cell.rillwayRotation.Value, cell.isRillwayRotationLocked) > 0)
+            {
+                var rotation = cell.rillwayRotation.Value;
+                var point = game.camera.Value.WorldToScreen(cell.view.Value.sceneObject.Transform.Position, run.App.Host.ScreenSize);
+                run.App.Headless.Click(point);
+                run.Step(2);
+                Assert.Equal(rotation + 1, cell.rillwayRotation.Value);
+                run.StepUntil(() => !cell.hasRillwayAnimationCount, frames: 30);
+                taps++;
+            }
+        }
+
+        run.StepUntil(() => game.isLevelComplete, frames: 600);
+        Assert.True(taps >= 3);
+        Assert.All(cells.Where(c => c.hasRillwayTarget), t => Assert.Equal(1f, t.rillwayFill.Value));
+        var water = game.rillwayWaterColors.Value[WaterColor.Blue].MainColor;
+        Assert.Contains(run.App.Headless.Renderer.Commands, c => c.Color == water);
+    }
+}
