@@ -8,7 +8,8 @@ public static class DesktopApp
     /// <param name="appName">The app's name: window title, data folder and data-folder variable.</param>
     /// <param name="configure">Registers the start-up behaviours, templates and scenes on the host.</param>
     /// <param name="resourcesRoot">The resources folder; the Resources folder beside the executable when none.</param>
-    public static int Run(string[] args, string appName, Action<Host> configure, string? resourcesRoot = null)
+    /// <param name="decoratePlatform">Wraps the window's platform before the host takes it (scripted input, say); none: the window itself.</param>
+    public static int Run(string[] args, string appName, Action<Host> configure, string? resourcesRoot = null, Func<IPlatform, IPlatform>? decoratePlatform = null)
     {
         if (!HostOptions.TryParse(args, appName, Environment.GetEnvironmentVariable, out var options, out var error))
         {
@@ -19,7 +20,7 @@ public static class DesktopApp
         var root = resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources");
         options = options with { ResourcesRoot = Directory.Exists(root) ? root : null };
         using var platform = new RaylibPlatform(options);
-        using var host = new Host(options, platform);
+        using var host = new Host(options, decoratePlatform?.Invoke(platform) ?? platform);
         platform.Report = host.Console.LogWarning;
         host.Resources.Unloaded += platform.ReleaseUnusedTextures;
         configure(host);

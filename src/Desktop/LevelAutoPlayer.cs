@@ -1,0 +1,140 @@
+using Engine.Scene;
+using Rillway;
+
+namespace Desktop;
+
+/// <summary>
+/// Plays the level on the board to completion by clicking its tiles through the window's input, one tap at a time,
+/// the taps worked out from each cell's solved openings and its real rotation, and saves four screenshots: the
+/// board, a turn in progress, water flowing, the full target. Then the app quits.
+/// </summary>
+internal sealed class LevelAutoPlayer : Behaviour
+{
+    // Long enough for the source to fill and the tutorial hand to fade in.
+    private const int SettleFrames = 100;
+    private const int TapTimeoutFrames = 60;
+    private const int CompleteFrames = 60;
+    private const int GiveUpFrames = 60 * 60;
+
+    private int _frame;
+    private int _boardFrame = -1;
+    private int _completeFrame = -1;
+    private bool _turnShot;
+    private bool _flowShot;
+    private GameEntity? _turning;
+    private bool _sawTurn;
+    private int _tapFrame;
+
+    public static Autoplay? Script { get; set; }
+
+    protected override void Update()
+    {
+        _frame++;
+        if (_frame > GiveUpFrames)
+        {
+            Host.Console.LogError("Autoplay: the level was not complete after a minute; quitting.");
+            Host.RequestQuit();
+            return;
+        }
+
+        var game = Contexts.sharedInstance.game;
+        var cells = game.GetGroup(GameMatcher.AllOf(GameMatcher.RillwayCell, GameMatcher.View).NoneOf(GameMatcher.Destroyed)).GetEntities();
+        if (Script?.Platform is not { } platform || !game.hasCamera || cells.Length == 0)
+        {
+            return;
+        }
+
+        if (_boardFrame < 0)
+        {
+            _boardFrame = _frame;
+        }
+
+        if (_frame - _boardFrame < SettleFrames)
+        {
+            return;
+        }
+
+        if (_frame - _boardFrame == SettleFrames)
+        {
+            Shoot(platform, "1-board.png");
+            return;
+        }
+
+        if (game.isLevelComplete)
+        {
+            _completeFrame = _completeFrame < 0 ? _frame : _completeFrame;
+            if (_frame - _completeFrame == CompleteFrames)
+            {
+                Shoot(platform, "4-complete.png");
+            }
+            else if (_frame - _completeFrame > CompleteFrames + 5)
+            {
+                Host.RequestQuit();
+            }
+
+            return;
+        }
+
+        if (!_flowShot && cells.Any(c => !c.isRillwaySource && c.hasRillwayConnection && c.rillwayFill.Value is > 0.3f and < 0.7f))
+        {
+            _flowShot = true;
+            Shoot(platform, "3-flowing.png");
+            return;
+        }
+
+        if (_turning is { } turning)
+        {
+            // Halfway through the first turn: the tile stands between two quarter turns.
+            if (!_turnShot && turning.hasRillwayAnimationCount && TweenHalfway(turning))
+            {
+                _turnShot = true;
+                Shoot(platform, "2-turn.png");
+            }
+
+            // The tap lands in the next frame and its turn starts in the one after: wait for the turn to begin
+            // and end, or for the tap to be refused.
+            _sawTurn |= turning.hasRillwayAnimationCount;
+            var ended = _sawTurn && !turning.hasRillwayAnimationCount;
+            if (!ended && _frame - _tapFrame < TapTimeoutFrames)
+            {
+                return;
+            }
+
+            _turning = null;
+        }
+
+        if (game.isRillwayAllTargetsConnected)
+        {
+            return;
+        }
+
+        var next = cells.OrderBy(c => c.creationIndex).FirstOrDefault(c =>
+            c.hasRillwayRotation && !c.hasRillwayAnimationCount
+            && SolutionTaps.For(c.rillwayInitialDirection.Value, c.rillwayRotation.Value, c.isRillwayRotationLocked) > 0);
+        if (next is null)
+        {
+            return;
+        }
+
+        var view = next.view.Value.sceneObject.Transform;
+        var point = game.camera.Value.WorldToScreen(view.Position, Host.ScreenSize);
+        Host.Console.Log($"Autoplay: tap {next.rillwayPosition2Int.Value} at ({point.X:0}, {point.Y:0})");
+        platform.Click(point);
+        _turning = next;
+        _sawTurn = false;
+        _tapFrame = _frame;
+    }
+
+    private static bool TweenHalfway(GameEntity cell)
+    {
+        var yaw = cell.view.Value.sceneObject.Transform.LocalEulerAngles.Y % 90f;
+        return yaw is > 25f and < 65f;
+    }
+
+    private void Shoot(ScriptedPlatform platform, string name)
+    {
+        var path = Path.Combine(Script?.ShotDirectory ?? ".", name);
+        Host.Console.Log($"Autoplay: screenshot {path}");
+        platform.Screenshot(path);
+    }
+}
