@@ -75,7 +75,9 @@ internal sealed class LevelAutoPlayer : Behaviour
             return;
         }
 
-        if (!_flowShot && cells.Any(c => !c.isRillwaySource && c.hasRillwayConnection && c.rillwayFill.Value is > 0.3f and < 0.7f))
+        // Once the water has run a few cells down the path, while the next one is half full.
+        var full = cells.Count(c => !c.isRillwaySource && c.hasRillwayConnection && c.rillwayFill.Value >= 1f);
+        if (!_flowShot && full >= 3 && cells.Any(c => c.hasRillwayConnection && c.rillwayFill.Value is > 0.3f and < 0.7f))
         {
             _flowShot = true;
             Shoot(platform, "3-flowing.png");

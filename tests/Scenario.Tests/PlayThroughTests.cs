@@ -43,4 +43,18 @@ public sealed class PlayThroughTests : IDisposable
         var water = game.rillwayWaterColors.Value[WaterColor.Blue].MainColor;
         Assert.Contains(run.App.Headless.Renderer.Commands, c => c.Color == water);
     }
+
+    [Fact]
+    public void The_backdrop_takes_the_configured_colour_of_the_level_file()
+    {
+        using var run = RillwayRun.InFolder(_data).Create();
+        run.Step(3);
+        var environment = run.App.Contexts.config.rillway.EnvironmentColors;
+
+        Assert.Contains(run.App.Headless.Renderer.Commands, c => c.Color == environment[0]);
+
+        LevelService.StartLevel(7);
+        run.Step(3);
+        Assert.Contains(run.App.Headless.Renderer.Commands, c => c.Color == environment[7 % environment.Count]);
+    }
 }

@@ -4,7 +4,7 @@ using Engine.Scene;
 
 namespace Rillway;
 
-/// <summary>The module's view templates: the cell view, the board, the tutorial hand, the tile models and the effects.</summary>
+/// <summary>The module's view templates: the cell view, the board, the backdrop, the tutorial hand, the tile models and the effects.</summary>
 public static class RillwayViewTemplates
 {
     public const string CellView = "Rillway CellView";
@@ -20,6 +20,14 @@ public static class RillwayViewTemplates
         TileModelTemplates.RegisterMaterial(resources, BoardFloorMaterial, BoardColors.Floor);
         TileModelTemplates.RegisterMaterial(resources, BoardBorderMaterial, BoardColors.Border);
         resources.RegisterTemplate(CellView, BuildCellView);
+        TileModelTemplates.RegisterMaterial(resources, ThemeMaterials.BackgroundMaterial, BoardColors.Backdrop);
+        resources.RegisterTemplate(ChangeEnvironmentSystem.EnvironmentAsset, root =>
+        {
+            var backdrop = root.AddComponent<BackdropRenderer>();
+            backdrop.SortingOrder = -100;
+            backdrop.SharedMaterials = [resources.Load<SharedMaterial>(ThemeMaterials.BackgroundMaterial)];
+            root.AddComponent<SimpleEnvironmentView>().Renderer = backdrop;
+        });
         resources.RegisterTemplate(ShowTutorialSystem.TutorialViewAsset, root =>
         {
             var view = root.AddComponent<TutorialView>();
