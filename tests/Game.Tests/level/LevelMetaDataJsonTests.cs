@@ -33,4 +33,12 @@ public class LevelMetaDataJsonTests
         Assert.Equal(3, level);
         Assert.Equal(0, data.Fails);
     }
+
+    [Fact]
+    public void The_text_form_shows_the_time_with_two_decimals_and_group_separators()
+    {
+        var data = new LevelMetaData { Fails = 1, Duration = 1234.5678f, Retries = 2, Skipped = false, Hint = true };
+
+        Assert.Equal("Fails: 1, Retries: 2, Time: 1,234.57s, Skipped: False, Hint: True", data.ToString());
+    }
 }
