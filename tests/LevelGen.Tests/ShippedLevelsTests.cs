@@ -21,7 +21,9 @@ public class ShippedLevelsTests
         Assert.Equal(0, LevelGenCommand.Run(["generate", "--out", temp.Path], TextWriter.Null, TextWriter.Null));
 
         var written = Directory.GetFiles(temp.Path).Select(Path.GetFileName).Order().ToArray();
-        var shipped = Directory.GetFiles(ShippedLevels.Directory, "Rillway *" + LevelFiles.Extension)
+        // The folder also holds the module's configuration assets, which LevelGen neither writes nor removes.
+        var shipped = LevelFiles.LevelIndices(ShippedLevels.Directory).Select(i => LevelFiles.LevelPath(ShippedLevels.Directory, i))
+            .Append(LevelFiles.InfoPath(ShippedLevels.Directory))
             .Select(Path.GetFileName).Order().ToArray();
         Assert.Equal(shipped, written);
         foreach (var name in written)
