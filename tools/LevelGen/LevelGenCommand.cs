@@ -6,6 +6,8 @@ namespace LevelGen;
 /// <summary>
 /// generate [--out DIR]: makes the levels from the fixed seed, writes them and verifies what was written.
 /// verify [DIR]: verifies the files only. DIR defaults to the repository's src/Game/Resources.
+/// Verifying checks the pure rules, then plays each level in the whole game on the headless host (about a
+/// tenth of a second a level).
 /// Exit codes: 0 passed, 1 a level failed, 2 bad usage.
 /// </summary>
 public static class LevelGenCommand
@@ -61,7 +63,7 @@ public static class LevelGenCommand
 
     private static int Verify(string directory, TextWriter output, TextWriter error)
     {
-        var report = LevelVerifier.Rules.VerifySet(directory);
+        var report = LevelVerifier.Full.VerifySet(directory);
         CurveTable.Write(output, report.Levels);
         if (report.Passed)
         {

@@ -14,6 +14,11 @@ public sealed class LevelVerifier(IReadOnlyList<ILevelCheck> checks)
     /// <summary>The checks over the game's pure rules: structure, the solved board, the hint paths, the starting scramble.</summary>
     public static LevelVerifier Rules { get; } = new([new StructureCheck(), new SolvedBoardCheck(), new HintPathCheck(), new ScrambleCheck()]);
 
+    /// <summary>The checks over the pure rules, then a play of each level in the whole game on the headless host.</summary>
+    public static LevelVerifier Full { get; } = new([.. Rules.Checks, new HeadlessPlayCheck()]);
+
+    public IReadOnlyList<ILevelCheck> Checks { get; } = checks;
+
     public LevelReport Verify(int index, byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
@@ -31,7 +36,7 @@ public sealed class LevelVerifier(IReadOnlyList<ILevelCheck> checks)
         }
 
         var level = new LevelUnderTest(index, text, data, LevelLayout.FromText(data, text));
-        foreach (var check in checks)
+        foreach (var check in Checks)
         {
             check.Check(level, problems);
             if (problems.Count > 0)
