@@ -2,7 +2,7 @@ using Engine.Audio;
 
 namespace Game.Tests.EntityModel;
 
-internal sealed class StubLevelConfig : ILevelConfig
+internal sealed class StubLevelConfig(float removedLowerLevels = 0f, int shuffleGroups = 0) : ILevelConfig
 {
     public int RatePopupLevelStart => 0;
 
@@ -12,9 +12,9 @@ internal sealed class StubLevelConfig : ILevelConfig
 
     public int MinLevelForBottomUi => 0;
 
-    public float RemovedLowerLevels => 0f;
+    public float RemovedLowerLevels => removedLowerLevels;
 
-    public int ShuffleGroups => 0;
+    public int ShuffleGroups => shuffleGroups;
 
     public float WinAnimationDuration => 0f;
 

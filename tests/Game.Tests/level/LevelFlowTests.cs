@@ -26,7 +26,7 @@ public sealed class LevelFlowTests : IDisposable
     private void UseLevels(int count, float removedLowerLevels, int shuffleGroups)
     {
         Game.ReplaceLevelCount(count);
-        _contexts.config.ReplaceLevelConfig(new RepeatLevelConfig(removedLowerLevels, shuffleGroups));
+        _contexts.config.ReplaceLevelConfig(new Game.Tests.EntityModel.StubLevelConfig(removedLowerLevels, shuffleGroups));
     }
 
     private int Play(int level)

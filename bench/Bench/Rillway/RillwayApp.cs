@@ -1,0 +1,50 @@
+using System.Text;
+using Engine;
+using Engine.Resources;
+using Rillway;
+
+namespace Bench.Rillway;
+
+/// <summary>The whole app on a headless host with the pipe module playing a 7 × 7 level that never completes.</summary>
+internal sealed class RillwayApp : IDisposable
+{
+    public const int Size = 7;
+
+    public RillwayApp()
+    {
+        Contexts.sharedInstance = new Contexts();
+        Headless = new HeadlessHost(new HostOptions
+        {
+            DataDirectory = Path.Combine(Path.GetTempPath(), "rillway-bench-" + Guid.NewGuid().ToString("N")),
+            ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
+        });
+        Ship(LevelImportTags.LevelInfo, "{\"LevelCount\":1}");
+        Ship(LevelImportTags.GetLevelName(0), SnakeLevel.Of(Size));
+        AppHostSetup.Configure(Headless.Host);
+        Headless.Host.Create();
+        Headless.Step();
+        if (Contexts.sharedInstance.game.GetEntities().Count(e => e.isRillwayCell) != Size * Size)
+        {
+            throw new InvalidOperationException("The pipe module did not build its level: " + string.Join(" | ", Headless.Messages.Select(m => m.Text)));
+        }
+    }
+
+    public HeadlessHost Headless { get; }
+
+    public AppSystems Root => Contexts.sharedInstance.app.appSystems.value;
+
+    /// <summary>The active module's systems, as they run at the view barrier.</summary>
+    public Feature Module => Contexts.sharedInstance.app.activeGameEntity!.game.Game.ViewBarrierSystems!;
+
+    /// <summary>One frame of the root list, as the start-up behaviour runs it.</summary>
+    public void Frame()
+    {
+        Root.Execute();
+        Root.Cleanup();
+    }
+
+    public void Dispose() => Headless.Dispose();
+
+    private void Ship(string name, string text) =>
+        Headless.Host.Resources.Register(name, new TextResource(name, Encoding.UTF8.GetBytes(text)));
+}
