@@ -121,7 +121,7 @@ public sealed class TileView : EngineView,
             water.Enabled = value > 0f;
             if (value > 0f)
             {
-                Write(water, b => b.SetFloat(FillId, value));
+                WriteFloat(water, FillId, value);
             }
         }
     }
@@ -137,8 +137,8 @@ public sealed class TileView : EngineView,
         _correctColor = !entity.hasRillwayTarget || value == entity.rillwayTarget.Value;
         if (_visuals?.WaterMesh is { } water)
         {
-            Write(water, b => b.SetColor(BaseColorId, colors.MainColor.WithAlpha(1f)));
-            Write(water, b => b.SetColor(FoamColorId, colors.FoamColor.WithAlpha(1f)));
+            WriteColor(water, BaseColorId, colors.MainColor.WithAlpha(1f));
+            WriteColor(water, FoamColorId, colors.FoamColor.WithAlpha(1f));
         }
 
         if (_visuals?.Particles is { } particles && _correctColor && _gradient is not null)
@@ -153,8 +153,8 @@ public sealed class TileView : EngineView,
         var (x, y) = direction.ToVector2Int();
         if (_visuals?.WaterMesh is { } water)
         {
-            Write(water, b => b.SetVector(OffsetId, new Vector4(x * 0.5f, y * 0.5f, 0f, 0f)));
-            Write(water, b => b.SetVector(FoamDirectionId, new Vector4(x * 0.1f, y * 0.1f, 0f, 0f)));
+            WriteVector(water, OffsetId, new Vector4(x * 0.5f, y * 0.5f, 0f, 0f));
+            WriteVector(water, FoamDirectionId, new Vector4(x * 0.1f, y * 0.1f, 0f, 0f));
         }
     }
 
@@ -162,7 +162,7 @@ public sealed class TileView : EngineView,
     {
         if (_visuals?.WaterMesh is { } water)
         {
-            Write(water, b => b.SetVector(OffsetId, Vector4.Zero));
+            WriteVector(water, OffsetId, Vector4.Zero);
         }
 
         _nodded = false;
@@ -173,7 +173,7 @@ public sealed class TileView : EngineView,
         var colors = Game.rillwayWaterColors.Value[value];
         if (_visuals?.ColorTagRenderer is { } tag)
         {
-            Write(tag, b => b.SetColor(BaseColorId, colors.MainColor), materialIndex: 1);
+            WriteColor(tag, BaseColorId, colors.MainColor, materialIndex: 1);
         }
     }
 
@@ -245,7 +245,7 @@ public sealed class TileView : EngineView,
 
         if (_visuals?.WaterMesh is { } water)
         {
-            Write(water, b => b.SetFloat(RotationId, water.Transform.EulerAngles.Y));
+            WriteFloat(water, RotationId, water.Transform.EulerAngles.Y);
         }
 
         foreach (var r in _renderers)
@@ -275,10 +275,25 @@ public sealed class TileView : EngineView,
     private void RequestImpact(ImpactFeedback feedback) =>
         _contexts?.app.CreateEntity().AddTapticImpactFeedback(feedback);
 
-    private void Write(PropertyRenderer renderer, Action<MaterialPropertyBlock> change, int materialIndex = -1)
+    // One property per call, so the fill written every frame makes no closure.
+    private void WriteFloat(PropertyRenderer renderer, int id, float value)
+    {
+        renderer.GetPropertyBlock(_mpb);
+        _mpb.SetFloat(id, value);
+        renderer.SetPropertyBlock(_mpb);
+    }
+
+    private void WriteColor(PropertyRenderer renderer, int id, Color value, int materialIndex = -1)
     {
         renderer.GetPropertyBlock(_mpb, materialIndex);
-        change(_mpb);
+        _mpb.SetColor(id, value);
         renderer.SetPropertyBlock(_mpb, materialIndex);
+    }
+
+    private void WriteVector(PropertyRenderer renderer, int id, Vector4 value)
+    {
+        renderer.GetPropertyBlock(_mpb);
+        _mpb.SetVector(id, value);
+        renderer.SetPropertyBlock(_mpb);
     }
 }
