@@ -136,6 +136,9 @@ public sealed class Host : IDisposable
     /// <summary>How far everything drawn in the current frame is shifted, in screen units (see <see cref="Nudge"/>).</summary>
     public Vector2 ContentOffset => !_nudgeDrawn || Time.UnscaledTime < _nudgeUntil ? _nudge : Vector2.Zero;
 
+    /// <summary>The scene snapshot the pointer and draw passes refill each time, so its buffers last across frames.</summary>
+    internal SceneSnapshot Snapshot { get; } = new();
+
     /// <summary>Shifts everything drawn by <paramref name="offset"/> for <paramref name="seconds"/> of unscaled time, and
     /// in any case in the next drawn frame: a visible nudge of the window content. A new nudge replaces the last.</summary>
     public void Nudge(Vector2 offset, float seconds)

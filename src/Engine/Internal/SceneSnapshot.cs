@@ -19,17 +19,24 @@ internal sealed class SceneSnapshot
     /// <summary>The screen rectangle each clipped graphic is limited to by the rect masks above it.</summary>
     public Dictionary<Graphic, Rect> Clips { get; } = [];
 
+    // The per-canvas graphics lists, kept for the next frame so a steady frame allocates nothing.
+    private readonly List<List<Graphic>> _graphicLists = [];
+    private int _graphicListsUsed;
+
+    /// <summary>Gathers the scene into the host's snapshot; valid until the next call for the same host.</summary>
     public static SceneSnapshot Take(Host host)
     {
-        var s = new SceneSnapshot();
-        foreach (var root in host.Scene.Roots.ToArray())
+        var s = host.Snapshot;
+        s.Clear();
+        var roots = host.Scene.RootTransforms();
+        for (var i = 0; i < roots.Count; i++)
         {
-            Walk(root, null, s);
+            Walk(roots[i].SceneObject, null, s);
         }
 
-        s.Cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
-        StableSort(s.WorldGraphics, g => g.SortingOrder);
-        StableSort(s.Canvases, c => c.Canvas.SortingOrder);
+        s.Cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        StableSort(s.WorldGraphics, static g => g.SortingOrder);
+        StableSort(s.Canvases, static c => c.Canvas.SortingOrder);
         foreach (var (canvas, graphics) in s.Canvases)
         {
             canvas.FitToScreen(host.ScreenSize);
@@ -46,6 +53,31 @@ internal sealed class SceneSnapshot
         return s;
     }
 
+    private void Clear()
+    {
+        Cameras.Clear();
+        WorldGraphics.Clear();
+        Colliders.Clear();
+        Canvases.Clear();
+        Clips.Clear();
+        for (var i = 0; i < _graphicListsUsed; i++)
+        {
+            _graphicLists[i].Clear();
+        }
+
+        _graphicListsUsed = 0;
+    }
+
+    private List<Graphic> NextGraphicList()
+    {
+        if (_graphicListsUsed == _graphicLists.Count)
+        {
+            _graphicLists.Add([]);
+        }
+
+        return _graphicLists[_graphicListsUsed++];
+    }
+
     private static void Walk(SceneObject o, List<Graphic>? graphics, SceneSnapshot s)
     {
         if (!o.ActiveInHierarchy)
@@ -53,9 +85,10 @@ internal sealed class SceneSnapshot
             return;
         }
 
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour { IsActiveAndEnabled: true } b)
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b)
             {
                 continue;
             }
@@ -63,7 +96,7 @@ internal sealed class SceneSnapshot
             switch (b)
             {
                 case Canvas canvas when graphics is null:
-                    graphics = [];
+                    graphics = s.NextGraphicList();
                     s.Canvases.Add((canvas, graphics));
                     break;
                 case Camera camera:
@@ -80,25 +113,37 @@ internal sealed class SceneSnapshot
 
         if (graphics is not null)
         {
-            foreach (var c in o.Components)
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is Graphic { IsActiveAndEnabled: true } g)
+                if (components[i] is Graphic { IsActiveAndEnabled: true } g)
                 {
                     graphics.Add(g);
                 }
             }
         }
 
-        foreach (var child in o.Transform.Children.ToArray())
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Walk(child.SceneObject, graphics, s);
+            Walk(children[i].SceneObject, graphics, s);
         }
     }
 
+    // Insertion sort: stable, and near-linear on a list already sorted from the frame before.
     private static void StableSort<T>(List<T> list, Func<T, int> key)
     {
-        var sorted = list.Select((item, i) => (item, i)).OrderBy(p => key(p.item)).ThenBy(p => p.i).Select(p => p.item).ToArray();
-        list.Clear();
-        list.AddRange(sorted);
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var k = key(item);
+            var j = i - 1;
+            while (j >= 0 && key(list[j]) > k)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = item;
+        }
     }
 }

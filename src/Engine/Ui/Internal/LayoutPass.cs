@@ -11,7 +11,8 @@ internal static class LayoutPass
         if (!root.ActiveInHierarchy) return;
         if (root.GetComponent<VerticalLayoutGroup>() is { IsActiveAndEnabled: true } group && root.Transform is RectTransform rect)
             Arrange(group, rect);
-        foreach (var child in root.Transform.Children) Run(child.SceneObject);
+        var children = root.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Run(children[i].SceneObject);
     }
 
     private static void Arrange(VerticalLayoutGroup group, RectTransform rect)
