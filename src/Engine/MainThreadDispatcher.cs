@@ -51,7 +51,19 @@ public sealed class MainThreadDispatcher
     /// On the main thread (elsewhere nothing): takes the queued actions and runs them in queueing order. An action that
     /// throws ends the drain; the actions after it go back to the front of the queue for the next drain, so none is lost.
     /// </summary>
-    public void DrainQueue()
+    public void DrainQueue() => Drain(onFailure: null);
+
+    /// <summary>
+    /// On the main thread (elsewhere nothing): runs the queued actions in queueing order; an action that throws is
+    /// handed to <paramref name="onFailure"/> and the drain goes on with the next one.
+    /// </summary>
+    public void DrainQueue(Action<Exception> onFailure)
+    {
+        ArgumentNullException.ThrowIfNull(onFailure);
+        Drain(onFailure);
+    }
+
+    private void Drain(Action<Exception>? onFailure)
     {
         if (!IsMainThread)
         {
@@ -68,7 +80,14 @@ public sealed class MainThreadDispatcher
         {
             for (; i < _running.Count; i++)
             {
-                _running[i]();
+                try
+                {
+                    _running[i]();
+                }
+                catch (Exception e) when (onFailure != null)
+                {
+                    onFailure(e);
+                }
             }
         }
         finally

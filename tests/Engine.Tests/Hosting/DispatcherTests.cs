@@ -53,6 +53,29 @@ public sealed class DispatcherTests
     }
 
     [Fact]
+    public void With_a_failure_handler_every_failing_action_is_reported_and_the_drain_goes_on()
+    {
+        var d = new MainThreadDispatcher();
+        var order = new List<string>();
+        var failures = new List<string>();
+        var worker = new Thread(() =>
+        {
+            d.Run(() => throw new InvalidOperationException("one"));
+            d.Run(() => order.Add("b"));
+            d.Run(() => throw new InvalidOperationException("two"));
+            d.Run(() => order.Add("d"));
+        });
+        worker.Start();
+        worker.Join();
+
+        d.DrainQueue(e => failures.Add(e.Message));
+
+        Assert.Equal(["b", "d"], order);
+        Assert.Equal(["one", "two"], failures);
+        Assert.Equal(0, d.PendingCount);
+    }
+
+    [Fact]
     public void The_pool_hands_back_the_most_recently_returned_object_before_making_new_ones()
     {
         var made = 0;

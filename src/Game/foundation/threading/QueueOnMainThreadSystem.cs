@@ -27,26 +27,8 @@ public sealed class QueueOnMainThreadSystem : Ecs.IInitializeSystem, Ecs.IExecut
             return;
         }
 
-        // The dispatcher stops at an action that throws and puts the rest back at the front of its queue. Going on
-        // keeps one failure from holding back the rest of the batch, such as the callback that ends a start-up
-        // holder; each failure uses up one queued action, so the loop ends.
-        var failuresLeft = _dispatcher.PendingCount;
-        while (true)
-        {
-            try
-            {
-                _dispatcher.DrainQueue();
-                return;
-            }
-            catch (Exception e)
-            {
-                Log.Error("A queued action failed: " + e);
-                if (--failuresLeft <= 0)
-                {
-                    return;
-                }
-            }
-        }
+        // One failing action must not hold back the rest of its batch, such as the callback that ends a start-up holder.
+        _dispatcher.DrainQueue(static e => Log.Error("A queued action failed: " + e));
     }
 
     public void TearDown()
