@@ -234,7 +234,7 @@ public sealed class Host : IDisposable
         }
 
         RunFrame(frame);
-        if (_quitRequested || (Options.Frames is { } limit && Time.FrameCount >= limit))
+        if (_quitRequested || ReachedFrameLimit)
         {
             Quit();
             return false;
@@ -331,12 +331,10 @@ public sealed class Host : IDisposable
         foreach (var e in frame.Events)
         {
             Input.Apply(e);
-            if (e.Kind == InputEventKind.KeyDown && e.Key == Options.BackgroundKey)
+            if (!IsBackgroundKey(e))
             {
-                continue;
+                _pointers.Dispatch(e);
             }
-
-            _pointers.Dispatch(e);
         }
 
         if (Input.GetKeyDown(Options.ScreenshotKey))
@@ -351,10 +349,9 @@ public sealed class Host : IDisposable
         Audio.Update(Time.UnscaledDeltaTime);
         FlushSettings();
 
-        var isLast = Options.Frames is { } limit && Time.FrameCount >= limit;
         string? shot = _keyScreenshot;
         _keyScreenshot = null;
-        if (isLast && Options.ScreenshotPath is { } path)
+        if (ReachedFrameLimit && Options.ScreenshotPath is { } path)
         {
             _quitScreenshotTaken = true;
             shot = path;
@@ -371,7 +368,7 @@ public sealed class Host : IDisposable
     {
         foreach (var e in events)
         {
-            if (e.Kind == InputEventKind.KeyDown && e.Key == Options.BackgroundKey)
+            if (IsBackgroundKey(e))
             {
                 return true;
             }
@@ -379,6 +376,10 @@ public sealed class Host : IDisposable
 
         return false;
     }
+
+    private bool IsBackgroundKey(in InputEvent e) => e.Kind == InputEventKind.KeyDown && e.Key == Options.BackgroundKey;
+
+    private bool ReachedFrameLimit => Options.Frames is { } limit && Time.FrameCount >= limit;
 
     private void FlushSettings()
     {
