@@ -12,6 +12,13 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
+    private static readonly (PointerButton Button, MouseButton Native)[] MouseButtons =
+    [
+        (PointerButton.Primary, MouseButton.Left),
+        (PointerButton.Secondary, MouseButton.Right),
+        (PointerButton.Middle, MouseButton.Middle),
+    ];
+
     private readonly RaylibRenderer _renderer;
     private readonly List<InputEvent> _events = [];
 
@@ -74,7 +81,7 @@ public sealed class RaylibPlatform : IPlatform
             _events.Add(InputEvent.PointerMove(pointer));
         }
 
-        foreach (var (button, native) in new[] { (PointerButton.Primary, MouseButton.Left), (PointerButton.Secondary, MouseButton.Right), (PointerButton.Middle, MouseButton.Middle) })
+        foreach (var (button, native) in MouseButtons)
         {
             if (RL.IsMouseButtonPressed(native))
             {
