@@ -12,6 +12,9 @@ public sealed class Sequence : Tween
     private float _lastStart;
     private float _previous = -1f;
 
+    // Entry indices by start time, then placing order; made again only after an element is added.
+    private int[]? _order;
+
     internal Sequence(TweenManager manager)
         : base(manager, Ease.Linear)
     {
@@ -58,6 +61,7 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float time, Action callback)
     {
         _entries.Add(new Entry(MathF.Max(0f, time), null, callback));
+        _order = null;
         _duration = MathF.Max(_duration, time);
         return this;
     }
@@ -84,20 +88,11 @@ public sealed class Sequence : Tween
         var prev = _previous;
         _previous = cycleTime;
         var forward = cycleTime >= prev;
-        var order = Enumerable.Range(0, _entries.Count).OrderBy(i => _entries[i].Start).ThenBy(i => i).ToArray();
-        if (!forward)
+        // Elements added by a callback in this pass first run in the next one.
+        var order = _order ??= Enumerable.Range(0, _entries.Count).OrderBy(i => _entries[i].Start).ThenBy(i => i).ToArray();
+        for (var n = 0; n < order.Length; n++)
         {
-            Array.Reverse(order);
-        }
-
-        foreach (var i in order)
-        {
-            if (i >= _entries.Count)
-            {
-                continue;
-            }
-
-            var e = _entries[i];
+            var e = _entries[order[forward ? n : order.Length - 1 - n]];
             if (e.Callback is { } callback)
             {
                 var passed = forward ? e.Start > prev && e.Start <= cycleTime : e.Start >= cycleTime && e.Start < prev;
@@ -161,6 +156,7 @@ public sealed class Sequence : Tween
         tween.Pause();
         var start = MathF.Max(0f, time);
         _entries.Add(new Entry(start, tween, null));
+        _order = null;
         _lastStart = start;
         _duration = MathF.Max(_duration, start + tween.Span);
         return this;
