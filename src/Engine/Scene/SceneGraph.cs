@@ -175,7 +175,7 @@ public sealed class SceneGraph
             }
         }
 
-        root.Transform.DetachForDestroy();
+        root.Transform.Detach();
         foreach (var o in subtree)
         {
             o.MarkDestroyed();

@@ -146,15 +146,7 @@ public class Transform : Component
         Vector3 position = Position, scale = LossyScale;
         var rotation = Rotation;
 
-        if (Parent is null)
-        {
-            SceneObject.Scene.RemoveRoot(SceneObject);
-        }
-        else
-        {
-            Parent._children.Remove(this);
-        }
-
+        Detach();
         Parent = parent;
         if (parent is null)
         {
@@ -198,7 +190,8 @@ public class Transform : Component
     /// <summary>Makes the object the first sibling.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    internal void DetachForDestroy()
+    /// <summary>Takes the object out of its parent's children (or the root objects); <see cref="Parent"/> is left as it was.</summary>
+    internal void Detach()
     {
         if (Parent is null)
         {
