@@ -8,25 +8,7 @@ namespace LevelGen.Verification;
 /// </summary>
 public static class MinimumTaps
 {
-    private const int QuarterTurns = 4;
-
-    public static int Of(LayoutCell cell)
-    {
-        if (cell.RotationLocked)
-        {
-            return 0;
-        }
-
-        for (var taps = 0; taps < QuarterTurns; taps++)
-        {
-            if (cell.Directions.Turned(cell.Rotation + taps) == cell.Directions)
-            {
-                return taps;
-            }
-        }
-
-        throw new InvalidOperationException("MinimumTaps.Of: four quarter turns always return a piece to itself.");
-    }
+    public static int Of(LayoutCell cell) => SolutionTaps.For(cell.Directions, cell.Rotation, cell.RotationLocked);
 
     public static int Of(LevelLayout layout) => layout.Cells.Sum(Of);
 }
