@@ -29,18 +29,12 @@ public abstract class LevelCounterUserDataSystem : ReactiveSystem<GameEntity>, I
 
     protected abstract int ValueOf(GameEntity entity);
 
-    protected virtual void Stored(int value)
-    {
-    }
-
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(_matcher);
 
     protected override bool Filter(GameEntity entity) => _matcher.Matches(entity);
 
     protected override void Execute(List<GameEntity> entities)
     {
-        var value = ValueOf(entities[^1]);
-        UserData.Store.SetInt(Key, value);
-        Stored(value);
+        UserData.Store.SetInt(Key, ValueOf(entities[^1]));
     }
 }
