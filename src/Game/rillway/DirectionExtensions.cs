@@ -36,7 +36,7 @@ public static class DirectionExtensions
     /// </summary>
     public static Direction Turned(this Direction solved, int quarterTurns)
     {
-        var k = ((quarterTurns % DirectionCount) + DirectionCount) % DirectionCount;
+        var k = quarterTurns.Mod(DirectionCount);
         var turned = Direction.None;
         foreach (var flag in solved.GetValues())
         {

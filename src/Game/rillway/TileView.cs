@@ -77,7 +77,7 @@ public sealed class TileView : EngineView,
         if (shown != _rotation)
         {
             _rotationTween?.Kill(complete: true);
-            var quarter = ((shown % 4) + 4) % 4;
+            var quarter = shown.Mod(4);
             _rotationTween = Transform.TweenLocalRotation(new Vector3(0f, quarter * 90f, 0f), TurnSeconds)
                 .OnStart(TurnStarted)
                 .OnComplete(TurnEnded);
