@@ -12,7 +12,8 @@ public sealed class CompletedLevelsUserDataSystem : LevelCounterUserDataSystem, 
     {
         if (Game.isLevelComplete)
         {
-            UserData.Store.SetInt(Key, LevelService.CompletedLevels + 1);
+            var (completed, _) = LevelProgressRules.CountersAfterCompletedLevel(LevelService.CompletedLevels, LevelService.HighestLevel, LevelService.LevelCount);
+            UserData.Store.SetInt(Key, completed);
         }
     }
 
