@@ -8,7 +8,7 @@ using Engine.Tweening;
 using Engine.Ui;
 using Engine.Video;
 
-namespace Desktop;
+namespace EngineDemo;
 
 /// <summary>
 /// The UI layer's demo (<c>--demo ui</c>): a game canvas with wrapped, auto-sized text, a sliced button and

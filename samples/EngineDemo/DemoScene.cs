@@ -3,7 +3,7 @@ using Engine;
 using Engine.Scene;
 using Engine.Ui;
 
-namespace Desktop;
+namespace EngineDemo;
 
 /// <summary>The start-up behaviour until the game's own takes its place: a few world shapes and a canvas with a panel.</summary>
 internal sealed class DemoScene : Behaviour

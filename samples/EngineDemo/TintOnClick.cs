@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Scene;
 
-namespace Desktop;
+namespace EngineDemo;
 
 /// <summary>Turns a demo tile a quarter turn and tints it when clicked, to show that world clicks arrive.</summary>
 internal sealed class TintOnClick : Behaviour, IPointerClickHandler

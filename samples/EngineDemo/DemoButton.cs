@@ -2,7 +2,7 @@ using Engine;
 using Engine.Scene;
 using Engine.Ui;
 
-namespace Desktop;
+namespace EngineDemo;
 
 /// <summary>A demo button: darker while pressed, and a callback on click.</summary>
 internal sealed class DemoButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
