@@ -8,22 +8,17 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The desktop back end: a resizable window showing the virtual screen letterboxed at the largest scale that fits,
-/// keyboard and mouse input mapped back to the virtual screen, drawing and PNG screenshots. Escape never closes it.
+/// keyboard and mouse input mapped back to the virtual screen (every press and release, in order, even inside one
+/// frame; see <see cref="Internal.FrameInput"/>), drawing and PNG screenshots. Escape never closes it.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
-    private static readonly (PointerButton Button, MouseButton Native)[] MouseButtons =
-    [
-        (PointerButton.Primary, MouseButton.Left),
-        (PointerButton.Secondary, MouseButton.Right),
-        (PointerButton.Middle, MouseButton.Middle),
-    ];
-
     private readonly RaylibRenderer _renderer;
     private readonly List<InputEvent> _events = [];
+    private readonly RaylibInput _input;
+    private readonly FrameInput _frameInput;
 
     private readonly SystemUrlOpener _urls;
-    private Vector2 _lastPointer = new(float.NaN);
     private Letterbox _letterbox;
     private readonly bool _silentAudio;
     private bool _disposed;
@@ -43,6 +38,8 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetTargetFPS(options.TargetFrameRate);
         Rlgl.DisableBackfaceCulling();
         _renderer = new RaylibRenderer(ScreenSize);
+        _input = new RaylibInput(message => Report(message));
+        _frameInput = new FrameInput(_input);
     }
 
     /// <inheritdoc />
@@ -56,44 +53,8 @@ public sealed class RaylibPlatform : IPlatform
     {
         _letterbox = Letterbox.Fit(new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()), ScreenSize);
         _events.Clear();
-        foreach (var (key, native) in KeyMap.All)
-        {
-            if (RL.IsKeyPressed(native))
-            {
-                _events.Add(InputEvent.KeyDown(key));
-            }
-
-            if (RL.IsKeyReleased(native))
-            {
-                _events.Add(InputEvent.KeyUp(key));
-            }
-        }
-
-        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
-        {
-            _events.Add(InputEvent.Typed(c));
-        }
-
-        var pointer = _letterbox.WindowToVirtual(RL.GetMousePosition());
-        if (pointer != _lastPointer)
-        {
-            _lastPointer = pointer;
-            _events.Add(InputEvent.PointerMove(pointer));
-        }
-
-        foreach (var (button, native) in MouseButtons)
-        {
-            if (RL.IsMouseButtonPressed(native))
-            {
-                _events.Add(InputEvent.PointerDown(pointer, button));
-            }
-
-            if (RL.IsMouseButtonReleased(native))
-            {
-                _events.Add(InputEvent.PointerUp(pointer, button));
-            }
-        }
-
+        _input.Poll();
+        _frameInput.Collect(_letterbox, _events);
         return new PlatformFrame(RL.GetFrameTime(), _events.ToArray(), RL.IsWindowMinimized(), RL.WindowShouldClose());
     }
 
@@ -161,6 +122,7 @@ public sealed class RaylibPlatform : IPlatform
 
         _disposed = true;
         _renderer.Dispose();
+        _input.Dispose();
         RL.CloseWindow();
     }
 }
