@@ -17,6 +17,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly List<InputEvent> _events = [];
     private readonly RaylibInput _input;
     private readonly FrameInput _frameInput;
+    private readonly NativeCaptureFolder _nativeCaptures;
 
     private readonly SystemUrlOpener _urls;
     private Letterbox _letterbox;
@@ -33,7 +34,8 @@ public sealed class RaylibPlatform : IPlatform
         _urls = new SystemUrlOpener(message => Report(message));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName);
+        _nativeCaptures = new NativeCaptureFolder(options.DataDirectory);
+        _nativeCaptures.OpenWindowInside(() => RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName));
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFrameRate);
         Rlgl.DisableBackfaceCulling();
@@ -95,6 +97,12 @@ public sealed class RaylibPlatform : IPlatform
         }
 
         RL.EndDrawing();
+
+        // The window library has just saved its own screenshot if F12 went down: delete it (see NativeCaptureFolder).
+        if (RL.IsKeyPressed(KeyboardKey.F12))
+        {
+            _nativeCaptures.Empty();
+        }
     }
 
     /// <inheritdoc />
