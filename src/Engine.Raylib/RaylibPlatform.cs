@@ -21,6 +21,7 @@ public sealed class RaylibPlatform : IPlatform
 
     private readonly SystemUrlOpener _urls;
     private Letterbox _letterbox;
+    private Raylib_cs.Color _barColor = Raylib_cs.Color.Black;
     private readonly bool _silentAudio;
     private bool _disposed;
 
@@ -64,7 +65,7 @@ public sealed class RaylibPlatform : IPlatform
     public IRenderer BeginDraw()
     {
         RL.BeginDrawing();
-        RL.ClearBackground(Raylib_cs.Color.Black);
+        RL.ClearBackground(_barColor);
         var origin = _letterbox.VirtualToWindow(Vector2.Zero);
         var size = ScreenSize * _letterbox.Scale;
         RL.BeginScissorMode((int)MathF.Round(origin.X), (int)MathF.Round(origin.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
@@ -104,6 +105,9 @@ public sealed class RaylibPlatform : IPlatform
             _nativeCaptures.Empty();
         }
     }
+
+    /// <inheritdoc />
+    public void SetLetterboxColor(Engine.Color color) => _barColor = RaylibRenderer.ToNative(color);
 
     /// <inheritdoc />
     public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);

@@ -26,6 +26,7 @@ public sealed class Host : IDisposable
     private bool _quitRequested;
     private bool _windowMinimised;
     private int _targetFrameRate;
+    private Color _letterboxColor = Color.Black;
 
     /// <summary>Makes a host over a back end; it becomes the current host.</summary>
     /// <param name="options">How to run.</param>
@@ -134,6 +135,16 @@ public sealed class Host : IDisposable
     /// <summary>How far everything drawn in the current frame is shifted, in screen units (see <see cref="Nudge"/>).</summary>
     public Vector2 ContentOffset => _nudge.OffsetAt(Time.UnscaledTime);
 
+    /// <summary>The colour of the bars beside the picture when the window's shape differs from the screen's; black at first.</summary>
+    public Color LetterboxColor
+    {
+        get => _letterboxColor;
+        set
+        {
+            _letterboxColor = value;
+            Platform.SetLetterboxColor(value);
+        }
+    }
 
     /// <summary>The scene snapshot the pointer and draw passes refill each time, so its buffers last across frames.</summary>
     internal SceneSnapshot Snapshot { get; } = new();
