@@ -49,6 +49,31 @@ public sealed class ModuleConfigAssetsTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_tile_model_sets_name_models_of_their_own_cell_kind()
+    {
+        var config = global::Assets.Load<ScriptableRillwayConfig>(false, InitializeGameSystem.ConfigAsset)!;
+        RillwayViewTemplates.Register(_h.Host.Resources);
+        var sets = new (TileVisualSettings Set, CellType Kind)[]
+        {
+            (config.CommonTileVisuals, CellType.Pipe), (config.SourceTileVisuals, CellType.Source),
+            (config.TargetTileVisuals, CellType.Target), (config.WrapperTileVisuals, CellType.Wrapper),
+        };
+
+        foreach (var (set, kind) in sets)
+        {
+            foreach (var model in Enum.GetValues<TileModel>())
+            {
+                var visuals = global::Assets.Instantiate<TileVisuals>(false, set.Get(model));
+                Assert.NotNull(visuals);
+                var plate = visuals.SceneObject.GetComponentsInChildren<TileBaseRenderer>(includeInactive: true).Single();
+                Assert.Equal((kind, TileModels.NaturalOpenings(model)), (plate.Kind, plate.Openings));
+            }
+        }
+
+        Assert.NotEmpty(config.Fountains);
+    }
+
+    [Fact]
     public void Every_level_file_meets_the_backdrop_made_for_its_board_theme()
     {
         // Both are chosen by file index, each modulo its own count: they must not drift apart.
