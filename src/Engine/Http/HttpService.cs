@@ -54,17 +54,17 @@ public sealed class HttpService : IDisposable
 
     /// <summary>Sends a POST of text fields as a URL-encoded form.</summary>
     /// <param name="url">An absolute http or https URL; anything else ends the request at once as a network error.</param>
-    /// <param name="fields">The form's fields, in order.</param>
+    /// <param name="form">The form; its fields as they are now.</param>
     /// <param name="timeout">How long the request may take in all.</param>
     /// <exception cref="ArgumentOutOfRangeException">The time-out is not positive and finite.</exception>
-    public HttpRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, TimeSpan timeout)
+    public HttpRequest PostForm(string url, WebForm form, TimeSpan timeout)
     {
-        ArgumentNullException.ThrowIfNull(fields);
-        var copy = fields.ToArray();
+        ArgumentNullException.ThrowIfNull(form);
+        var copy = form.Fields.ToArray();
         return Send("POST", url, timeout, () => new FormUrlEncodedContent(copy));
     }
 
-    /// <summary>Calls <paramref name="onComplete"/> on the main thread once the request is done, then releases it.</summary>
+    /// <summary>Once the request is done: releases it, then calls <paramref name="onComplete"/> on the main thread; a task stopped while it waits releases it too.</summary>
     /// <param name="request">The request.</param>
     /// <param name="onComplete">Receives the outcome.</param>
     public ResumableTask WhenDone(HttpRequest request, Action<HttpResult> onComplete)
