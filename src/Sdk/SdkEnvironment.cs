@@ -88,6 +88,19 @@ public sealed class SdkEnvironment
         };
     }
 
+    /// <summary>
+    /// On the main thread: how long an outside call takes, from its delay and time-out settings. The wait is the delay, or
+    /// the time-out when the delay reaches it; then the error is "{what} timed out after N s.", else none.
+    /// </summary>
+    internal (double Wait, string? TimeoutError) Deadline(string delaySetting, double defaultDelay, string timeoutSetting, double defaultTimeout, string what)
+    {
+        var delay = Number(delaySetting, defaultDelay);
+        var timeout = Number(timeoutSetting, defaultTimeout);
+        return delay < timeout
+            ? (delay, null)
+            : (timeout, string.Create(CultureInfo.InvariantCulture, $"{what} timed out after {timeout} s."));
+    }
+
     /// <summary>On the main thread: a switch setting, 1 or 0 (or "true" and "false").</summary>
     internal bool Flag(string key, bool defaultValue)
     {

@@ -69,19 +69,18 @@ public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
         var done = new TaskCompletionSource<DependencyStatus>(TaskCreationOptions.RunContinuationsAsynchronously);
         _environment.RunOnMainThread(() =>
         {
-            var delay = _environment.Number(DependencyCheckDelaySetting, 0.1);
-            var timeout = _environment.Number(DependencyCheckTimeoutSetting, 10);
+            var (wait, timedOut) = _environment.Deadline(DependencyCheckDelaySetting, 0.1, DependencyCheckTimeoutSetting, 10, "The dependency check");
             var status = Enum.TryParse<DependencyStatus>(_environment.Text(DependencyStatusSetting, nameof(DependencyStatus.Available)), out var s)
                 ? s
                 : DependencyStatus.UnavailableOther;
-            if (delay >= timeout)
+            if (timedOut is not null)
             {
-                (delay, status) = (timeout, DependencyStatus.UnavailableTimedOut);
+                status = DependencyStatus.UnavailableTimedOut;
             }
 
-            _environment.OnWorkerAfter(delay, () =>
+            _environment.OnWorkerAfter(wait, () =>
             {
-                _journal.Write("check_and_fix_dependencies", ("status", status.ToString()));
+                _journal.Write("check_and_fix_dependencies", ("status", status.ToString()), ("error", timedOut));
                 done.SetResult(status);
             });
         });

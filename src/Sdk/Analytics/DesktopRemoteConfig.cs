@@ -154,18 +154,16 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
             }
         }
 
-        var delay = _environment.Number(FetchDelaySetting, 0.5);
-        var timeout = _environment.Number(FetchTimeoutSetting, 30);
+        var (wait, timedOut) = _environment.Deadline(FetchDelaySetting, 0.5, FetchTimeoutSetting, 30, "The remote configuration fetch");
         var fails = _environment.Flag(FetchFailsSetting, false);
         var server = _environment.Text(ServerSetting, "{}");
-        if (delay >= timeout)
+        if (timedOut is not null)
         {
-            _environment.OnWorkerAfter(timeout, () => Fail(done, cacheExpiration, new TimeoutException(
-                string.Create(CultureInfo.InvariantCulture, $"The remote configuration fetch timed out after {timeout} s."))));
+            _environment.OnWorkerAfter(wait, () => Fail(done, cacheExpiration, new TimeoutException(timedOut)));
             return;
         }
 
-        _environment.OnWorkerAfter(delay, () =>
+        _environment.OnWorkerAfter(wait, () =>
         {
             if (fails)
             {
