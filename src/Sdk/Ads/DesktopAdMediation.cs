@@ -1,4 +1,7 @@
 using Engine;
+using Engine.Scene;
+using Engine.Ui;
+using Sdk.Ads.Internal;
 using Sdk.Internal;
 
 namespace Sdk.Ads;
@@ -8,7 +11,8 @@ namespace Sdk.Ads;
 /// consent switches as the SDK receives them. Loads answer after <see cref="LoadDelaySetting"/> seconds, filled at the
 /// rate <see cref="FillRateSetting"/> (evenly spread, no chance involved), and fail as timed out when the delay reaches
 /// <see cref="LoadTimeoutSetting"/>; a shown ad stays up <see cref="ShowSecondsSetting"/> seconds. All events come on
-/// the main thread, in a later frame than the call.
+/// the main thread, in a later frame than the call. A shown ad covers the screen and a visible banner is drawn as a strip;
+/// a click on either counts as a click on the ad.
 /// </summary>
 public sealed class DesktopAdMediation : IAdMediation
 {
@@ -41,6 +45,8 @@ public sealed class DesktopAdMediation : IAdMediation
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> _loadsByFormat = new(StringComparer.Ordinal);
     private string _sdkKey = "";
+    private SceneObject? _adView;
+    private (SceneObject Root, Image Background)? _bannerView;
 
     /// <summary>The ad-mediation SDK of one host; made on the main thread.</summary>
     public DesktopAdMediation(SdkEnvironment environment)
@@ -151,7 +157,12 @@ public sealed class DesktopAdMediation : IAdMediation
     /// <inheritdoc />
     public void CreateBanner(string adUnitId, AdBannerPosition position)
     {
+        _bannerView?.Root.Destroy();
+        var view = AdViews.Banner(_environment.Host, position == AdBannerPosition.TopCenter, Click);
+        view.Root.SetActive(false);
+        _bannerView = view;
         Banner = (adUnitId, position, false, Banner?.Background ?? Color.Black);
+        view.Background.Color = Banner.Value.Background;
         _journal.Write("create_banner", ("ad_unit_id", adUnitId), ("position", position.ToString()));
     }
 
@@ -167,6 +178,8 @@ public sealed class DesktopAdMediation : IAdMediation
         if (Banner?.AdUnitId == adUnitId)
         {
             Banner = null;
+            _bannerView?.Root.Destroy();
+            _bannerView = null;
         }
 
         _journal.Write("destroy_banner", ("ad_unit_id", adUnitId));
@@ -178,6 +191,7 @@ public sealed class DesktopAdMediation : IAdMediation
         if (Banner is { } banner && banner.AdUnitId == adUnitId)
         {
             Banner = banner with { Background = color };
+            _bannerView?.Background.Color = color;
         }
 
         _journal.Write("set_banner_background_color", ("ad_unit_id", adUnitId), ("color", new[] { color.R, color.G, color.B, color.A }));
@@ -255,6 +269,7 @@ public sealed class DesktopAdMediation : IAdMediation
         _environment.After(0, () =>
         {
             ShowingAdUnit = key;
+            _adView = AdViews.FullScreen(_environment.Host, format == "rewarded" ? "Rewarded ad" : "Advertisement", Click);
             _journal.Write(format + "_displayed", ("ad_unit_id", adUnitId));
             events.RaiseDisplayed(adUnitId, info);
             _environment.After(seconds, () =>
@@ -267,6 +282,8 @@ public sealed class DesktopAdMediation : IAdMediation
                 }
 
                 ShowingAdUnit = null;
+                _adView?.Destroy();
+                _adView = null;
                 _journal.Write(format + "_hidden", ("ad_unit_id", adUnitId));
                 events.RaiseHidden(adUnitId, info);
             });
@@ -278,6 +295,7 @@ public sealed class DesktopAdMediation : IAdMediation
         if (Banner is { } banner && banner.AdUnitId == adUnitId)
         {
             Banner = banner with { Visible = visible };
+            _bannerView?.Root.SetActive(visible);
         }
 
         _journal.Write(call, ("ad_unit_id", adUnitId), ("created", Banner?.AdUnitId == adUnitId));

@@ -43,12 +43,14 @@ public sealed class AdMediationTests : IDisposable
 
         _sdk.ShowRewardedAd("rv-unit");
         _f.Headless.Step();
-        _sdk.Click();
+        Assert.NotNull(_f.Host.Scene.Find("Desktop Ad"));
+        _f.Headless.Click(_f.Host.ScreenSize / 2);
         _f.Headless.StepSeconds(2.1f);
 
         Assert.Equal(["rewarded loaded rv-unit", "rewarded displayed", "rewarded clicked", "rewarded reward", "rewarded hidden"], _events);
         Assert.False(_sdk.IsRewardedAdReady("rv-unit"));
         Assert.Null(_sdk.ShowingAdUnit);
+        Assert.Null(_f.Host.Scene.Find("Desktop Ad"));
     }
 
     [Fact]
@@ -96,5 +98,9 @@ public sealed class AdMediationTests : IDisposable
         Assert.True(Assert.Single(_f.Calls("ad-mediation", "set_do_not_sell")).GetProperty("value").GetBoolean());
         Assert.Equal((false, true, false), (_sdk.HasUserConsent, _sdk.DoNotSell, _sdk.IsAgeRestrictedUser));
         Assert.Equal(("b-unit", AdBannerPosition.BottomCenter, true, new Color(1f, 0.5f, 0f)), _sdk.Banner);
+        Assert.True(_f.Host.Scene.Find("Desktop Banner")!.ActiveSelf);
+        _sdk.DestroyBanner("b-unit");
+        _f.Headless.Step();
+        Assert.Null(_f.Host.Scene.Find("Desktop Banner"));
     }
 }
