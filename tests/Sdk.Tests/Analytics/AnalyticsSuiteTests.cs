@@ -28,6 +28,28 @@ public sealed class AnalyticsSuiteTests : IDisposable
         Assert.Equal(new Dictionary<string, string> { ["total_coins_spent"] = "250" }, _suite.Analytics.UserProperties);
     }
 
+    [Fact]
+    public void Switches_and_the_user_id_are_recorded_and_automatic_registration_hands_over_the_set_token_off_the_main_thread()
+    {
+        _f.Host.Settings.SetString(DesktopMessaging.TokenSetting, "push-1");
+        string? token = null;
+        var thread = -1;
+        _suite.Messaging.TokenReceived += t => (token, thread) = (t, Environment.CurrentManagedThreadId);
+
+        _suite.Analytics.SetAnalyticsCollectionEnabled(false);
+        _suite.Analytics.SetUserId("device-9");
+        _suite.CrashReporting.IsCrashCollectionEnabled = false;
+        _suite.Messaging.TokenRegistrationOnInitEnabled = true;
+        _f.StepUntil(() => token is not null);
+
+        Assert.Equal("push-1", token);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
+        Assert.Equal(
+            ["set_analytics_collection_enabled", "set_user_id", "set_crash_collection_enabled", "set_token_registration_on_init_enabled", "token_received"],
+            _f.Lines("analytics-suite").Select(l => l.GetProperty("call").GetString()));
+        Assert.False(_suite.Analytics.IsCollectionEnabled);
+    }
+
     [Theory]
     [InlineData("Available", 0.1, 10, DependencyStatus.Available)]
     [InlineData("UnavailableMissing", 0.1, 10, DependencyStatus.UnavailableMissing)]

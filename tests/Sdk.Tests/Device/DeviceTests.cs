@@ -24,6 +24,8 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(withId ? "ad-id-1" : "", answer!.Value.Id);
         Assert.Equal(withId, answer.Value.Tracking);
         Assert.Contains(error, answer.Value.Error);
+        var line = Assert.Single(_f.Calls("advertising-id", "answer"));
+        Assert.Equal(answer.Value.Id, line.GetProperty("advertising_id").GetString());
     }
 
     [Fact]
