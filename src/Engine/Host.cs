@@ -1,19 +1,21 @@
 using System.Numerics;
 using Engine.Audio;
+using Engine.Http;
 using Engine.Internal;
 using Engine.Platform;
 using Engine.Resources;
 using Engine.Scene;
+using Engine.Tasks;
 using Engine.Tweening;
 
 namespace Engine;
 
 /// <summary>
 /// Runs the frame loop over a back end. One frame (<see cref="Step"/>): poll input; dispatch pointer and key events
-/// (UI first, top-most first, then world objects); advance tweens and delayed calls; start and update behaviours,
-/// among them the app's, whose update runs the app's system lists (the app controller's half of the frame);
-/// destroy what was destroyed; flush the settings store if it changed; draw. An exception in one callback is logged
-/// and ends that callback only.
+/// (UI first, top-most first, then world objects); advance tweens, delayed calls and resumable tasks; start and update
+/// behaviours, among them the app's, whose update runs the app's system lists (the app controller's half of the
+/// frame); destroy what was destroyed; flush the settings store if it changed; draw. An exception in one callback is
+/// logged and ends that callback only.
 /// </summary>
 public sealed class Host : IDisposable
 {
@@ -44,6 +46,8 @@ public sealed class Host : IDisposable
         Resources = new ResourceStore(this, options.ResourcesRoot, Console);
         Settings = SettingsStore.Open(Path.Combine(options.DataDirectory, SettingsStore.FileName), Console, () => Time.UtcNow);
         Tweens = new TweenManager(Console);
+        Tasks = new ResumableTasks(Console);
+        Http = new HttpService(Tasks);
         Random = new EngineRandom(Environment.TickCount);
         Native = new NativeBridge(Console);
         _pointers = new PointerRouter(this);
@@ -82,6 +86,12 @@ public sealed class Host : IDisposable
 
     /// <summary>The tween library's running tweens and delayed calls.</summary>
     public TweenManager Tweens { get; }
+
+    /// <summary>The resumable tasks, advanced once per frame right after the tweens.</summary>
+    public ResumableTasks Tasks { get; }
+
+    /// <summary>The engine's HTTP client; its completions run on the main thread through <see cref="Tasks"/>.</summary>
+    public HttpService Http { get; }
 
     /// <summary>The engine's global random generator.</summary>
     public EngineRandom Random { get; }
@@ -317,6 +327,7 @@ public sealed class Host : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        Http.Dispose();
         Audio.Dispose();
         Platform.Dispose();
     }
@@ -347,6 +358,7 @@ public sealed class Host : IDisposable
         }
 
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Tasks.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         Scene.Lifecycle.RunStarts();
         Scene.Lifecycle.RunUpdates();
         Scene.ProcessDestroys();
