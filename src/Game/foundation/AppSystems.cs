@@ -20,7 +20,7 @@ public sealed class AppSystems : Feature
         Add(new TargetFrameRateSystem(contexts));                           // 9
         Add(new Feature("LocalizationFeature"));                            // 10
         Add(new Feature("InitTrackingSystem"));                             // 11
-        Add(new Feature("InitAudioSystem"));                                // 12
+        Add(new InitAudioSystem(contexts));                                 // 12
         Add(new Feature("SafeAreaSystem"));                                 // 13
         Add(new Feature("NotificationFeature"));                            // 14
         Add(new Feature("InitThemesSystem"));                               // 15
@@ -75,7 +75,7 @@ public sealed class AppSystems : Feature
         Add(new GameStateEventSystems(contexts));                           // 53
         Add(new AudioEventSystems(contexts));                               // 54
         Add(new GameEventSystems(contexts));                                // 55
-        Add(new Feature("AudioFeature"));                                   // 56
+        Add(new AudioFeature(contexts));                                    // 56
         Add(new TapticFeedbackSystem(contexts));                            // 57
         Add(new AppCleanupSystems(contexts));                               // 58
         Add(new GameCleanupSystems(contexts));                              // 59
