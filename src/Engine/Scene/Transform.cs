@@ -6,8 +6,11 @@ namespace Engine.Scene;
 /// <summary>Position, rotation and scale of a scene object relative to its parent, and its place among its siblings.</summary>
 public class Transform : Component
 {
-    private readonly List<Transform> _children = [];
+    private readonly SiblingList _children = new();
     private Vector3 _localPosition;
+
+    /// <summary>The sibling list this transform has been taken out of but not yet compacted away from.</summary>
+    internal SiblingList? PendingRemovalFrom;
 
     /// <summary>The parent transform; none for a root object.</summary>
     public Transform? Parent { get; private set; }
@@ -180,8 +183,8 @@ public class Transform : Component
             return;
         }
 
-        _ = Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent._children.Remove(this);
+        Parent._children.Insert(index, this);
     }
 
     /// <summary>Makes the object the last sibling, so that it is drawn above its siblings.</summary>
@@ -203,7 +206,7 @@ public class Transform : Component
         }
     }
 
-    private List<Transform> Siblings() => Parent is null ? SceneObject.Scene.RootTransforms() : Parent._children;
+    private SiblingList Siblings() => Parent is null ? SceneObject.Scene.RootTransforms() : Parent._children;
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 

@@ -49,6 +49,15 @@ public abstract class PropertyRenderer : WorldGraphic
         own.CopyFrom(block);
     }
 
+    /// <summary>Empties every block, as a fresh renderer has none; the blocks are kept for reuse.</summary>
+    public void ClearPropertyBlocks()
+    {
+        foreach (var block in _blocks.Values)
+        {
+            block.Clear();
+        }
+    }
+
     protected Color GetColor(int id, int materialIndex, Color fallback) =>
         TryGet(id, materialIndex, out var v) ? new Color(v.X, v.Y, v.Z, v.W) : fallback;
 
