@@ -4,93 +4,92 @@ using Engine.Scene;
 namespace Engine.Internal;
 
 /// <summary>
-/// The children of a transform, or the root objects of a scene, in sibling order. Removing an object marks it and
-/// leaves the list to be compacted on its next use, so that tearing down many siblings costs one pass instead of
-/// one shift per object; removing the last sibling (an object just built and placed elsewhere) is immediate.
+/// The children of a transform, or the root objects of a scene, in sibling order. Removing an object leaves a hole
+/// that the next read closes, so that tearing down many siblings, or moving many to the end (pooled objects taken
+/// again), costs one pass instead of one shift per object. Each object remembers its slot, so finding it is no search.
 /// </summary>
 internal sealed class SiblingList : IReadOnlyList<Transform>
 {
-    private readonly List<Transform> _items = [];
-    private int _pending;
+    private readonly List<Transform?> _items = [];
+    private int _holes;
 
-    public int Count
-    {
-        get
-        {
-            Compact();
-            return _items.Count;
-        }
-    }
+    public int Count => _items.Count - _holes;
 
     public Transform this[int index]
     {
         get
         {
             Compact();
-            return _items[index];
+            return _items[index]!;
         }
     }
 
     public void Add(Transform item)
     {
-        Settle(item);
-        Compact();
+        item.SiblingSlot = _items.Count;
         _items.Add(item);
     }
 
+    /// <summary>Inserts at a sibling index, clamped to the sibling range.</summary>
     public void Insert(int index, Transform item)
     {
-        Settle(item);
+        if (index >= Count)
+        {
+            Add(item);
+            return;
+        }
+
         Compact();
-        _items.Insert(Math.Clamp(index, 0, _items.Count), item);
+        index = Math.Max(index, 0);
+        _items.Insert(index, item);
+        for (var i = index; i < _items.Count; i++)
+        {
+            _items[i]!.SiblingSlot = i;
+        }
     }
 
     public int IndexOf(Transform item)
     {
         Compact();
-        return _items.IndexOf(item);
+        return SlotOf(item);
     }
 
     public void Remove(Transform item)
     {
-        if (item.PendingRemovalFrom == this)
+        var slot = SlotOf(item);
+        if (slot < 0)
         {
             return;
         }
 
-        if (_items.Count > 0 && _items[^1] == item)
+        if (slot == _items.Count - 1)
         {
-            _items.RemoveAt(_items.Count - 1);
-            return;
+            _items.RemoveAt(slot);
         }
-
-        item.PendingRemovalFrom = this;
-        _pending++;
+        else
+        {
+            _items[slot] = null;
+            _holes++;
+        }
     }
 
-    public List<Transform>.Enumerator GetEnumerator()
+    public IEnumerator<Transform> GetEnumerator()
     {
         Compact();
-        return _items.GetEnumerator();
+        return _items.GetEnumerator()!;
     }
-
-    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    // An object still marked in another list is taken out of it before it joins this one.
-    private static void Settle(Transform item)
+    private int SlotOf(Transform item)
     {
-        if (item.PendingRemovalFrom is { } other)
-        {
-            other.Compact();
-            item.PendingRemovalFrom = null;
-        }
+        var slot = item.SiblingSlot;
+        return slot >= 0 && slot < _items.Count && ReferenceEquals(_items[slot], item) ? slot : _items.IndexOf(item);
     }
 
     private void Compact()
     {
-        if (_pending == 0)
+        if (_holes == 0)
         {
             return;
         }
@@ -98,18 +97,14 @@ internal sealed class SiblingList : IReadOnlyList<Transform>
         var kept = 0;
         for (var i = 0; i < _items.Count; i++)
         {
-            var item = _items[i];
-            if (item.PendingRemovalFrom == this)
+            if (_items[i] is { } item)
             {
-                item.PendingRemovalFrom = null;
-            }
-            else
-            {
+                item.SiblingSlot = kept;
                 _items[kept++] = item;
             }
         }
 
         _items.RemoveRange(kept, _items.Count - kept);
-        _pending = 0;
+        _holes = 0;
     }
 }

@@ -9,8 +9,8 @@ public class Transform : Component
     private readonly SiblingList _children = new();
     private Vector3 _localPosition;
 
-    /// <summary>The sibling list this transform has been taken out of but not yet compacted away from.</summary>
-    internal SiblingList? PendingRemovalFrom;
+    /// <summary>Where the transform last stood in its sibling list; a hint, checked before use.</summary>
+    internal int SiblingSlot = -1;
 
     /// <summary>The parent transform; none for a root object.</summary>
     public Transform? Parent { get; private set; }

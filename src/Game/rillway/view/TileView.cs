@@ -33,7 +33,6 @@ public sealed class TileView : EngineView,
 
     private readonly List<WorldGraphic> _renderers = [];
     private readonly List<TileBaseRenderer> _plates = [];
-    private readonly MaterialPropertyBlock _mpb = new();
     private Contexts? _contexts;
     private GameEntity? _entity;
     private Tween? _rotationTween;
@@ -44,6 +43,16 @@ public sealed class TileView : EngineView,
     private bool _nodded;
     private TileVisuals? _visuals;
     private SteppedGradient? _gradient;
+
+    // Made once, as every shown rotation starts a tween with them.
+    private readonly Action _turnStarted;
+    private readonly Action _turnEnded;
+
+    public TileView()
+    {
+        _turnStarted = TurnStarted;
+        _turnEnded = TurnEnded;
+    }
 
     /// <summary>The transform the tile model is placed under; set by the template.</summary>
     public Transform? VisualsRoot { get; set; }
@@ -91,8 +100,8 @@ public sealed class TileView : EngineView,
             _rotationTween?.Kill(complete: true);
             var quarter = shown.Mod(4);
             _rotationTween = Transform.TweenLocalRotation(new Vector3(0f, quarter * 90f, 0f), TurnSeconds)
-                .OnStart(TurnStarted)
-                .OnComplete(TurnEnded);
+                .OnStart(_turnStarted)
+                .OnComplete(_turnEnded);
         }
 
         _rotation = shown;
@@ -355,25 +364,12 @@ public sealed class TileView : EngineView,
 
     private void PlaySound(string clip) => _contexts?.audio.CreateGameAudio(SoundClips.Find(clip));
 
-    // One property per call, so the fill written every frame makes no closure.
-    private void WriteFloat(PropertyRenderer renderer, int id, float value)
-    {
-        renderer.GetPropertyBlock(_mpb);
-        _mpb.SetFloat(id, value);
-        renderer.SetPropertyBlock(_mpb);
-    }
+    // One property per call, written straight into the renderer's block: the fill is written every frame.
+    private static void WriteFloat(PropertyRenderer renderer, int id, float value) =>
+        renderer.SetVector(id, new Vector4(value, 0f, 0f, 0f));
 
-    private void WriteColor(PropertyRenderer renderer, int id, Color value, int materialIndex = -1)
-    {
-        renderer.GetPropertyBlock(_mpb, materialIndex);
-        _mpb.SetColor(id, value);
-        renderer.SetPropertyBlock(_mpb, materialIndex);
-    }
+    private static void WriteColor(PropertyRenderer renderer, int id, Color value, int materialIndex = -1) =>
+        renderer.SetVector(id, new Vector4(value.R, value.G, value.B, value.A), materialIndex);
 
-    private void WriteVector(PropertyRenderer renderer, int id, Vector4 value)
-    {
-        renderer.GetPropertyBlock(_mpb);
-        _mpb.SetVector(id, value);
-        renderer.SetPropertyBlock(_mpb);
-    }
+    private static void WriteVector(PropertyRenderer renderer, int id, Vector4 value) => renderer.SetVector(id, value);
 }
