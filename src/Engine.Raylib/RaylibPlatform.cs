@@ -28,21 +28,32 @@ public sealed class RaylibPlatform : IPlatform
     private readonly bool _silentAudio;
     private bool _disposed;
 
-    /// <summary>Opens the window.</summary>
-    public RaylibPlatform(HostOptions options)
+    private RaylibPlatform(HostOptions options)
     {
         ScreenSize = new Vector2(options.ScreenWidth, options.ScreenHeight);
         _silentAudio = options.SilentAudio;
 
         // Never the back end's own opener: it hands the URL to a shell.
         _urls = new SystemUrlOpener(message => Report(message));
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFrameRate);
         Rlgl.DisableBackfaceCulling();
         _renderer = new RaylibRenderer(ScreenSize);
+    }
+
+    /// <summary>Opens the window; none when there is no display to open it on (nothing else of the library may be called then).</summary>
+    public static RaylibPlatform? TryOpen(HostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!X11Display.CanOpen())
+        {
+            return null;
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName);
+        return RL.IsWindowReady() ? new RaylibPlatform(options) : null;
     }
 
     /// <inheritdoc />
@@ -111,21 +122,19 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     /// <inheritdoc />
-    public void EndDraw(string? screenshotPath)
+    public bool EndDraw(string? screenshotPath)
     {
         _renderer.EndFrame();
         RL.EndMode2D();
         RL.EndScissorMode();
+        var saved = true;
         if (screenshotPath is not null)
         {
             Rlgl.DrawRenderBatchActive();
             var image = RL.LoadImageFromScreen();
             try
             {
-                if (!RL.ExportImage(image, screenshotPath))
-                {
-                    Console.Error.WriteLine($"Could not save the screenshot {screenshotPath}.");
-                }
+                saved = RL.ExportImage(image, screenshotPath);
             }
             finally
             {
@@ -134,6 +143,7 @@ public sealed class RaylibPlatform : IPlatform
         }
 
         RL.EndDrawing();
+        return saved;
     }
 
     /// <inheritdoc />
