@@ -42,7 +42,7 @@ public static class DesktopApp
         var root = resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources");
         if (requiredAssets is { Count: > 0 } && ResourceStore.CheckDataAssets(root, requiredAssets) is { } broken)
         {
-            Console.Error.WriteLine($"{appName} cannot start: {broken}. Reinstall it.");
+            Console.Error.WriteLine($"{appName} cannot start: {broken.TrimEnd('.')}. Reinstall it.");
             return Failed;
         }
 
