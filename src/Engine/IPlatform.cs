@@ -18,6 +18,9 @@ public interface IPlatform : IDisposable
     /// <returns>False when the screenshot asked for could not be saved.</returns>
     bool EndDraw(string? screenshotPath);
 
+    /// <summary>Sets the colour of the bars beside the picture when the window's shape differs from the screen's.</summary>
+    void SetLetterboxColor(Color color);
+
     /// <summary>Sets the number of frames per second the back end paces to.</summary>
     void SetTargetFrameRate(int framesPerSecond);
 
