@@ -83,9 +83,10 @@ public sealed class ThemeSystemsTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_default_theme_sets_every_sprite_font_colour_and_duration_of_its_styles()
+    public void The_shipped_default_theme_sets_every_sprite_sound_font_colour_and_duration_of_its_styles()
     {
         var stage = Launch();
+        AppSounds.Register(stage.Host.Resources);
         stage.Step();
         var theme = stage.Theme;
 
@@ -93,7 +94,8 @@ public sealed class ThemeSystemsTests : IDisposable
         var buttons = Enum.GetValues<UiButtonStyle>().Select(s => theme.Button(s)).ToArray();
         var labels = Enum.GetValues<UiLabelStyle>().Select(s => theme.Label(s)).ToArray();
         var backgrounds = Enum.GetValues<UiBackgroundStyle>().Select(s => theme.Background(s)).ToArray();
-        Assert.All(buttons, b => Assert.True(b.Sprite is not null && b.UpColor.A > 0 && b.DownColor != b.UpColor));
+        Assert.All(buttons, b => Assert.True(b.Sprite is not null && b.Sound is not null && b.UpColor.A > 0 && b.DownColor != b.UpColor));
+        Assert.All(new[] { theme.UiImageButton.Sound, theme.PlayButton.Sound, theme.BottomUiButton.Sound }, Assert.NotNull);
         Assert.All(labels, l => Assert.True(l.Font is FontAsset && l.Color.A > 0 && l.MaxSize > 0));
         Assert.All(backgrounds, b => Assert.True(b.Sprite is not null && b.Color.A > 0));
         Assert.Equal(labels.Length, labels.Distinct().Count());
