@@ -1,4 +1,7 @@
+using System.Text.Json;
 using Engine;
+using Sdk;
+using Sdk.Analytics;
 
 namespace Scenario.Tests;
 
@@ -15,26 +18,23 @@ public sealed class CurrencyTests : IDisposable
         }
     }
 
-    private RillwayRun Launch(List<string?> spentProperty)
-    {
-        var run = RillwayRun.InFolder(_data, LevelProgressTests.Straight, LevelProgressTests.Straight, LevelProgressTests.Straight);
-        AnalyticsUserProperties.Use(run.App.Host, (name, value) =>
-        {
-            if (name == "total_coins_spent")
-            {
-                spentProperty.Add(value);
-            }
-        });
-        return run.Create();
-    }
+    private RillwayRun Launch() =>
+        RillwayRun.InFolder(_data, LevelProgressTests.Straight, LevelProgressTests.Straight, LevelProgressTests.Straight).Create();
+
+    // What the analytics SDK stand-in was told, in order.
+    private static string[] SpentProperty(RillwayRun run) =>
+        File.ReadAllLines(((DesktopAnalyticsSuite)OutsideSdks.For(run.App.Host).AnalyticsSuite).JournalPath)
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(l => l.GetProperty("call").GetString() == "set_user_property" && l.GetProperty("name").GetString() == "total_coins_spent")
+            .Select(l => l.GetProperty("value").GetString() ?? "none")
+            .ToArray();
 
     private static SettingsStore Settings(RillwayRun run) => run.App.Host.Settings;
 
     [Fact]
     public void Collected_and_spent_coins_come_back_from_their_keys_after_a_relaunch()
     {
-        var property = new List<string?>();
-        using (var run = Launch(property))
+        using (var run = Launch())
         {
             run.Step();
             run.Game.CollectCurrency(40);
@@ -46,21 +46,22 @@ public sealed class CurrencyTests : IDisposable
             Assert.Equal((25, 15), (Settings(run).GetInt("Game.Currency", -1), Settings(run).GetInt("Game.CurrencySpent", -1)));
         }
 
-        property.Clear();
-        using var again = Launch(property);
+        using var again = Launch();
         again.Step();
         again.Game.CollectCurrency(5);
         again.Step(2);
 
         Assert.Equal((30, 15), (again.Game.currency.Value, again.Game.totalCurrencySpent.Value));
         Assert.Equal((30, 15), (Settings(again).GetInt("Game.Currency", -1), Settings(again).GetInt("Game.CurrencySpent", -1)));
-        Assert.Equal("15", property[0]);
+        // One journal in the data folder: the first run's start, first store and spending, then the relaunch's start
+        // and first store.
+        Assert.Equal(["0", "0", "15", "15", "15"], SpentProperty(again));
     }
 
     [Fact]
     public void Each_completed_level_offers_the_reward_of_its_count_until_the_next_level_starts()
     {
-        using var run = Launch([]);
+        using var run = Launch();
         run.Step();
         var rewards = new List<int>();
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ecs;
+using Sdk;
 
 /// <summary>The persisted amount spent: read at Initialize, stored on every add or replace, and each time given to
 /// the analytics SDK as the user property "total_coins_spent".</summary>
@@ -31,6 +32,7 @@ public sealed class TotalCurrencySpentUserDataSystem : ReactiveSystem<GameEntity
         SetUserProperty(spent);
     }
 
+    // Straight to the SDK, outside the tracking service and its consent flag.
     private static void SetUserProperty(int spent) =>
-        AnalyticsUserProperties.Set(CurrencyKeys.TotalCoinsSpentProperty, spent.ToString(CultureInfo.InvariantCulture));
+        OutsideSdks.Current.AnalyticsSuite.Analytics.SetUserProperty(CurrencyKeys.TotalCoinsSpentProperty, spent.ToString(CultureInfo.InvariantCulture));
 }

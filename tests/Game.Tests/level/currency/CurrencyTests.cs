@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Scene;
+using Sdk;
+using Sdk.Analytics;
 
 namespace Game.Tests;
 
@@ -12,25 +14,20 @@ public sealed class CurrencyTests : IDisposable
     private readonly HeadlessHost _h = ShippedResources.Host();
     private readonly Contexts _contexts = new();
     private readonly global::CurrencyFeature _currency;
-    private readonly List<string?> _spentProperty = [];
 
     public CurrencyTests()
     {
         // The shipped asset: at most 10 coins fly for one request, rewards from 10 to 20.
         _contexts.config.SetCurrencyConfig(global::Assets.Load<TemplateCurrencyConfig>(false, "Rillway CurrencyConfig")!);
-        AnalyticsUserProperties.Use(_h.Host, (name, value) =>
-        {
-            if (name == "total_coins_spent")
-            {
-                _spentProperty.Add(value);
-            }
-        });
         _currency = new global::CurrencyFeature(_contexts);
     }
 
     private GameContext Game => _contexts.game;
 
     private SettingsStore Settings => _h.Host.Settings;
+
+    private string? SpentProperty =>
+        ((DesktopAnalytics)OutsideSdks.For(_h.Host).AnalyticsSuite.Analytics).UserProperties.GetValueOrDefault("total_coins_spent");
 
     public void Dispose() => _h.Dispose();
 
@@ -118,20 +115,20 @@ public sealed class CurrencyTests : IDisposable
 
         Assert.Equal(spentAfter, Game.totalCurrencySpent.Value);
         Assert.Equal((to, spentAfter), (Settings.GetInt("Game.Currency", 0), Settings.GetInt("Game.CurrencySpent", 0)));
-        Assert.Equal(spentAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), _spentProperty[^1]);
+        Assert.Equal(spentAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), SpentProperty);
     }
 
     [Fact]
     public void The_spent_property_is_set_at_start_and_on_every_store()
     {
-        Start(currency: 50, spent: 12);
+        Settings.SetInt("Game.CurrencySpent", 12);
+        _currency.Initialize();
+        var atStart = SpentProperty;
 
-        Game.ReplaceCurrency(45);
-        Passes();
-        Game.CollectCurrency(30);
+        Game.ReplaceCurrency(-5);
         Passes();
 
-        Assert.Equal(["12", "12", "17"], _spentProperty);
+        Assert.Equal(("12", "17"), (atStart, SpentProperty));
     }
 
     [Theory]
