@@ -127,4 +127,29 @@ public sealed class ModalStackTests : IDisposable
         Assert.True(screen.isDestroyed);
         Assert.False(service.HasAnyModalUi());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_modal_whose_view_cannot_be_made_is_closed_with_one_error_naming_it(bool isPooled)
+    {
+        var shown = _run.Open("Shown", ModalCategory.Popup);
+        _run.Step();
+        var missing = _run.Open("Missing " + Guid.NewGuid().ToString("N"), ModalCategory.Popup, missing: true, isPooled);
+        var name = missing.asset.Value;
+        _run.Step();
+
+        Assert.False(missing.isEnabled);
+        _run.Step();
+
+        Assert.Equal(["Shown"], _run.Stack(ModalCategory.Popup));
+        Assert.Equal((true, ModalState.Resume), (shown.isTopModal, shown.modalState.Value));
+        Assert.Equal(["Show", "Suspend", "Resume"], _run.ToldTo("Shown"));
+        Assert.Equal([$"Error The view of the modal '{name}' cannot be made; it is closed."], _run.Errors(name));
+
+        shown.isDestroyed = true;
+        _run.Step();
+        Assert.False(ModalService.Instance!.HasAnyModalUi());
+        Assert.Empty(_run.Game.modalHistory.Value);
+    }
 }
