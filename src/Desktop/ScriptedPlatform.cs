@@ -54,6 +54,8 @@ internal sealed class ScriptedPlatform(IPlatform window) : IPlatform
         window.EndDraw(path);
     }
 
+    public void SetLetterboxColor(Color color) => window.SetLetterboxColor(color);
+
     public void SetTargetFrameRate(int framesPerSecond) => window.SetTargetFrameRate(framesPerSecond);
 
     public void OpenUrl(string url) => window.OpenUrl(url);

@@ -8,23 +8,20 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The desktop back end: a resizable window showing the virtual screen letterboxed at the largest scale that fits,
-/// keyboard and mouse input mapped back to the virtual screen, drawing and PNG screenshots. Escape never closes it.
+/// keyboard and mouse input mapped back to the virtual screen (every press and release, in order, even inside one
+/// frame; see <see cref="Internal.FrameInput"/>), drawing and PNG screenshots. Escape never closes it.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
-    private static readonly (PointerButton Button, MouseButton Native)[] MouseButtons =
-    [
-        (PointerButton.Primary, MouseButton.Left),
-        (PointerButton.Secondary, MouseButton.Right),
-        (PointerButton.Middle, MouseButton.Middle),
-    ];
-
     private readonly RaylibRenderer _renderer;
     private readonly List<InputEvent> _events = [];
+    private readonly RaylibInput _input;
+    private readonly FrameInput _frameInput;
+    private readonly NativeCaptureFolder _nativeCaptures;
 
     private readonly SystemUrlOpener _urls;
-    private Vector2 _lastPointer = new(float.NaN);
     private Letterbox _letterbox;
+    private Raylib_cs.Color _barColor = Raylib_cs.Color.Black;
     private readonly bool _silentAudio;
     private bool _disposed;
 
@@ -38,11 +35,14 @@ public sealed class RaylibPlatform : IPlatform
         _urls = new SystemUrlOpener(message => Report(message));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName);
+        _nativeCaptures = new NativeCaptureFolder(options.DataDirectory);
+        _nativeCaptures.OpenWindowInside(() => RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName));
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFrameRate);
         Rlgl.DisableBackfaceCulling();
         _renderer = new RaylibRenderer(ScreenSize);
+        _input = new RaylibInput(message => Report(message));
+        _frameInput = new FrameInput(_input);
     }
 
     /// <inheritdoc />
@@ -56,44 +56,8 @@ public sealed class RaylibPlatform : IPlatform
     {
         _letterbox = Letterbox.Fit(new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()), ScreenSize);
         _events.Clear();
-        foreach (var (key, native) in KeyMap.All)
-        {
-            if (RL.IsKeyPressed(native))
-            {
-                _events.Add(InputEvent.KeyDown(key));
-            }
-
-            if (RL.IsKeyReleased(native))
-            {
-                _events.Add(InputEvent.KeyUp(key));
-            }
-        }
-
-        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
-        {
-            _events.Add(InputEvent.Typed(c));
-        }
-
-        var pointer = _letterbox.WindowToVirtual(RL.GetMousePosition());
-        if (pointer != _lastPointer)
-        {
-            _lastPointer = pointer;
-            _events.Add(InputEvent.PointerMove(pointer));
-        }
-
-        foreach (var (button, native) in MouseButtons)
-        {
-            if (RL.IsMouseButtonPressed(native))
-            {
-                _events.Add(InputEvent.PointerDown(pointer, button));
-            }
-
-            if (RL.IsMouseButtonReleased(native))
-            {
-                _events.Add(InputEvent.PointerUp(pointer, button));
-            }
-        }
-
+        _input.Poll();
+        _frameInput.Collect(_letterbox, _events);
         return new PlatformFrame(RL.GetFrameTime(), _events.ToArray(), RL.IsWindowMinimized(), RL.WindowShouldClose());
     }
 
@@ -101,7 +65,7 @@ public sealed class RaylibPlatform : IPlatform
     public IRenderer BeginDraw()
     {
         RL.BeginDrawing();
-        RL.ClearBackground(Raylib_cs.Color.Black);
+        RL.ClearBackground(_barColor);
         var origin = _letterbox.VirtualToWindow(Vector2.Zero);
         var size = ScreenSize * _letterbox.Scale;
         RL.BeginScissorMode((int)MathF.Round(origin.X), (int)MathF.Round(origin.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
@@ -134,7 +98,16 @@ public sealed class RaylibPlatform : IPlatform
         }
 
         RL.EndDrawing();
+
+        // The window library has just saved its own screenshot if F12 went down: delete it (see NativeCaptureFolder).
+        if (RL.IsKeyPressed(KeyboardKey.F12))
+        {
+            _nativeCaptures.Empty();
+        }
     }
+
+    /// <inheritdoc />
+    public void SetLetterboxColor(Engine.Color color) => _barColor = RaylibRenderer.ToNative(color);
 
     /// <inheritdoc />
     public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);
@@ -161,6 +134,7 @@ public sealed class RaylibPlatform : IPlatform
 
         _disposed = true;
         _renderer.Dispose();
+        _input.Dispose();
         RL.CloseWindow();
     }
 }

@@ -85,6 +85,12 @@ public sealed class HeadlessPlatform : IPlatform
         }
     }
 
+    /// <summary>The colour of the (imagined) bars beside the picture, as last set.</summary>
+    public Color LetterboxColor { get; private set; } = Color.Black;
+
+    /// <inheritdoc />
+    public void SetLetterboxColor(Color color) => LetterboxColor = color;
+
     /// <inheritdoc />
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Internal;
@@ -10,10 +9,11 @@ using Engine.Tweening;
 namespace Engine;
 
 /// <summary>
-/// Runs the frame loop over a back end. One frame: poll input; dispatch pointer and key events (UI first, top-most
-/// first, then world objects); advance tweens and delayed calls; start and update behaviours; destroy what was
-/// destroyed; flush the settings store if it changed; draw. An exception in one callback is logged and ends that
-/// callback only.
+/// Runs the frame loop over a back end. One frame (<see cref="Step"/>): poll input; dispatch pointer and key events
+/// (UI first, top-most first, then world objects); advance tweens and delayed calls; start and update behaviours,
+/// among them the app's, whose update runs the app's system lists (the app controller's half of the frame);
+/// destroy what was destroyed; flush the settings store if it changed; draw. An exception in one callback is logged
+/// and ends that callback only.
 /// </summary>
 public sealed class Host : IDisposable
 {
@@ -21,14 +21,12 @@ public sealed class Host : IDisposable
 
     private readonly List<(string Name, Action<SceneObject> Add)> _startup = [];
     private readonly PointerRouter _pointers;
+    private readonly ContentNudge _nudge = new();
+    private readonly ScreenshotRequests _screenshots;
     private bool _quitRequested;
     private bool _windowMinimised;
-    private bool _quitScreenshotTaken;
-    private string? _keyScreenshot;
     private int _targetFrameRate;
-    private Vector2 _nudge;
-    private double _nudgeUntil;
-    private bool _nudgeDrawn = true;
+    private Color _letterboxColor = Color.Black;
 
     /// <summary>Makes a host over a back end; it becomes the current host.</summary>
     /// <param name="options">How to run.</param>
@@ -51,6 +49,7 @@ public sealed class Host : IDisposable
         _pointers = new PointerRouter(this);
         Audio = new AudioOutput(platform.OpenAudio());
         _targetFrameRate = options.TargetFrameRate;
+        _screenshots = new ScreenshotRequests(options);
         MakeCurrent();
     }
 
@@ -134,19 +133,25 @@ public sealed class Host : IDisposable
     }
 
     /// <summary>How far everything drawn in the current frame is shifted, in screen units (see <see cref="Nudge"/>).</summary>
-    public Vector2 ContentOffset => !_nudgeDrawn || Time.UnscaledTime < _nudgeUntil ? _nudge : Vector2.Zero;
+    public Vector2 ContentOffset => _nudge.OffsetAt(Time.UnscaledTime);
+
+    /// <summary>The colour of the bars beside the picture when the window's shape differs from the screen's; black at first.</summary>
+    public Color LetterboxColor
+    {
+        get => _letterboxColor;
+        set
+        {
+            _letterboxColor = value;
+            Platform.SetLetterboxColor(value);
+        }
+    }
 
     /// <summary>The scene snapshot the pointer and draw passes refill each time, so its buffers last across frames.</summary>
     internal SceneSnapshot Snapshot { get; } = new();
 
     /// <summary>Shifts everything drawn by <paramref name="offset"/> for <paramref name="seconds"/> of unscaled time, and
     /// in any case in the next drawn frame: a visible nudge of the window content. A new nudge replaces the last.</summary>
-    public void Nudge(Vector2 offset, float seconds)
-    {
-        _nudge = offset;
-        _nudgeUntil = Time.UnscaledTime + Math.Max(0f, seconds);
-        _nudgeDrawn = false;
-    }
+    public void Nudge(Vector2 offset, float seconds) => _nudge.Start(offset, seconds, Time.UnscaledTime);
 
     /// <summary>Raised by <see cref="RaiseLowMemory"/>; each handler runs on its own, a failing one is logged.</summary>
     public event Action? LowMemory;
@@ -259,9 +264,8 @@ public sealed class Host : IDisposable
         Scene.Lifecycle.Broadcast(Hook.OnApplicationQuit);
         Scene.ProcessDestroys();
         FlushSettings();
-        if (Options.ScreenshotPath is { } path && !_quitScreenshotTaken)
+        if (_screenshots.TakeQuitShot() is { } path)
         {
-            _quitScreenshotTaken = true;
             Draw(path);
         }
     }
@@ -308,12 +312,7 @@ public sealed class Host : IDisposable
     public void OpenUrl(string url) => Platform.OpenUrl(url);
 
     /// <summary>Saves a PNG of the next drawn frame into the data folder's screenshots folder; returns its path.</summary>
-    public string TakeScreenshot()
-    {
-        var stamp = Time.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        _keyScreenshot = Path.Combine(Options.DataDirectory, "screenshots", $"screenshot-{stamp}.png");
-        return _keyScreenshot;
-    }
+    public string TakeScreenshot() => _screenshots.Request(Time.UtcNow);
 
     /// <inheritdoc />
     public void Dispose()
@@ -322,6 +321,11 @@ public sealed class Host : IDisposable
         Platform.Dispose();
     }
 
+    /// <summary>
+    /// The engine's half of a frame: input dispatch, tweens, behaviour starts and updates, destroys, audio, the
+    /// settings flush, the draw and the background key. The app's half, AppController.RunFrame (the root list's
+    /// Execute and Cleanup), runs among the behaviour updates.
+    /// </summary>
     private void RunFrame(PlatformFrame frame)
     {
         MakeCurrent();
@@ -349,15 +353,7 @@ public sealed class Host : IDisposable
         Audio.Update(Time.UnscaledDeltaTime);
         FlushSettings();
 
-        string? shot = _keyScreenshot;
-        _keyScreenshot = null;
-        if (ReachedFrameLimit && Options.ScreenshotPath is { } path)
-        {
-            _quitScreenshotTaken = true;
-            shot = path;
-        }
-
-        Draw(shot);
+        Draw(_screenshots.TakeForFrame(lastFrame: ReachedFrameLimit));
         if (PressedBackgroundKey(frame.Events))
         {
             GoToBackground();
@@ -407,7 +403,7 @@ public sealed class Host : IDisposable
 
         var renderer = Platform.BeginDraw();
         DrawPass.Draw(this, renderer, ContentOffset);
-        _nudgeDrawn = true;
+        _nudge.MarkDrawn();
         Platform.EndDraw(screenshotPath);
     }
 }

@@ -18,7 +18,7 @@ public sealed class AppSystems : Feature
         Add(new InitRandomSystem());                                        // 7
         Add(new Feature("InitServiceConfigSystem"));                        // 8
         Add(new TargetFrameRateSystem(contexts));                           // 9
-        Add(new Feature("LocalizationFeature"));                            // 10
+        Add(new LocalizationFeature(contexts));                             // 10
         Add(new Feature("InitTrackingSystem"));                             // 11
         Add(new Feature("InitAudioSystem"));                                // 12
         Add(new Feature("SafeAreaSystem"));                                 // 13

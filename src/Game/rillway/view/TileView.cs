@@ -185,6 +185,14 @@ public sealed class TileView : EngineView,
         }
     }
 
+    private static TileVisualSettings ModelSet(IRillwayConfig config, CellType kind) => kind switch
+    {
+        CellType.Source => config.SourceTileVisuals,
+        CellType.Target => config.TargetTileVisuals,
+        CellType.Wrapper => config.WrapperTileVisuals,
+        _ => config.CommonTileVisuals,
+    };
+
     private GameContext Game => (_contexts ?? throw new InvalidOperationException("TileView is not linked.")).game;
 
     private void BuildModel(Contexts contexts, GameEntity entity)
@@ -197,10 +205,11 @@ public sealed class TileView : EngineView,
         var solved = entity.hasRillwayInitialDirection ? entity.rillwayInitialDirection.Value : Direction.None;
         var (model, baseTurn) = TileModels.For(solved);
         var root = VisualsRoot ?? Transform;
-        _visuals = Assets.Instantiate<TileVisuals>(true, TileModelTemplates.Settings(kind).Get(model), root);
-        if (_visuals?.ColorTagMesh is { } decoration && RandomService.View is { } random)
+        var config = contexts.config.hasRillwayConfig ? contexts.config.rillway : null;
+        _visuals = config is null ? null : Assets.Instantiate<TileVisuals>(true, ModelSet(config, kind).Get(model), root);
+        if (_visuals?.ColorTagMesh is { } decoration && RandomService.View is { } random && config!.Fountains.Count > 0)
         {
-            decoration.Mesh = random.Element(TileModelTemplates.Fountains);
+            decoration.Mesh = random.Element(config.Fountains);
         }
 
         foreach (var plate in _visuals?.SceneObject.GetComponentsInChildren<TileBaseRenderer>(includeInactive: true) ?? [])
