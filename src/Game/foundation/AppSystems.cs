@@ -36,7 +36,7 @@ public sealed class AppSystems : Feature
         contexts.app.SetNotificationSystems(notificationSystems);
 
         Add(new Feature("AppRatingUserDataSystem"));                        // 20
-        Add(new Feature("AdsFeature"));                                     // 21
+        Add(new AdsFeature(contexts));                                      // 21
         Add(new Feature("VibrationUserDataSystem"));                        // 22
         Add(new GoBackSystem(contexts));                                    // 23
         Add(new Feature("GdprFeature"));                                    // 24

@@ -1,0 +1,10 @@
+using Engine;
+using Engine.Scene;
+
+/// <summary>The close button of a placeholder ad.</summary>
+public sealed class PlaceholderAdCloseButton : Behaviour, IPointerClickHandler
+{
+    public PlaceholderAd? Ad { get; set; }
+
+    public void OnPointerClick(PointerEventData eventData) => Ad?.Close();
+}
