@@ -66,7 +66,7 @@ public sealed class AdService : IAnyAppInitializedListener
 
         Log.Debug("ShowInterstitial");
         SetLoadingAd();
-        _adProvider.ShowInterstitial(trigger, success => OnMainThread(() =>
+        AfterOverlayFadeIn(() => _adProvider.ShowInterstitial(trigger, success => OnMainThread(() =>
         {
             Log.Debug("ShowInterstitial - onComplete");
             if (success)
@@ -81,7 +81,7 @@ public sealed class AdService : IAnyAppInitializedListener
 
             SetLoadingAdComplete();
             onComplete?.Invoke();
-        }));
+        })));
     }
 
     /// <summary>
@@ -102,7 +102,7 @@ public sealed class AdService : IAnyAppInitializedListener
         Log.Debug("ShowRewardedVideo");
         SetLoadingAd();
         var app = _contexts.app;
-        _adProvider.ShowRewardedVideo(
+        AfterOverlayFadeIn(() => _adProvider.ShowRewardedVideo(
             trigger,
             rewarded => OnMainThread(() =>
             {
@@ -126,7 +126,7 @@ public sealed class AdService : IAnyAppInitializedListener
                 SetLoadingAdComplete();
                 _contexts.game.TryCreateGamePopup(NoAdsPopup, isPooled: false);
                 onRewardedVideoFailed?.Invoke();
-            }));
+            })));
     }
 
     /// <summary>The pacing starts when the app is initialised: a fresh ad-free interval every launch, longer in the first session.</summary>
@@ -159,6 +159,20 @@ public sealed class AdService : IAnyAppInitializedListener
         app.asyncLoadingEntity!.isCancelable = true;
         app.asyncLoadingEntity.isAsyncLoadingFadeIn = true;
         app.isShowingAd = true;
+    }
+
+    // The ad starts once the overlay has faded in, over the theme's fade-in time of unscaled time; at once without one.
+    private void AfterOverlayFadeIn(Action show)
+    {
+        var seconds = _contexts.config.hasThemeConfig ? _contexts.config.theme.AsyncLoadingFadeInDuration : 0f;
+        if (seconds > 0f && Host.Current is { } host)
+        {
+            host.Tweens.DelayedCall(seconds, show, ignoreTimeScale: true);
+        }
+        else
+        {
+            show();
+        }
     }
 
     private void SetLoadingAdComplete()

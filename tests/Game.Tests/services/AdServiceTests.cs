@@ -104,6 +104,22 @@ public sealed class AdServiceTests : IDisposable
         Assert.Null(Placeholder);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    public void The_ad_starts_once_the_overlay_has_faded_in(float fadeIn)
+    {
+        _contexts.config.ReplaceThemeConfig(UiStage.ThemeFrom(
+            string.Create(System.Globalization.CultureInfo.InvariantCulture, $$"""{"AsyncLoadingFadeInDuration": {{fadeIn}}}""")));
+
+        Rewarded();
+        Assert.Equal(fadeIn == 0f, Placeholder is not null);
+        Assert.True(App.isAsyncLoading);
+
+        _h.StepSeconds(fadeIn + 0.05f);
+        Assert.NotNull(Placeholder);
+    }
+
     [Fact]
     public void Interstitials_are_passed_until_the_skips_add_up_then_shown_and_counted_and_a_blocker_holds_them_back()
     {
