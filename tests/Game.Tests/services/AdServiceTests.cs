@@ -1,4 +1,5 @@
 using System.Numerics;
+using DesktopAds;
 using Engine;
 using Engine.Ui;
 

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace DesktopAds;
+
 /// <summary>
 /// The stand-in ad network of the desktop build: every ad is ready and completes after a short placeholder, a dimmed
 /// card with a countdown. Closing the card early still counts an interstitial as shown, but a rewarded video closed

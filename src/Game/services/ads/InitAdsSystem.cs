@@ -14,6 +14,6 @@ public sealed class InitAdsSystem : IInitializeSystem
     public void Initialize()
     {
         var host = Host.Current ?? throw new InvalidOperationException("InitAdsSystem needs a host: Host.Current is not set.");
-        AdService.Instance = new AdService(_contexts, new DesktopAdProvider(host));
+        AdService.Instance = new AdService(_contexts, new DesktopAds.DesktopAdProvider(host));
     }
 }

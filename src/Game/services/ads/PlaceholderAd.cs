@@ -4,6 +4,8 @@ using Engine;
 using Engine.Scene;
 using Engine.Ui;
 
+namespace DesktopAds;
+
 /// <summary>
 /// A placeholder ad above everything: the window dimmed, a card with the ad's title, a countdown and a close button.
 /// It ends once, when the countdown runs out (watched to the end) or when it is closed (not).

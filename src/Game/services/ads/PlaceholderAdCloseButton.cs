@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Scene;
 
+namespace DesktopAds;
+
 /// <summary>The close button of a placeholder ad.</summary>
 public sealed class PlaceholderAdCloseButton : Behaviour, IPointerClickHandler
 {
