@@ -2,11 +2,19 @@ using Engine.Raylib;
 using EngineDemo;
 
 // The engine's demo scenes, to look at engine and UI work before any game screen uses it:
-// no option starts the world demo, --demo ui the UI demo.
+// no option starts the world demo, --demo ui the UI demo, --demo localization the texts of the device language.
 return DesktopApp.Run(args, "Rillway Demo", host =>
 {
-    if (host.Options.Demo == "ui")
-        host.AddStartup<UiDemoScene>("UI Demo");
-    else
-        host.AddStartup<DemoScene>("Demo");
+    switch (host.Options.Demo)
+    {
+        case "ui":
+            host.AddStartup<UiDemoScene>("UI Demo");
+            break;
+        case "localization":
+            host.AddStartup<LocalizationDemoScene>("Localization Demo");
+            break;
+        default:
+            host.AddStartup<DemoScene>("Demo");
+            break;
+    }
 });

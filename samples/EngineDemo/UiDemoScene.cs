@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
-using Engine.Resources;
 using Engine.Scene;
 using Engine.Text;
 using Engine.Tweening;
@@ -17,7 +16,6 @@ namespace EngineDemo;
 /// </summary>
 internal sealed class UiDemoScene : Behaviour
 {
-    private static readonly Vector2 Reference = new(1080, 1920);
     private static readonly Color Ink = new(0.12f, 0.16f, 0.24f);
 
     private Image _dimmer = null!;
@@ -29,14 +27,14 @@ internal sealed class UiDemoScene : Behaviour
     {
         _click = ClipSynth.Tone("Demo Click", 660f, 0.09f);
         _sound = new SceneObject("App Audio Source").AddComponent<AudioSource>();
-        var rounded = new Sprite(RoundedSquare(64, 22), border: SpriteBorder.All(24), name: "Rounded");
+        var rounded = new Sprite(DemoUi.RoundedSquare(64, 22), border: SpriteBorder.All(24), name: "Rounded");
 
-        var game = CanvasObject("Game Canvas", 0);
-        Fill(game, new Color(0.16f, 0.24f, 0.36f));
-        var title = Text(game, "Title", new Vector2(0.06f, 0.86f), new Vector2(0.94f, 0.96f), "Rillway UI", Color.White);
+        var game = DemoUi.CanvasObject("Game Canvas", 0);
+        DemoUi.Fill(game, new Color(0.16f, 0.24f, 0.36f));
+        var title = DemoUi.Text(game, "Title", new Vector2(0.06f, 0.86f), new Vector2(0.94f, 0.96f), "Rillway UI", Color.White);
         title.AutoSize = true;
         title.MaxSize = 110;
-        var story = Text(game, "Story", new Vector2(0.08f, 0.56f), new Vector2(0.92f, 0.85f),
+        var story = DemoUi.Text(game, "Story", new Vector2(0.08f, 0.56f), new Vector2(0.92f, 0.85f),
             "Turn every tile a quarter turn until the water runs from each source to every cup of its colour. " +
             "This paragraph wraps at its box and picks the largest size that fits, up to a maximum; read the " +
             "<link=\"https://example.test/rules\">rules</link> for more.", new Color(0.92f, 0.94f, 0.98f));
@@ -44,24 +42,17 @@ internal sealed class UiDemoScene : Behaviour
         story.MaxSize = 80;
         story.Alignment = TextAlignment.UpperLeft;
 
-        var button = Rect(game, "Button", new Vector2(0.5f, 0.47f), new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(640, 170)).SceneObject;
-        var image = button.AddComponent<Image>();
-        image.Sprite = rounded;
-        image.Type = ImageType.Sliced;
-        image.Color = new Color(0.98f, 0.72f, 0.2f);
-        var press = button.AddComponent<DemoButton>();
-        press.Clicked = () => OpenPopup();
-        Text(button.Transform, "Label", Vector2.Zero, Vector2.One, "Open the popup", Ink, 60).RaycastTarget = false;
+        DemoUi.Button(game, "Button", new Vector2(0.5f, 0.47f), new Vector2(640, 170), rounded, new Color(0.98f, 0.72f, 0.2f), "Open the popup", Ink, OpenPopup);
 
         var video = new SceneObject("Promo Video").AddComponent<VideoPlayer>();
         video.Clip = new VideoClip("Promo", 3f, 96, 160);
         video.IsLooping = true;
         video.Play();
-        var tile = Rect(game, "Promo Tile", new Vector2(0.5f, 0.3f), new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(220, 360)).SceneObject.AddComponent<RawImage>();
+        var tile = DemoUi.Rect(game, "Promo Tile", new Vector2(0.5f, 0.3f), new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(220, 360)).SceneObject.AddComponent<RawImage>();
         tile.Texture = video.Texture;
 
-        var app = CanvasObject("App Canvas", 10);
-        var panel = Rect(app, "Panel", new Vector2(1.05f, 0.04f), new Vector2(1.95f, 0.2f), Vector2.Zero, Vector2.Zero);
+        var app = DemoUi.CanvasObject("App Canvas", 10);
+        var panel = DemoUi.Rect(app, "Panel", new Vector2(1.05f, 0.04f), new Vector2(1.95f, 0.2f), Vector2.Zero, Vector2.Zero);
         var panelImage = panel.SceneObject.AddComponent<Image>();
         panelImage.Sprite = rounded;
         panelImage.Type = ImageType.Sliced;
@@ -72,7 +63,7 @@ internal sealed class UiDemoScene : Behaviour
         rows.Spacing = 12;
         foreach (var (name, height) in new[] { ("Sound", 90f), ("Vibration", 90f), ("Theme", 90f), ("Clipped row", 90f) })
         {
-            var row = Text(panel, name, Vector2.Zero, Vector2.One, name + ": on", Ink, 52);
+            var row = DemoUi.Text(panel, name, Vector2.Zero, Vector2.One, name + ": on", Ink, 52);
             row.Alignment = TextAlignment.MiddleLeft;
             var element = row.SceneObject.AddComponent<LayoutElement>();
             element.MinHeight = element.PreferredHeight = height; // the last row overflows the panel and is clipped
@@ -81,28 +72,22 @@ internal sealed class UiDemoScene : Behaviour
         slide.Append(panel.TweenAnchorMin(new Vector2(0.05f, 0.04f), 0.7f).SetEase(Ease.OutCubic));
         slide.Join(panel.TweenAnchorMax(new Vector2(0.95f, 0.2f), 0.7f).SetEase(Ease.OutCubic));
 
-        _dimmer = Fill(app, new Color(0f, 0f, 0f, 0f));
+        _dimmer = DemoUi.Fill(app, new Color(0f, 0f, 0f, 0f));
         _dimmer.SceneObject.SetActive(false);
-        var popupRect = Rect(app, "Popup", new Vector2(0.5f, 0.52f), new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(860, 760));
+        var popupRect = DemoUi.Rect(app, "Popup", new Vector2(0.5f, 0.52f), new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(860, 760));
         var popupImage = popupRect.SceneObject.AddComponent<Image>();
         popupImage.Sprite = rounded;
         popupImage.Type = ImageType.Sliced;
         popupImage.Color = Color.White;
         _popup = popupRect.SceneObject.AddComponent<CanvasGroup>();
-        var heading = Text(popupRect, "Heading", new Vector2(0.08f, 0.72f), new Vector2(0.92f, 0.94f), "Level complete!", Ink);
+        var heading = DemoUi.Text(popupRect, "Heading", new Vector2(0.08f, 0.72f), new Vector2(0.92f, 0.94f), "Level complete!", Ink);
         heading.AutoSize = true;
         heading.MaxSize = 100;
-        var body = Text(popupRect, "Body", new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.7f),
+        var body = DemoUi.Text(popupRect, "Body", new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.7f),
             "A popup fades in and grows from four fifths of its size while the dimmer darkens the screen behind it.", Ink);
         body.AutoSize = true;
         body.MaxSize = 60;
-        var ok = Rect(popupRect, "OK", new Vector2(0.5f, 0.14f), new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(360, 130)).SceneObject;
-        var okImage = ok.AddComponent<Image>();
-        okImage.Sprite = rounded;
-        okImage.Type = ImageType.Sliced;
-        okImage.Color = new Color(0.3f, 0.7f, 0.45f);
-        ok.AddComponent<DemoButton>().Clicked = ClosePopup;
-        Text(ok.Transform, "OK Label", Vector2.Zero, Vector2.One, "OK", Color.White, 60).RaycastTarget = false;
+        DemoUi.Button(popupRect, "OK", new Vector2(0.5f, 0.14f), new Vector2(360, 130), rounded, new Color(0.3f, 0.7f, 0.45f), "OK", Color.White, ClosePopup);
         popupRect.SceneObject.SetActive(false);
 
         Host.Tweens.DelayedCall(1.4f, OpenPopup);
@@ -129,60 +114,5 @@ internal sealed class UiDemoScene : Behaviour
         _popup.TweenAlpha(0f, 0.3f);
         _popup.Transform.TweenScale(0.8f, 0.3f).SetTarget(_popup).OnComplete(() => _popup.SceneObject.SetActive(false));
         _dimmer.TweenAlpha(0f, 0.3f).OnComplete(() => _dimmer.SceneObject.SetActive(false));
-    }
-
-    private Component CanvasObject(string name, int order)
-    {
-        var o = new SceneObject(name, rect: true);
-        o.AddComponent<Canvas>().SortingOrder = order;
-        o.AddComponent<CanvasScaler>().ReferenceResolution = Reference;
-        return o.Transform;
-    }
-
-    private static RectTransform Rect(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var o = new SceneObject(name, rect: true);
-        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rect = (RectTransform)o.Transform;
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    private static Image Fill(Component parent, Color color)
-    {
-        var image = Rect(parent, "Background", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
-
-    private static UiText Text(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, string text, Color color, float size = 48)
-    {
-        var label = Rect(parent, name, anchorMin, anchorMax, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<UiText>();
-        label.Text = text;
-        label.Color = color;
-        label.FontSize = size;
-        return label;
-    }
-
-    // A white square with rounded corners, for sliced panels and buttons.
-    private static Texture RoundedSquare(int size, float radius)
-    {
-        var pixels = new byte[size * size * 4];
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = Math.Max(0, Math.Max(radius - x - 0.5f, x + 0.5f - (size - radius)));
-                float dy = Math.Max(0, Math.Max(radius - y - 0.5f, y + 0.5f - (size - radius)));
-                float coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
-                int at = (y * size + x) * 4;
-                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
-                pixels[at + 3] = (byte)(coverage * 255);
-            }
-        }
-        return new Texture("Rounded", size, size, pixels);
     }
 }

@@ -8,41 +8,53 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The desktop back end: a resizable window showing the virtual screen letterboxed at the largest scale that fits,
-/// keyboard and mouse input mapped back to the virtual screen, drawing and PNG screenshots. Escape never closes it.
+/// keyboard and mouse input mapped back to the virtual screen (every press and release, in order, even inside one
+/// frame; see <see cref="Internal.FrameInput"/>), drawing and PNG screenshots. Escape never closes it.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
-    private static readonly (PointerButton Button, MouseButton Native)[] MouseButtons =
-    [
-        (PointerButton.Primary, MouseButton.Left),
-        (PointerButton.Secondary, MouseButton.Right),
-        (PointerButton.Middle, MouseButton.Middle),
-    ];
-
     private readonly RaylibRenderer _renderer;
     private readonly List<InputEvent> _events = [];
+    private readonly RaylibInput _input;
+    private readonly FrameInput _frameInput;
+    private readonly NativeCaptureFolder _nativeCaptures;
 
     private readonly SystemUrlOpener _urls;
-    private Vector2 _lastPointer = new(float.NaN);
     private Letterbox _letterbox;
+    private Raylib_cs.Color _barColor = Raylib_cs.Color.Black;
     private readonly bool _silentAudio;
     private bool _disposed;
 
-    /// <summary>Opens the window.</summary>
-    public RaylibPlatform(HostOptions options)
+    private RaylibPlatform(HostOptions options, NativeCaptureFolder nativeCaptures)
     {
         ScreenSize = new Vector2(options.ScreenWidth, options.ScreenHeight);
         _silentAudio = options.SilentAudio;
 
         // Never the back end's own opener: it hands the URL to a shell.
         _urls = new SystemUrlOpener(message => Report(message));
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName);
+        _nativeCaptures = nativeCaptures;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFrameRate);
         Rlgl.DisableBackfaceCulling();
         _renderer = new RaylibRenderer(ScreenSize);
+        _input = new RaylibInput(message => Report(message));
+        _frameInput = new FrameInput(_input);
+    }
+
+    /// <summary>Opens the window; none when there is no display to open it on (nothing else of the library may be called then).</summary>
+    public static RaylibPlatform? TryOpen(HostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!X11Display.CanOpen())
+        {
+            return null;
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var nativeCaptures = new NativeCaptureFolder(options.DataDirectory);
+        nativeCaptures.OpenWindowInside(() => RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName));
+        return RL.IsWindowReady() ? new RaylibPlatform(options, nativeCaptures) : null;
     }
 
     /// <inheritdoc />
@@ -56,44 +68,8 @@ public sealed class RaylibPlatform : IPlatform
     {
         _letterbox = Letterbox.Fit(new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()), ScreenSize);
         _events.Clear();
-        foreach (var (key, native) in KeyMap.All)
-        {
-            if (RL.IsKeyPressed(native))
-            {
-                _events.Add(InputEvent.KeyDown(key));
-            }
-
-            if (RL.IsKeyReleased(native))
-            {
-                _events.Add(InputEvent.KeyUp(key));
-            }
-        }
-
-        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
-        {
-            _events.Add(InputEvent.Typed(c));
-        }
-
-        var pointer = _letterbox.WindowToVirtual(RL.GetMousePosition());
-        if (pointer != _lastPointer)
-        {
-            _lastPointer = pointer;
-            _events.Add(InputEvent.PointerMove(pointer));
-        }
-
-        foreach (var (button, native) in MouseButtons)
-        {
-            if (RL.IsMouseButtonPressed(native))
-            {
-                _events.Add(InputEvent.PointerDown(pointer, button));
-            }
-
-            if (RL.IsMouseButtonReleased(native))
-            {
-                _events.Add(InputEvent.PointerUp(pointer, button));
-            }
-        }
-
+        _input.Poll();
+        _frameInput.Collect(_letterbox, _events);
         return new PlatformFrame(RL.GetFrameTime(), _events.ToArray(), RL.IsWindowMinimized(), RL.WindowShouldClose());
     }
 
@@ -101,7 +77,7 @@ public sealed class RaylibPlatform : IPlatform
     public IRenderer BeginDraw()
     {
         RL.BeginDrawing();
-        RL.ClearBackground(Raylib_cs.Color.Black);
+        RL.ClearBackground(_barColor);
         var origin = _letterbox.VirtualToWindow(Vector2.Zero);
         var size = ScreenSize * _letterbox.Scale;
         RL.BeginScissorMode((int)MathF.Round(origin.X), (int)MathF.Round(origin.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
@@ -111,21 +87,19 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     /// <inheritdoc />
-    public void EndDraw(string? screenshotPath)
+    public bool EndDraw(string? screenshotPath)
     {
         _renderer.EndFrame();
         RL.EndMode2D();
         RL.EndScissorMode();
+        var saved = true;
         if (screenshotPath is not null)
         {
             Rlgl.DrawRenderBatchActive();
             var image = RL.LoadImageFromScreen();
             try
             {
-                if (!RL.ExportImage(image, screenshotPath))
-                {
-                    Console.Error.WriteLine($"Could not save the screenshot {screenshotPath}.");
-                }
+                saved = RL.ExportImage(image, screenshotPath);
             }
             finally
             {
@@ -134,7 +108,18 @@ public sealed class RaylibPlatform : IPlatform
         }
 
         RL.EndDrawing();
+
+        // The window library has just saved its own screenshot if F12 went down: delete it (see NativeCaptureFolder).
+        if (RL.IsKeyPressed(KeyboardKey.F12))
+        {
+            _nativeCaptures.Empty();
+        }
+
+        return saved;
     }
+
+    /// <inheritdoc />
+    public void SetLetterboxColor(Engine.Color color) => _barColor = RaylibRenderer.ToNative(color);
 
     /// <inheritdoc />
     public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);
@@ -161,6 +146,7 @@ public sealed class RaylibPlatform : IPlatform
 
         _disposed = true;
         _renderer.Dispose();
+        _input.Dispose();
         RL.CloseWindow();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Internal;
 
 namespace Engine;
 
@@ -45,6 +46,40 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         }
 
         color = FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+        return true;
+    }
+
+    /// <summary>
+    /// Reads an HTML colour: '#' followed by 3, 4, 6 or 8 hexadecimal digits (RGB, RGBA, RRGGBB, RRGGBBAA), or one of
+    /// the basic colour names ("red", "navy", "grey", ...) in any letter case.
+    /// </summary>
+    public static bool TryParseHtml(string? text, out Color color)
+    {
+        color = default;
+        if (string.IsNullOrEmpty(text))
+        {
+            return false;
+        }
+
+        if (text[0] != '#')
+        {
+            return HtmlColorNames.TryGet(text, out color);
+        }
+
+        var digits = text.Length - 1;
+        if (digits is 6 or 8)
+        {
+            return TryParseHex(text, out color);
+        }
+
+        if ((digits != 3 && digits != 4) || !uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v))
+        {
+            return false;
+        }
+
+        // Each short digit stands for itself twice: #f80 is #ff8800.
+        byte Digit(int index) => (byte)(((v >> ((digits - 1 - index) * 4)) & 0xF) * 17);
+        color = FromBytes(Digit(0), Digit(1), Digit(2), digits == 4 ? Digit(3) : (byte)255);
         return true;
     }
 

@@ -78,11 +78,18 @@ public sealed class HeadlessHost : IDisposable
         Platform.Enqueue(InputEvent.PointerUp(screenPoint));
     }
 
-    /// <summary>A key pressed in the next frame and released in the one after.</summary>
-    public void TapKey(Key key)
+    /// <summary>A key pressed in the next frame and released in the one after, or in the same frame when <paramref name="withinOneFrame"/>.</summary>
+    public void TapKey(Key key, bool withinOneFrame = false)
     {
         Platform.Enqueue(InputEvent.KeyDown(key));
-        Platform.EnqueueLater(InputEvent.KeyUp(key));
+        if (withinOneFrame)
+        {
+            Platform.Enqueue(InputEvent.KeyUp(key));
+        }
+        else
+        {
+            Platform.EnqueueLater(InputEvent.KeyUp(key));
+        }
     }
 
     /// <summary>Adds an event to the next frame.</summary>

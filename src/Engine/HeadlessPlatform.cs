@@ -77,13 +77,21 @@ public sealed class HeadlessPlatform : IPlatform
     }
 
     /// <inheritdoc />
-    public void EndDraw(string? screenshotPath)
+    public bool EndDraw(string? screenshotPath)
     {
         if (screenshotPath is not null)
         {
             _screenshots.Add(screenshotPath);
         }
+
+        return true;
     }
+
+    /// <summary>The colour of the (imagined) bars beside the picture, as last set.</summary>
+    public Color LetterboxColor { get; private set; } = Color.Black;
+
+    /// <inheritdoc />
+    public void SetLetterboxColor(Color color) => LetterboxColor = color;
 
     /// <inheritdoc />
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;

@@ -1,19 +1,21 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Audio;
+using Engine.Http;
 using Engine.Internal;
 using Engine.Platform;
 using Engine.Resources;
 using Engine.Scene;
+using Engine.Tasks;
 using Engine.Tweening;
 
 namespace Engine;
 
 /// <summary>
-/// Runs the frame loop over a back end. One frame: poll input; dispatch pointer and key events (UI first, top-most
-/// first, then world objects); advance tweens and delayed calls; start and update behaviours; destroy what was
-/// destroyed; flush the settings store if it changed; draw. An exception in one callback is logged and ends that
-/// callback only.
+/// Runs the frame loop over a back end. One frame (<see cref="Step"/>): poll input; dispatch pointer and key events
+/// (UI first, top-most first, then world objects); advance tweens, delayed calls and resumable tasks; start and update
+/// behaviours, among them the app's, whose update runs the app's system lists (the app controller's half of the
+/// frame); destroy what was destroyed; flush the settings store if it changed; draw. An exception in one callback is
+/// logged and ends that callback only.
 /// </summary>
 public sealed class Host : IDisposable
 {
@@ -21,14 +23,13 @@ public sealed class Host : IDisposable
 
     private readonly List<(string Name, Action<SceneObject> Add)> _startup = [];
     private readonly PointerRouter _pointers;
-    private bool _quitRequested;
+    private readonly SettingsSaver _saver;
+    private readonly ContentNudge _nudge = new();
+    private readonly ScreenshotRequests _screenshots;
+    private volatile bool _quitRequested;
     private bool _windowMinimised;
-    private bool _quitScreenshotTaken;
-    private string? _keyScreenshot;
     private int _targetFrameRate;
-    private Vector2 _nudge;
-    private double _nudgeUntil;
-    private bool _nudgeDrawn = true;
+    private Color _letterboxColor = Color.Black;
 
     /// <summary>Makes a host over a back end; it becomes the current host.</summary>
     /// <param name="options">How to run.</param>
@@ -45,12 +46,16 @@ public sealed class Host : IDisposable
         Scene = new SceneGraph(this);
         Resources = new ResourceStore(this, options.ResourcesRoot, Console);
         Settings = SettingsStore.Open(Path.Combine(options.DataDirectory, SettingsStore.FileName), Console, () => Time.UtcNow);
+        _saver = new SettingsSaver(Settings, Console);
         Tweens = new TweenManager(Console);
+        Tasks = new ResumableTasks(Console);
+        Http = new HttpService(Tasks);
         Random = new EngineRandom(Environment.TickCount);
         Native = new NativeBridge(Console);
         _pointers = new PointerRouter(this);
         Audio = new AudioOutput(platform.OpenAudio());
         _targetFrameRate = options.TargetFrameRate;
+        _screenshots = new ScreenshotRequests(options);
         MakeCurrent();
     }
 
@@ -83,6 +88,12 @@ public sealed class Host : IDisposable
 
     /// <summary>The tween library's running tweens and delayed calls.</summary>
     public TweenManager Tweens { get; }
+
+    /// <summary>The resumable tasks, advanced once per frame right after the tweens.</summary>
+    public ResumableTasks Tasks { get; }
+
+    /// <summary>The engine's HTTP client; its completions run on the main thread through <see cref="Tasks"/>.</summary>
+    public HttpService Http { get; }
 
     /// <summary>The engine's global random generator.</summary>
     public EngineRandom Random { get; }
@@ -122,6 +133,9 @@ public sealed class Host : IDisposable
     /// <summary>Whether the app has quit.</summary>
     public bool HasQuit { get; private set; }
 
+    /// <summary>Why the screenshot of <see cref="HostOptions.ScreenshotPath"/> could not be saved; none when it was saved or not asked for.</summary>
+    public string? ScreenshotError { get; private set; }
+
     /// <summary>The frames per second the back end paces to; zero or less means the host's default.</summary>
     public int TargetFrameRate
     {
@@ -134,19 +148,25 @@ public sealed class Host : IDisposable
     }
 
     /// <summary>How far everything drawn in the current frame is shifted, in screen units (see <see cref="Nudge"/>).</summary>
-    public Vector2 ContentOffset => !_nudgeDrawn || Time.UnscaledTime < _nudgeUntil ? _nudge : Vector2.Zero;
+    public Vector2 ContentOffset => _nudge.OffsetAt(Time.UnscaledTime);
+
+    /// <summary>The colour of the bars beside the picture when the window's shape differs from the screen's; black at first.</summary>
+    public Color LetterboxColor
+    {
+        get => _letterboxColor;
+        set
+        {
+            _letterboxColor = value;
+            Platform.SetLetterboxColor(value);
+        }
+    }
 
     /// <summary>The scene snapshot the pointer and draw passes refill each time, so its buffers last across frames.</summary>
     internal SceneSnapshot Snapshot { get; } = new();
 
     /// <summary>Shifts everything drawn by <paramref name="offset"/> for <paramref name="seconds"/> of unscaled time, and
     /// in any case in the next drawn frame: a visible nudge of the window content. A new nudge replaces the last.</summary>
-    public void Nudge(Vector2 offset, float seconds)
-    {
-        _nudge = offset;
-        _nudgeUntil = Time.UnscaledTime + Math.Max(0f, seconds);
-        _nudgeDrawn = false;
-    }
+    public void Nudge(Vector2 offset, float seconds) => _nudge.Start(offset, seconds, Time.UnscaledTime);
 
     /// <summary>Raised by <see cref="RaiseLowMemory"/>; each handler runs on its own, a failing one is logged.</summary>
     public event Action? LowMemory;
@@ -243,7 +263,7 @@ public sealed class Host : IDisposable
         return true;
     }
 
-    /// <summary>Asks the app to quit after the current frame.</summary>
+    /// <summary>Asks the app to quit after the current frame; safe to call from any thread (a signal handler).</summary>
     public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Quits: every behaviour's quit hook, a flush of the settings store, the quit screenshot when asked for. Runs once.</summary>
@@ -258,10 +278,9 @@ public sealed class Host : IDisposable
         HasQuit = true;
         Scene.Lifecycle.Broadcast(Hook.OnApplicationQuit);
         Scene.ProcessDestroys();
-        FlushSettings();
-        if (Options.ScreenshotPath is { } path && !_quitScreenshotTaken)
+        _saver.Now(Time.UnscaledTime);
+        if (_screenshots.TakeQuitShot() is { } path)
         {
-            _quitScreenshotTaken = true;
             Draw(path);
         }
     }
@@ -273,7 +292,7 @@ public sealed class Host : IDisposable
         IsInBackground = true;
         Scene.Lifecycle.Broadcast(Hook.OnApplicationPause, paused: true);
         Scene.ProcessDestroys();
-        FlushSettings();
+        _saver.Now(Time.UnscaledTime);
     }
 
     /// <summary>The app returns from the background: every behaviour hears it; no frame runs for it.</summary>
@@ -308,20 +327,22 @@ public sealed class Host : IDisposable
     public void OpenUrl(string url) => Platform.OpenUrl(url);
 
     /// <summary>Saves a PNG of the next drawn frame into the data folder's screenshots folder; returns its path.</summary>
-    public string TakeScreenshot()
-    {
-        var stamp = Time.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        _keyScreenshot = Path.Combine(Options.DataDirectory, "screenshots", $"screenshot-{stamp}.png");
-        return _keyScreenshot;
-    }
+    public string TakeScreenshot() => _screenshots.Request(Time.UtcNow);
 
     /// <inheritdoc />
     public void Dispose()
     {
+        Http.Dispose();
+        Settings.FinishWrites();
         Audio.Dispose();
         Platform.Dispose();
     }
 
+    /// <summary>
+    /// The engine's half of a frame: input dispatch, tweens, behaviour starts and updates, destroys, audio, the
+    /// settings flush, the draw and the background key. The app's half, AppController.RunFrame (the root list's
+    /// Execute and Cleanup), runs among the behaviour updates.
+    /// </summary>
     private void RunFrame(PlatformFrame frame)
     {
         MakeCurrent();
@@ -343,21 +364,14 @@ public sealed class Host : IDisposable
         }
 
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Tasks.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         Scene.Lifecycle.RunStarts();
         Scene.Lifecycle.RunUpdates();
         Scene.ProcessDestroys();
         Audio.Update(Time.UnscaledDeltaTime);
-        FlushSettings();
+        _saver.AfterFrame(Time.UnscaledTime);
 
-        string? shot = _keyScreenshot;
-        _keyScreenshot = null;
-        if (ReachedFrameLimit && Options.ScreenshotPath is { } path)
-        {
-            _quitScreenshotTaken = true;
-            shot = path;
-        }
-
-        Draw(shot);
+        Draw(_screenshots.TakeForFrame(lastFrame: ReachedFrameLimit));
         if (PressedBackgroundKey(frame.Events))
         {
             GoToBackground();
@@ -381,33 +395,38 @@ public sealed class Host : IDisposable
 
     private bool ReachedFrameLimit => Options.Frames is { } limit && Time.FrameCount >= limit;
 
-    private void FlushSettings()
-    {
-        if (!Settings.IsDirty)
-        {
-            return;
-        }
-
-        try
-        {
-            Settings.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.LogError($"Could not save the settings to {Settings.FilePath}: {e.Message}");
-        }
-    }
-
     private void Draw(string? screenshotPath)
     {
-        if (screenshotPath is not null)
+        string? error = null;
+        var target = screenshotPath;
+        if (target is not null)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(screenshotPath)!);
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = e.Message;
+                target = null;
+            }
         }
 
         var renderer = Platform.BeginDraw();
         DrawPass.Draw(this, renderer, ContentOffset);
-        _nudgeDrawn = true;
-        Platform.EndDraw(screenshotPath);
+        _nudge.MarkDrawn();
+        if (!Platform.EndDraw(target) && target is not null)
+        {
+            error = "the image could not be written";
+        }
+
+        if (error is not null)
+        {
+            Console.LogError($"Could not save the screenshot {screenshotPath}: {error}");
+            if (screenshotPath == Options.ScreenshotPath)
+            {
+                ScreenshotError = error;
+            }
+        }
     }
 }

@@ -7,7 +7,8 @@ namespace Scenario.Tests;
 internal sealed class AppRun : IDisposable
 {
     /// <param name="dataDirectory">The user-data folder; a fresh one when none, the same one for a relaunch.</param>
-    public AppRun(string? dataDirectory = null)
+    /// <param name="device">The device language.</param>
+    public AppRun(string? dataDirectory = null, Engine.Platform.SystemLanguage device = Engine.Platform.SystemLanguage.English)
     {
         Contexts.sharedInstance = new Contexts();
         TimeService.Instance = null;
@@ -18,6 +19,7 @@ internal sealed class AppRun : IDisposable
         {
             DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "rillway-scenario-" + Guid.NewGuid().ToString("N")),
             ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
+            DeviceLanguage = device,
         });
         AppHostSetup.Configure(Headless.Host);
     }

@@ -45,7 +45,7 @@ public sealed class PlayThroughTests : IDisposable
     }
 
     [Fact]
-    public void The_backdrop_takes_the_configured_colour_of_the_level_file()
+    public void The_backdrop_and_the_window_bars_take_the_configured_colour_of_the_level_file()
     {
         using var run = RillwayRun.InFolder(_data).Create();
         run.Step(3);
@@ -56,5 +56,6 @@ public sealed class PlayThroughTests : IDisposable
         LevelService.StartLevel(7);
         run.Step(3);
         Assert.Contains(run.App.Headless.Renderer.Commands, c => c.Color == environment[7 % environment.Count]);
+        Assert.Equal(environment[7 % environment.Count], run.App.Headless.Platform.LetterboxColor);
     }
 }

@@ -112,12 +112,14 @@ public sealed class TutorialTests : IDisposable
         Assert.False(Game.isRillwayShowHint);
     }
 
-    [Fact]
-    public void The_debug_key_turns_every_hint_cell_back_and_the_level_completes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_debug_key_turns_every_hint_cell_back_and_the_level_completes(bool releasedWithinTheFrame)
     {
         var path = HintCells.Current(Game)!.rillwayHint.Positions.ToArray();
 
-        _run.App.Headless.TapKey(Key.H);
+        _run.App.Headless.TapKey(Key.H, releasedWithinTheFrame);
         _run.Step(2);
 
         Assert.Null(HintCells.Current(Game));

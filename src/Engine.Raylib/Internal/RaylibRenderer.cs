@@ -274,7 +274,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
 
     private static Rectangle ToNative(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private static NativeColor ToNative(Engine.Color c)
+    internal static NativeColor ToNative(Engine.Color c)
     {
         var (r, g, b, a) = ShapeMath.ToBytes(c);
         return new NativeColor(r, g, b, a);

@@ -19,6 +19,7 @@ internal sealed class TileStage : IDisposable
         H = new HeadlessHost(frameSeconds: frameSeconds);
         RillwayViewTemplates.Register(H.Host.Resources);
         Contexts = new Contexts();
+        Contexts.config.SetRillwayConfig(new StubRillwayConfig(1f));
         var game = Contexts.game;
         var r = ring ? 2 : 0;
         game.ReplaceRillwayGridSize(width, height);

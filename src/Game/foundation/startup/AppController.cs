@@ -40,6 +40,11 @@ public sealed class AppController : Behaviour
 
     private AppContext App => (_contexts ?? throw new InvalidOperationException("AppController has not been created yet.")).app;
 
+    /// <summary>
+    /// The app's half of a frame: the root list's Execute then Cleanup. It runs among the behaviour updates of
+    /// <c>Host.RunFrame</c>, the engine's half, after input dispatch and tweens and before destroys, the settings
+    /// flush and the draw.
+    /// </summary>
     private void RunFrame()
     {
         Systems.Execute();

@@ -1,10 +1,9 @@
-using System.Numerics;
 using Ecs;
 using Engine;
 
 namespace Rillway;
 
-/// <summary>Frames the board for the screen's aspect ratio, once the camera exists.</summary>
+/// <summary>Frames the board for the screen, once the camera exists.</summary>
 public sealed class OffsetCameraSystem : IInitializeSystem
 {
     private readonly GameContext _game;
@@ -21,10 +20,8 @@ public sealed class OffsetCameraSystem : IInitializeSystem
             return;
         }
 
+        // Framed for the plain 3-unit board until a level exists; the camera view frames each level's board.
         var camera = _game.camera.Value;
-        var screen = host.ScreenSize;
-        var placement = CameraPlacement.For(screen.X / screen.Y);
-        camera.OrthographicSize = placement.OrthographicSize;
-        camera.Transform.Position += new Vector3(0f, 0f, placement.ZOffset);
+        BoardFraming.Apply(camera, camera.Transform.Position, BoardFraming.For(host.ScreenSize, BoardFraming.DefaultBoard));
     }
 }

@@ -18,4 +18,19 @@ public interface IRillwayConfig
 
     /// <summary>The entry of <see cref="Colors"/> for a water colour.</summary>
     WaterColorToColor GetWaterColor(WaterColor waterColor);
+
+    /// <summary>The tile model set of plain cells (pipes and empty cells).</summary>
+    TileVisualSettings CommonTileVisuals { get; }
+
+    /// <summary>The tile model set of sources.</summary>
+    TileVisualSettings SourceTileVisuals { get; }
+
+    /// <summary>The tile model set of targets.</summary>
+    TileVisualSettings TargetTileVisuals { get; }
+
+    /// <summary>The tile model set of wrappers.</summary>
+    TileVisualSettings WrapperTileVisuals { get; }
+
+    /// <summary>The decoration meshes a tile model's decoration is drawn from.</summary>
+    IReadOnlyList<FountainMesh> Fountains { get; }
 }

@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 using Engine;
 using Rillway;
 
-/// <summary>The data asset "Rillway Config": colour themes, backdrop colours, water colours and the fill speed.</summary>
+/// <summary>The data asset "Rillway Config": colour themes, backdrop colours, water colours, the fill speed and the tile model sets.</summary>
 public sealed class ScriptableRillwayConfig : SearchableAsset, IRillwayConfig
 {
     // The asset's reader fills the fields by name.
@@ -11,6 +11,11 @@ public sealed class ScriptableRillwayConfig : SearchableAsset, IRillwayConfig
     [JsonInclude] private List<Color> _environmentColors = [];
     [JsonInclude] private List<WaterColorToColor> _colors = [];
     [JsonInclude] private float _fillSpeed;
+    [JsonInclude] private TileVisualSettings _commonTileVisuals = new();
+    [JsonInclude] private TileVisualSettings _sourceTileVisuals = new();
+    [JsonInclude] private TileVisualSettings _targetTileVisuals = new();
+    [JsonInclude] private TileVisualSettings _wrapperTileVisuals = new();
+    [JsonInclude] private List<FountainMesh> _fountains = [];
 #pragma warning restore CS0649
 
     private readonly Dictionary<WaterColor, WaterColorToColor> _waterColorToColorMap = [];
@@ -22,6 +27,16 @@ public sealed class ScriptableRillwayConfig : SearchableAsset, IRillwayConfig
     public IReadOnlyList<WaterColorToColor> Colors => _colors;
 
     public float FillSpeed => _fillSpeed;
+
+    public TileVisualSettings CommonTileVisuals => _commonTileVisuals;
+
+    public TileVisualSettings SourceTileVisuals => _sourceTileVisuals;
+
+    public TileVisualSettings TargetTileVisuals => _targetTileVisuals;
+
+    public TileVisualSettings WrapperTileVisuals => _wrapperTileVisuals;
+
+    public IReadOnlyList<FountainMesh> Fountains => _fountains;
 
     /// <exception cref="InvalidOperationException">Two entries share a colour, or none is for this colour.</exception>
     public WaterColorToColor GetWaterColor(WaterColor waterColor)

@@ -18,6 +18,24 @@ public static class BoardPlacement
             (y + 0.5f) * scale - visualHeight * scale / 2f - ring);
     }
 
+    /// <summary>How far the board's floor and border reach beyond its outer cells.</summary>
+    public const float FrameWidth = BoardRenderer.Margin + BoardRenderer.BorderWidth;
+
+    /// <summary>The world size of the cells, wrapper ring included: the ring takes one cell on every side.</summary>
+    public static Vector2 CellArea(float scale, int visualWidth, int visualHeight, int gridWidth)
+    {
+        var ring = visualWidth != gridWidth ? 2 : 0;
+        return new Vector2((visualWidth + ring) * scale, (visualHeight + ring) * scale);
+    }
+
+    /// <summary>The world size of the whole board as drawn: its cells, wrapper ring included, and its frame.</summary>
+    public static Vector2 BoardSize(GameContext game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var visual = game.rillwayGridVisualSize;
+        return CellArea(game.rillwayGridScale.Value, visual.Width, visual.Height, game.rillwayGridSize.Width) + new Vector2(2f * FrameWidth);
+    }
+
     public static Vector3 CellCentre(GameContext game, float x, float y)
     {
         ArgumentNullException.ThrowIfNull(game);

@@ -1,6 +1,6 @@
 namespace Rillway;
 
-/// <summary>The backdrop: on every level change it takes the configured backdrop colour of the level's file index.</summary>
+/// <summary>The backdrop: on every level change it takes the configured backdrop colour of the level's file index, and so do the window's letterbox bars.</summary>
 public sealed class SimpleEnvironmentView : EngineView, IAnyCurrentLevelListener
 {
     private readonly int _baseColorId = TileProperties.BaseColor;
@@ -31,7 +31,11 @@ public sealed class SimpleEnvironmentView : EngineView, IAnyCurrentLevelListener
             return;
         }
 
-        _block.SetColor(_baseColorId, colors[value.Mod(colors.Count)]);
+        var color = colors[value.Mod(colors.Count)];
+        _block.SetColor(_baseColorId, color);
         Renderer.SetPropertyBlock(_block);
+
+        // The bars beside the picture in a window of another shape continue the backdrop.
+        Host.LetterboxColor = color;
     }
 }

@@ -22,12 +22,6 @@ public static class TileModelTemplates
         ("WrapperTile", CellType.Wrapper),
     ];
 
-    /// <summary>The fountain looks a source's decoration is drawn from.</summary>
-    public static readonly IReadOnlyList<FountainMesh> Fountains = [new(3, 0.12f), new(4, 0.12f), new(5, 0.13f), new(6, 0.14f)];
-
-    public static TileVisualSettings Settings(CellType kind) =>
-        TileVisualSettings.Named(Sets.First(s => s.Kind == kind || (kind == CellType.Empty && s.Kind == CellType.Pipe)).Set);
-
     /// <summary>Registers the materials (unless some are there already) and the 24 model templates.</summary>
     public static void Register(ResourceStore resources)
     {

@@ -6,9 +6,9 @@ using Rillway;
 
 /// <summary>
 /// The view of one grid cell. It places the tile, shows the model of the cell's solved openings, turns it a quarter
-/// turn per rotation, writes the water's level, colour and flow side into the water's properties, splashes when
-/// the cell is full of the right colour, nods a target that fills with the wrong one, and turns a click into the
-/// cell's clicked flag. It follows the cell only through the cell listeners.
+/// turn per rotation with a click, writes the water's level, colour and flow side into the water's properties,
+/// splashes when the cell is full of the right colour, nods a target that fills with the wrong one, and turns a
+/// click into the cell's clicked flag. It follows the cell only through the cell listeners.
 /// </summary>
 public sealed class TileView : EngineView,
     IRillwayPosition2IntListener,
@@ -102,6 +102,7 @@ public sealed class TileView : EngineView,
                 {
                     particles.Play();
                     RequestImpact(ImpactFeedback.Heavy);
+                    PlaySound(RillwaySounds.Splash);
                 }
             }
             else if (!_nodded)
@@ -185,6 +186,14 @@ public sealed class TileView : EngineView,
         }
     }
 
+    private static TileVisualSettings ModelSet(IRillwayConfig config, CellType kind) => kind switch
+    {
+        CellType.Source => config.SourceTileVisuals,
+        CellType.Target => config.TargetTileVisuals,
+        CellType.Wrapper => config.WrapperTileVisuals,
+        _ => config.CommonTileVisuals,
+    };
+
     private GameContext Game => (_contexts ?? throw new InvalidOperationException("TileView is not linked.")).game;
 
     private void BuildModel(Contexts contexts, GameEntity entity)
@@ -197,10 +206,11 @@ public sealed class TileView : EngineView,
         var solved = entity.hasRillwayInitialDirection ? entity.rillwayInitialDirection.Value : Direction.None;
         var (model, baseTurn) = TileModels.For(solved);
         var root = VisualsRoot ?? Transform;
-        _visuals = Assets.Instantiate<TileVisuals>(true, TileModelTemplates.Settings(kind).Get(model), root);
-        if (_visuals?.ColorTagMesh is { } decoration && RandomService.View is { } random)
+        var config = contexts.config.hasRillwayConfig ? contexts.config.rillway : null;
+        _visuals = config is null ? null : Assets.Instantiate<TileVisuals>(true, ModelSet(config, kind).Get(model), root);
+        if (_visuals?.ColorTagMesh is { } decoration && RandomService.View is { } random && config!.Fountains.Count > 0)
         {
-            decoration.Mesh = random.Element(TileModelTemplates.Fountains);
+            decoration.Mesh = random.Element(config.Fountains);
         }
 
         foreach (var plate in _visuals?.SceneObject.GetComponentsInChildren<TileBaseRenderer>(includeInactive: true) ?? [])
@@ -225,6 +235,12 @@ public sealed class TileView : EngineView,
         if (_entity is { isEnabled: true } entity)
         {
             entity.ReplaceRillwayAnimationCount(entity.hasRillwayAnimationCount ? entity.rillwayAnimationCount.Value + 1 : 1);
+        }
+
+        // The click sounds as the tile starts to move; the haptic comes as it settles.
+        if (!_firstRotation)
+        {
+            PlaySound(RillwaySounds.Turn);
         }
     }
 
@@ -274,6 +290,8 @@ public sealed class TileView : EngineView,
 
     private void RequestImpact(ImpactFeedback feedback) =>
         _contexts?.app.CreateEntity().AddTapticImpactFeedback(feedback);
+
+    private void PlaySound(string clip) => _contexts?.audio.CreateGameAudio(SoundClips.Find(clip));
 
     // One property per call, so the fill written every frame makes no closure.
     private void WriteFloat(PropertyRenderer renderer, int id, float value)

@@ -11,17 +11,7 @@ public sealed class TileVisualSettings
     public string ThreeWayTile = "";
     public string FourWayTile = "";
 
-    /// <summary>The settings whose templates are named "Rillway " + the set's name + " " + the model.</summary>
-    public static TileVisualSettings Named(string set) => new()
-    {
-        EmptyTile = TemplateName(set, TileModel.EmptyTile),
-        OneWayTile = TemplateName(set, TileModel.OneWayTile),
-        TwoWayStraightTile = TemplateName(set, TileModel.TwoWayStraightTile),
-        TwoWayTurnTile = TemplateName(set, TileModel.TwoWayTurnTile),
-        ThreeWayTile = TemplateName(set, TileModel.ThreeWayTile),
-        FourWayTile = TemplateName(set, TileModel.FourWayTile),
-    };
-
+    /// <summary>The name the shipped model templates are registered under: "Rillway " + the set's name + " " + the model.</summary>
     public static string TemplateName(string set, TileModel model) => $"Rillway {set} {model}";
 
     public string Get(TileModel model) => model switch

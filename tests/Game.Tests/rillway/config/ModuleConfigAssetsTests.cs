@@ -48,6 +48,43 @@ public sealed class ModuleConfigAssetsTests : IDisposable
         Assert.InRange(config.FillSpeed, 1f, 10f);
     }
 
+    [Fact]
+    public void The_shipped_tile_model_sets_name_models_of_their_own_cell_kind()
+    {
+        var config = global::Assets.Load<ScriptableRillwayConfig>(false, InitializeGameSystem.ConfigAsset)!;
+        RillwayViewTemplates.Register(_h.Host.Resources);
+        var sets = new (TileVisualSettings Set, CellType Kind)[]
+        {
+            (config.CommonTileVisuals, CellType.Pipe), (config.SourceTileVisuals, CellType.Source),
+            (config.TargetTileVisuals, CellType.Target), (config.WrapperTileVisuals, CellType.Wrapper),
+        };
+
+        foreach (var (set, kind) in sets)
+        {
+            foreach (var model in Enum.GetValues<TileModel>())
+            {
+                var visuals = global::Assets.Instantiate<TileVisuals>(false, set.Get(model));
+                Assert.NotNull(visuals);
+                var plate = visuals.SceneObject.GetComponentsInChildren<TileBaseRenderer>(includeInactive: true).Single();
+                Assert.Equal((kind, TileModels.NaturalOpenings(model)), (plate.Kind, plate.Openings));
+            }
+        }
+
+        Assert.NotEmpty(config.Fountains);
+    }
+
+    [Fact]
+    public void Every_level_file_meets_the_backdrop_made_for_its_board_theme()
+    {
+        // Both are chosen by file index, each modulo its own count: they must not drift apart.
+        var config = global::Assets.Load<ScriptableRillwayConfig>(false, InitializeGameSystem.ConfigAsset)!;
+        var files = Directory.GetFiles(ShippedResources.Root, "Rillway GeneratedLevel_*.json").Length;
+
+        Assert.All(Enumerable.Range(0, files), i => Assert.Equal(
+            config.ColorThemes[i % config.ColorThemes.Count].BackgroundColor,
+            config.EnvironmentColors[i % config.EnvironmentColors.Count]));
+    }
+
     [Theory]
     [InlineData(0.5f, 3.63f, -0.315f)]
     [InlineData(0.5625f, 3.2267f, -0.354375f)]

@@ -25,6 +25,17 @@ public sealed class TileViewTests : IDisposable
     }
 
     [Fact]
+    public void The_model_set_comes_from_the_module_s_configuration()
+    {
+        var plain = new StubRillwayConfig(1f);
+        _s.Contexts.config.ReplaceRillwayConfig(new StubRillwayConfig(1f) { SourceTileVisuals = plain.WrapperTileVisuals });
+        var cell = _s.Cell((1, 1), D, type: CellType.Source, color: WaterColor.Blue);
+        _s.Step();
+
+        Assert.Equal("Rillway WrapperTile OneWayTile", TileStage.View(cell).Visuals!.Name);
+    }
+
+    [Fact]
     public void The_first_rotation_is_shown_at_once_without_a_haptic_or_an_animation_left_behind()
     {
         var cell = _s.Cell((1, 1), R | D, rotation: 5);

@@ -1,4 +1,0 @@
-/// <summary>The current localized text table.</summary>
-public sealed class Localization
-{
-}
