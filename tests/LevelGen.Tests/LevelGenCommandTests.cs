@@ -1,8 +1,10 @@
+using LevelGen.Verification;
+
 namespace LevelGen.Tests;
 
 public class LevelGenCommandTests
 {
-    // Four levels are enough for every way a set can break, and each row plays them all in the game.
+    // Four levels are enough for every way a set can break.
     private const int SetSize = 4;
 
     public static TheoryData<string, Action<string>, string> BrokenSets => new()
@@ -50,7 +52,8 @@ public class LevelGenCommandTests
         breakSet(temp.Path);
         var error = new StringWriter();
 
-        Assert.Equal(1, LevelGenCommand.Run(["verify", temp.Path], TextWriter.Null, error));
+        // Each break is found by the pure rules; the play in the game would only pass the untouched levels again.
+        Assert.Equal(1, LevelGenCommand.Run(["verify", temp.Path], TextWriter.Null, error, LevelVerifier.Rules));
         Assert.True(error.ToString().Contains(line, StringComparison.Ordinal), $"{why}:\n{error}");
     }
 
