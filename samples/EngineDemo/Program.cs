@@ -1,10 +1,10 @@
-using EngineDemo;
 using Engine.Raylib;
+using EngineDemo;
 
 // The engine's demo scenes, to look at engine and UI work before any game screen uses it:
 // no option starts the world demo, --demo ui the UI demo, --demo localization the texts of the device
-// language, --demo labels themed, localized labels and the UI animations, --demo buttons the themed buttons,
-// switches, images and the banner strip.
+// language, --demo labels themed, localized labels and the UI animations, --demo coins the flying coins,
+// --demo buttons the themed buttons, switches, images and the banner strip.
 return DesktopApp.Run(args, "Rillway Demo", host =>
 {
     switch (host.Options.Demo)
@@ -17,6 +17,9 @@ return DesktopApp.Run(args, "Rillway Demo", host =>
             break;
         case "buttons":
             host.AddStartup<ButtonDemoScene>("Button Demo");
+            break;
+        case "coins":
+            host.AddStartup<CoinsDemoScene>("Coins Demo");
             break;
         case "localization":
             host.AddStartup<LocalizationDemoScene>("Localization Demo");
