@@ -65,12 +65,12 @@ internal sealed class ButtonDemoScene : Behaviour
         var canvas = DemoUi.CanvasObject("Buttons Canvas", 0);
         canvas.SceneObject.SetActive(false); // controls are wired while inactive, as scene data would be
         Background(canvas);
-        Label(canvas, "Title", new Vector2(0.06f, 0.9f), new Vector2(0.94f, 0.97f), "Controls", UiLabelStyle.Title);
+        DemoControls.Label(canvas, "Title", new Vector2(0.06f, 0.9f), new Vector2(0.94f, 0.97f), "Controls", UiLabelStyle.Title);
 
-        TextButton(canvas, "Play", new Vector2(0.28f, 0.84f), UiButtonStyle.Accent1, UiLabelStyle.AccentButtonText, "Accent");
-        TextButton(canvas, "Plain", new Vector2(0.72f, 0.84f), UiButtonStyle.Button, UiLabelStyle.ButtonText, "Plain");
-        TextButton(canvas, "Reward", new Vector2(0.28f, 0.76f), UiButtonStyle.Reward, UiLabelStyle.AccentButtonText, "Reward");
-        TextButton(canvas, "Disabled", new Vector2(0.72f, 0.76f), UiButtonStyle.Decline, UiLabelStyle.DeclineButtonText, "Disabled").UiElement.IsEnabled = false;
+        DemoControls.TextButton(canvas, "Play", new Vector2(0.28f, 0.84f), UiButtonStyle.Accent1, UiLabelStyle.AccentButtonText, "Accent");
+        DemoControls.TextButton(canvas, "Plain", new Vector2(0.72f, 0.84f), UiButtonStyle.Button, UiLabelStyle.ButtonText, "Plain");
+        DemoControls.TextButton(canvas, "Reward", new Vector2(0.28f, 0.76f), UiButtonStyle.Reward, UiLabelStyle.AccentButtonText, "Reward");
+        DemoControls.TextButton(canvas, "Disabled", new Vector2(0.72f, 0.76f), UiButtonStyle.Decline, UiLabelStyle.DeclineButtonText, "Disabled").UiElement.IsEnabled = false;
 
         IconButton(canvas, new Vector2(0.5f, 0.68f));
         BottomButton(canvas, "Hint", new Vector2(0.3f, 0.595f), Localization.KeyBottomUiHint);
@@ -87,7 +87,7 @@ internal sealed class ButtonDemoScene : Behaviour
         divider.SceneObject.AddComponent<UiElement>();
         divider.SceneObject.AddComponent<UiThemeableImage>();
 
-        var theme = TextButton(canvas, "Theme", new Vector2(0.5f, 0.2f), UiButtonStyle.Button, UiLabelStyle.ButtonText, "Theme");
+        var theme = DemoControls.TextButton(canvas, "Theme", new Vector2(0.5f, 0.2f), UiButtonStyle.Button, UiLabelStyle.ButtonText, "Theme");
         theme.AddClickListener(_ => NextTheme());
 
         var banner = DemoUi.Rect(canvas, "Banner", new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(0, 150));
@@ -123,33 +123,6 @@ internal sealed class ButtonDemoScene : Behaviour
         background.Image = o.AddComponent<UiImage>();
     }
 
-    private static UiLabel Label(Component parent, string name, Vector2 min, Vector2 max, string text, UiLabelStyle style, string? key = null)
-    {
-        var o = DemoUi.Rect(parent, name, min, max, Vector2.Zero, Vector2.Zero).SceneObject;
-        var uiText = o.AddComponent<UiText>();
-        uiText.AutoSize = true;
-        uiText.RaycastTarget = false;
-        uiText.Text = text;
-        o.AddComponent<UiElement>();
-        var label = o.AddComponent<UiLabel>();
-        label.Style = style;
-        label.LocalizeTextKey = key;
-        return label;
-    }
-
-    private static UiButton TextButton(Component parent, string name, Vector2 anchor, UiButtonStyle style, UiLabelStyle text, string caption)
-    {
-        var o = DemoUi.Rect(parent, name, anchor, anchor, Vector2.Zero, new Vector2(440, 130)).SceneObject;
-        o.AddComponent<Image>().Type = ImageType.Sliced;
-        o.AddComponent<UiElement>();
-        var button = o.AddComponent<UiButton>();
-        button.Image = o.AddComponent<UiImage>();
-        button.Label = Label(o.Transform, name + " Label", new Vector2(0.06f, 0.14f), new Vector2(0.94f, 0.9f), caption, text);
-        button.Style = style;
-        button.AddClickListener(_ => { });
-        return button;
-    }
-
     private static void IconButton(Component parent, Vector2 anchor)
     {
         var o = DemoUi.Rect(parent, "Icon Button", anchor, anchor, Vector2.Zero, new Vector2(130, 130)).SceneObject;
@@ -181,7 +154,7 @@ internal sealed class ButtonDemoScene : Behaviour
         var hit = DemoUi.Rect(o.Transform, "Hit Area", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject;
         hit.AddComponent<Image>();
         button.HitArea = hit.AddComponent<UiImage>();
-        var label = Label(o.Transform, name + " Label", new Vector2(0.1f, 0.15f), new Vector2(0.9f, 0.85f), name, UiLabelStyle.ButtonText, key);
+        var label = DemoControls.Label(o.Transform, name + " Label", new Vector2(0.1f, 0.15f), new Vector2(0.9f, 0.85f), name, UiLabelStyle.ButtonText, key);
         label.UiElement!.IsThemeable = false; // the button gives it the bar's label colour
         button.Label = label;
         button.AddClickListener(_ => { });
@@ -196,7 +169,7 @@ internal sealed class ButtonDemoScene : Behaviour
         var row = o.AddComponent<UiButton>();
         row.Image = o.AddComponent<UiImage>();
         row.Style = UiButtonStyle.Light;
-        row.Label = Label(o.Transform, name + " Label", new Vector2(0.05f, 0.15f), new Vector2(0.7f, 0.85f), name, UiLabelStyle.LightButtonText);
+        row.Label = DemoControls.Label(o.Transform, name + " Label", new Vector2(0.05f, 0.15f), new Vector2(0.7f, 0.85f), name, UiLabelStyle.LightButtonText);
         var uiSwitch = Switch(o.Transform, name + " Switch", new Vector2(0.86f, 0.5f));
         var setting = initial;
         uiSwitch.SetIsToggled(setting, animated: false);

@@ -6,19 +6,24 @@ using Engine.Ui;
 namespace Game.Tests;
 
 /// <summary>
-/// Screens and popups on the UI stage: views linked to modal entities, the Game events that tell them of their top
-/// flag and destruction, and an empty go-back list. Stack decisions are made by hand with <see cref="Top"/>.
+/// Screens and popups on the UI stage with the back key, the modal stacks, view creation, the Game events and
+/// clean-ups. Views made by <see cref="Popup"/> and <see cref="Screen"/> are linked by hand to entities that are not
+/// modal, so the stacks leave them alone and <see cref="Top"/> decides for them; <see cref="Open"/> requests a real
+/// modal popup from a template.
 /// </summary>
 internal sealed class PresentationStage : IDisposable
 {
     public PresentationStage()
     {
         Ui = new UiStage();
+        TrackingService.Instance = new TrackingService();
         var systems = new Feature();
+        systems.Add(new GoBackSystem(Contexts));
+        systems.Add(new ModalFeature(Contexts, ModalCategory.Screen, ModalCategory.Popup, ModalCategory.ModalPopup));
+        systems.Add(new AddViewFromResourcesSystem(Contexts));
         systems.Add(new GameEventSystems(Contexts));
         systems.Add(new GameCleanupSystems(Contexts));
         SystemsDriver.Run(systems);
-        Contexts.app.ReplaceGoBackActions([]);
         Step();
     }
 
@@ -43,16 +48,21 @@ internal sealed class PresentationStage : IDisposable
 
     public (ModalUiPopup View, GameEntity Entity) Popup(string name, bool backButton = true, bool animate = true)
     {
-        var o = UiStage.Rect(name, Ui.Canvas, new Vector2(300, 300));
+        var o = UiStage.Rect(name, Ui.Canvas);
         o.SetActive(false);
-        o.AddComponent<Image>();
-        o.AddComponent<UiElement>();
-        o.AddComponent<CanvasGroup>();
-        var popup = o.AddComponent<UiPopup>();
-        popup.Popup = o.AddComponent<UiImage>();
-        popup.Animate = animate;
-        popup.BackButton = BackButton(o, backButton);
-        return Link(o.AddComponent<ModalUiPopup>(), ModalCategory.Popup);
+        return Link(BuildPopup(o, backButton, animate), ModalCategory.Popup);
+    }
+
+    /// <summary>A modal popup request for a template made here, under the stage's canvas.</summary>
+    public GameEntity Open(string name, bool isPooled = false)
+    {
+        Ui.Host.Resources.RegisterTemplate(name, root => BuildPopup(root, backButton: true, animate: true), rect: true);
+        var entity = Contexts.game.CreateEntity();
+        entity.AddAsset(name);
+        entity.isPooled = isPooled;
+        entity.AddModalCategory(ModalCategory.Popup);
+        entity.isModal = true;
+        return entity;
     }
 
     public (ModalUiScreen View, GameEntity Entity) Screen(string name, bool backButton = true)
@@ -73,7 +83,26 @@ internal sealed class PresentationStage : IDisposable
 
     public static RectTransform RectOf(Component view) => (RectTransform)view.Transform;
 
-    public void Dispose() => Ui.Dispose();
+    public void Dispose()
+    {
+        TrackingService.Instance = null;
+        Ui.Dispose();
+    }
+
+    private static ModalUiPopup BuildPopup(SceneObject o, bool backButton, bool animate)
+    {
+        var rect = (RectTransform)o.Transform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
+        rect.SizeDelta = new Vector2(300, 300);
+        o.AddComponent<Image>();
+        o.AddComponent<UiElement>();
+        o.AddComponent<CanvasGroup>();
+        var popup = o.AddComponent<UiPopup>();
+        popup.Popup = o.AddComponent<UiImage>();
+        popup.Animate = animate;
+        popup.BackButton = BackButton(o, backButton);
+        return o.AddComponent<ModalUiPopup>();
+    }
 
     private static UiImageButton BackButton(SceneObject parent, bool active)
     {
@@ -91,7 +120,6 @@ internal sealed class PresentationStage : IDisposable
         var entity = Contexts.game.CreateEntity();
         entity.AddAsset(view.name);
         entity.AddModalCategory(category);
-        entity.isModal = true;
         view.Link(Contexts, entity);
         entity.AddView(view);
         return (view, entity);

@@ -159,11 +159,11 @@ public sealed class PresentationTests : IDisposable
         var dimmer = o.AddComponent<UiPopupBackground>();
         var (first, firstEntity) = _stage.Popup("First");
         var (_, secondEntity) = _stage.Popup("Second");
-        var stack = _stage.Contexts.app.CreateEntity();
+        var stack = _stage.Contexts.app.GetEntityWithModalStack(ModalCategory.Popup)!;
         var full = _stage.Theme.PopupBackground.Color;
         Assert.False(o.ActiveSelf);
 
-        stack.AddModalStack(ModalCategory.Popup, [firstEntity]);
+        stack.ReplaceModalStack(ModalCategory.Popup, [firstEntity]);
         _stage.Step(2);
         Assert.True(o.ActiveSelf);
         Assert.Equal(first.Transform.GetSiblingIndex() - 1, o.Transform.GetSiblingIndex());
@@ -183,5 +183,47 @@ public sealed class PresentationTests : IDisposable
         _stage.StepSeconds(PopupSeconds * 0.3f);
         Assert.False(o.ActiveSelf);
         Assert.False(dimmer.IsShowing);
+    }
+
+    [Fact]
+    public void Two_popups_opened_in_one_frame_close_one_by_one_with_the_back_key()
+    {
+        var lower = _stage.Open("Lower Popup");
+        var upper = _stage.Open("Upper Popup");
+        _stage.StepSeconds(PopupSeconds + 0.05f);
+        var lowerView = (ModalUiPopup)lower.view.Value;
+        Assert.Equal((0f, 1f), (Look(lowerView).Alpha, Look((ModalUiPopup)upper.view.Value).Alpha));
+        Assert.Single(_stage.GoBackActions);
+
+        _stage.Ui.Headless.TapKey(Key.Escape);
+        _stage.StepSeconds(PopupSeconds + 0.05f);
+        Assert.False(upper.isEnabled);
+        Assert.Equal(1f, Look(lowerView).Alpha); // its first appearance, through a resume
+
+        _stage.Ui.Headless.TapKey(Key.Escape);
+        _stage.StepSeconds(PopupSeconds + 0.05f);
+        Assert.False(lower.isEnabled);
+        Assert.Empty(_stage.GoBackActions);
+    }
+
+    [Fact]
+    public void A_pooled_popup_closed_on_top_is_hidden_once_then_returned_and_shows_again_from_the_pool()
+    {
+        var first = _stage.Open("Pooled Popup", isPooled: true);
+        _stage.StepSeconds(PopupSeconds + 0.05f);
+        var view = (ModalUiPopup)first.view.Value;
+
+        first.isDestroyed = true;
+        _stage.Step(2);
+        var fading = Look(view).Alpha;
+        Assert.InRange(fading, 0.01f, 0.99f);
+        _stage.StepSeconds(PopupSeconds + 0.05f);
+        Assert.Equal((0f, false, false), (Look(view).Alpha, view.SceneObject.ActiveSelf, view.IsDestroyed));
+
+        var again = _stage.Open("Pooled Popup", isPooled: true);
+        _stage.StepSeconds(PopupSeconds + 0.05f);
+        Assert.Same(view, again.view.Value);
+        Assert.Equal((1f, 1f), Look(view));
+        Assert.Single(_stage.GoBackActions);
     }
 }

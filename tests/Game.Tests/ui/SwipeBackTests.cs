@@ -23,7 +23,7 @@ public sealed class SwipeBackTests : IDisposable
         _stage.Step();
         _stage.Top(previousEntity, ModalState.Suspend, isTop: false);
         _stage.Top(_topEntity, ModalState.Show);
-        _stage.Contexts.app.CreateEntity().AddModalStack(ModalCategory.Screen, [previousEntity, _topEntity]);
+        _stage.Contexts.app.GetEntityWithModalStack(ModalCategory.Screen)!.ReplaceModalStack(ModalCategory.Screen, [previousEntity, _topEntity]);
         Settle();
     }
 
