@@ -23,9 +23,10 @@ public sealed class Host : IDisposable
 
     private readonly List<(string Name, Action<SceneObject> Add)> _startup = [];
     private readonly PointerRouter _pointers;
+    private readonly SettingsSaver _saver;
     private readonly ContentNudge _nudge = new();
     private readonly ScreenshotRequests _screenshots;
-    private bool _quitRequested;
+    private volatile bool _quitRequested;
     private bool _windowMinimised;
     private int _targetFrameRate;
     private Color _letterboxColor = Color.Black;
@@ -45,6 +46,7 @@ public sealed class Host : IDisposable
         Scene = new SceneGraph(this);
         Resources = new ResourceStore(this, options.ResourcesRoot, Console);
         Settings = SettingsStore.Open(Path.Combine(options.DataDirectory, SettingsStore.FileName), Console, () => Time.UtcNow);
+        _saver = new SettingsSaver(Settings, Console);
         Tweens = new TweenManager(Console);
         Tasks = new ResumableTasks(Console);
         Http = new HttpService(Tasks);
@@ -130,6 +132,9 @@ public sealed class Host : IDisposable
 
     /// <summary>Whether the app has quit.</summary>
     public bool HasQuit { get; private set; }
+
+    /// <summary>Why the screenshot of <see cref="HostOptions.ScreenshotPath"/> could not be saved; none when it was saved or not asked for.</summary>
+    public string? ScreenshotError { get; private set; }
 
     /// <summary>The frames per second the back end paces to; zero or less means the host's default.</summary>
     public int TargetFrameRate
@@ -258,7 +263,7 @@ public sealed class Host : IDisposable
         return true;
     }
 
-    /// <summary>Asks the app to quit after the current frame.</summary>
+    /// <summary>Asks the app to quit after the current frame; safe to call from any thread (a signal handler).</summary>
     public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Quits: every behaviour's quit hook, a flush of the settings store, the quit screenshot when asked for. Runs once.</summary>
@@ -273,7 +278,7 @@ public sealed class Host : IDisposable
         HasQuit = true;
         Scene.Lifecycle.Broadcast(Hook.OnApplicationQuit);
         Scene.ProcessDestroys();
-        FlushSettings();
+        _saver.Now(Time.UnscaledTime);
         if (_screenshots.TakeQuitShot() is { } path)
         {
             Draw(path);
@@ -287,7 +292,7 @@ public sealed class Host : IDisposable
         IsInBackground = true;
         Scene.Lifecycle.Broadcast(Hook.OnApplicationPause, paused: true);
         Scene.ProcessDestroys();
-        FlushSettings();
+        _saver.Now(Time.UnscaledTime);
     }
 
     /// <summary>The app returns from the background: every behaviour hears it; no frame runs for it.</summary>
@@ -328,6 +333,7 @@ public sealed class Host : IDisposable
     public void Dispose()
     {
         Http.Dispose();
+        Settings.FinishWrites();
         Audio.Dispose();
         Platform.Dispose();
     }
@@ -363,7 +369,7 @@ public sealed class Host : IDisposable
         Scene.Lifecycle.RunUpdates();
         Scene.ProcessDestroys();
         Audio.Update(Time.UnscaledDeltaTime);
-        FlushSettings();
+        _saver.AfterFrame(Time.UnscaledTime);
 
         Draw(_screenshots.TakeForFrame(lastFrame: ReachedFrameLimit));
         if (PressedBackgroundKey(frame.Events))
@@ -389,33 +395,38 @@ public sealed class Host : IDisposable
 
     private bool ReachedFrameLimit => Options.Frames is { } limit && Time.FrameCount >= limit;
 
-    private void FlushSettings()
-    {
-        if (!Settings.IsDirty)
-        {
-            return;
-        }
-
-        try
-        {
-            Settings.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.LogError($"Could not save the settings to {Settings.FilePath}: {e.Message}");
-        }
-    }
-
     private void Draw(string? screenshotPath)
     {
-        if (screenshotPath is not null)
+        string? error = null;
+        var target = screenshotPath;
+        if (target is not null)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(screenshotPath)!);
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = e.Message;
+                target = null;
+            }
         }
 
         var renderer = Platform.BeginDraw();
         DrawPass.Draw(this, renderer, ContentOffset);
         _nudge.MarkDrawn();
-        Platform.EndDraw(screenshotPath);
+        if (!Platform.EndDraw(target) && target is not null)
+        {
+            error = "the image could not be written";
+        }
+
+        if (error is not null)
+        {
+            Console.LogError($"Could not save the screenshot {screenshotPath}: {error}");
+            if (screenshotPath == Options.ScreenshotPath)
+            {
+                ScreenshotError = error;
+            }
+        }
     }
 }

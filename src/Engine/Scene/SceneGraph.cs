@@ -39,6 +39,15 @@ public sealed class SceneGraph
     /// <summary>Snapshots of child lists taken by walks that run hooks; each walk leaves it as it found it.</summary>
     internal List<Transform> ScratchTransforms { get; } = [];
 
+    /// <summary>
+    /// Counts changes of what the pointer and draw passes gather: objects made, moved, reordered, activated or destroyed,
+    /// components added, removed or enabled, and rectangles resized or placed. A snapshot taken at a version stays
+    /// good until it moves.
+    /// </summary>
+    internal int Version { get; private set; }
+
+    internal void Changed() => Version++;
+
     /// <summary>Registers a scene: a builder that makes its objects.</summary>
     public void RegisterScene(string name, Action<Host> build) => _scenes[name] = build;
 
@@ -97,9 +106,17 @@ public sealed class SceneGraph
         }
     }
 
-    internal void AddRoot(SceneObject o) => _roots.Add(o.Transform);
+    internal void AddRoot(SceneObject o)
+    {
+        _roots.Add(o.Transform);
+        Changed();
+    }
 
-    internal void RemoveRoot(SceneObject o) => _roots.Remove(o.Transform);
+    internal void RemoveRoot(SceneObject o)
+    {
+        _roots.Remove(o.Transform);
+        Changed();
+    }
 
     internal SiblingList RootTransforms() => _roots;
 
@@ -107,6 +124,7 @@ public sealed class SceneGraph
     {
         _roots.Remove(o.Transform);
         _roots.Insert(index, o.Transform);
+        Changed();
     }
 
     internal void QueueDestroy(SceneObject o) => _pendingObjects.Add(o);

@@ -158,6 +158,7 @@ public class Transform : Component
         else
         {
             parent._children.Add(this);
+            SceneObject.Scene.Changed();
         }
 
         if (worldPositionStays)
@@ -185,6 +186,7 @@ public class Transform : Component
 
         Parent._children.Remove(this);
         Parent._children.Insert(index, this);
+        SceneObject.Scene.Changed();
     }
 
     /// <summary>Makes the object the last sibling, so that it is drawn above its siblings.</summary>
@@ -203,6 +205,7 @@ public class Transform : Component
         else
         {
             Parent._children.Remove(this);
+            SceneObject.Scene.Changed();
         }
     }
 

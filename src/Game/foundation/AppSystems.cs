@@ -23,8 +23,8 @@ public sealed class AppSystems : Feature
         Add(new InitAudioSystem(contexts));                                 // 12
         Add(new Feature("SafeAreaSystem"));                                 // 13
         Add(new Feature("NotificationFeature"));                            // 14
-        Add(new Feature("InitThemesSystem"));                               // 15
-        Add(new Feature("ThemeUserDataSystem"));                            // 16
+        Add(new InitThemesSystem(contexts));                                // 15
+        Add(new ThemeUserDataSystem(contexts));                             // 16
         Add(new InitAppCanvasSystem(contexts));                             // 17
         Add(new InitAppCameraSystem(contexts));                             // 18
         Add(new InitGameCanvasSystem(contexts));                            // 19
@@ -36,9 +36,9 @@ public sealed class AppSystems : Feature
         contexts.app.SetNotificationSystems(notificationSystems);
 
         Add(new Feature("AppRatingUserDataSystem"));                        // 20
-        Add(new Feature("AdsFeature"));                                     // 21
+        Add(new AdsFeature(contexts));                                      // 21
         Add(new VibrationUserDataSystem(contexts));                         // 22
-        Add(new Feature("GoBackSystem"));                                   // 23
+        Add(new GoBackSystem(contexts));                                    // 23
         Add(new Feature("GdprFeature"));                                    // 24
         Add(new Feature("AsyncLoadingSystem"));                             // 25
         Add(new Feature("InitAppStoreSystem"));                             // 26
@@ -64,7 +64,7 @@ public sealed class AppSystems : Feature
         contexts.app.SetAppSystemsViewBarrier(viewBarrier);
         Add(viewBarrier);                                                   // 44
 
-        Add(new Feature("ModalFeature"));                                   // 45 (Screen, Popup, ModalPopup)
+        Add(new ModalFeature(contexts, ModalCategory.Screen, ModalCategory.Popup, ModalCategory.ModalPopup)); // 45
         Add(new Feature("GameUiFeature"));                                  // 46
         Add(new AddViewFromResourcesSystem(contexts));                      // 47
         Add(dynamicLinkSystems);                                            // 48

@@ -78,7 +78,7 @@ public sealed class FrameOrderTests
         _contexts.game.SetCurrency(1);
         _contexts.audio.isMuted = true;
         _contexts.gameState.SetScore(2);
-        _contexts.config.SetThemeConfig(new StubThemeConfig());
+        _contexts.config.SetThemeConfig(new TemplateThemeConfig());
         _contexts.app.isAppPaused = false;
         events.Execute();
 
@@ -99,6 +99,19 @@ public sealed class FrameOrderTests
         Assert.Equal(
             ["AppCleanupSystems", "GameCleanupSystems", "GameStateCleanupSystems", "AudioCleanupSystems", "InputCleanupSystems"],
             Members(cleanups, "_cleanupSystems"));
+    }
+
+    [Fact]
+    public void The_root_list_holds_the_event_and_clean_up_lists_in_the_same_orders()
+    {
+        var root = new AppSystems(_contexts, Thread.CurrentThread);
+        var events = new Feature();
+        EntityModelSystems.AddEventSystems(events, _contexts);
+        var cleanups = new Feature();
+        EntityModelSystems.AddCleanupSystems(cleanups, _contexts);
+
+        Assert.Equal(Members(events, "_executeSystems"), Members(root, "_executeSystems").Where(n => n.EndsWith("EventSystems", StringComparison.Ordinal)));
+        Assert.Equal(Members(cleanups, "_cleanupSystems"), Members(root, "_cleanupSystems").Where(n => n.EndsWith("CleanupSystems", StringComparison.Ordinal)));
     }
 
     [Theory]

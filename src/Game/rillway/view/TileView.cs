@@ -24,12 +24,12 @@ public sealed class TileView : EngineView,
     public const float TurnSeconds = 0.25f;
     public const int TurningSortingOrder = 99;
 
-    private readonly int FillId = TileProperties.Fill;
-    private readonly int BaseColorId = TileProperties.BaseColor;
-    private readonly int FoamColorId = TileProperties.FoamColor;
-    private readonly int OffsetId = TileProperties.Offset;
-    private readonly int RotationId = TileProperties.Rotation;
-    private readonly int FoamDirectionId = TileProperties.FoamDirection;
+    private readonly int _fillId = TileProperties.Fill;
+    private readonly int _baseColorId = TileProperties.BaseColor;
+    private readonly int _foamColorId = TileProperties.FoamColor;
+    private readonly int _offsetId = TileProperties.Offset;
+    private readonly int _rotationId = TileProperties.Rotation;
+    private readonly int _foamDirectionId = TileProperties.FoamDirection;
 
     private readonly List<WorldGraphic> _renderers = [];
     private readonly List<TileBaseRenderer> _plates = [];
@@ -143,7 +143,7 @@ public sealed class TileView : EngineView,
             water.Enabled = value > 0f;
             if (value > 0f)
             {
-                WriteFloat(water, FillId, value);
+                WriteFloat(water, _fillId, value);
             }
         }
     }
@@ -159,8 +159,8 @@ public sealed class TileView : EngineView,
         _correctColor = !entity.hasRillwayTarget || value == entity.rillwayTarget.Value;
         if (_visuals?.WaterMesh is { } water)
         {
-            WriteColor(water, BaseColorId, colors.MainColor.WithAlpha(1f));
-            WriteColor(water, FoamColorId, colors.FoamColor.WithAlpha(1f));
+            WriteColor(water, _baseColorId, colors.MainColor.WithAlpha(1f));
+            WriteColor(water, _foamColorId, colors.FoamColor.WithAlpha(1f));
         }
 
         if (_visuals?.Particles is { } particles && _correctColor && _gradient is not null)
@@ -175,8 +175,8 @@ public sealed class TileView : EngineView,
         var (x, y) = direction.ToVector2Int();
         if (_visuals?.WaterMesh is { } water)
         {
-            WriteVector(water, OffsetId, new Vector4(x * 0.5f, y * 0.5f, 0f, 0f));
-            WriteVector(water, FoamDirectionId, new Vector4(x * 0.1f, y * 0.1f, 0f, 0f));
+            WriteVector(water, _offsetId, new Vector4(x * 0.5f, y * 0.5f, 0f, 0f));
+            WriteVector(water, _foamDirectionId, new Vector4(x * 0.1f, y * 0.1f, 0f, 0f));
         }
     }
 
@@ -184,7 +184,7 @@ public sealed class TileView : EngineView,
     {
         if (_visuals?.WaterMesh is { } water)
         {
-            WriteVector(water, OffsetId, Vector4.Zero);
+            WriteVector(water, _offsetId, Vector4.Zero);
         }
 
         _nodded = false;
@@ -195,7 +195,7 @@ public sealed class TileView : EngineView,
         var colors = Game.rillwayWaterColors.Value[value];
         if (_visuals?.ColorTagRenderer is { } tag)
         {
-            WriteColor(tag, BaseColorId, colors.MainColor, materialIndex: 1);
+            WriteColor(tag, _baseColorId, colors.MainColor, materialIndex: 1);
         }
     }
 
@@ -332,7 +332,7 @@ public sealed class TileView : EngineView,
 
         if (_visuals?.WaterMesh is { } water)
         {
-            WriteFloat(water, RotationId, water.Transform.EulerAngles.Y);
+            WriteFloat(water, _rotationId, water.Transform.EulerAngles.Y);
         }
 
         foreach (var r in _renderers)
