@@ -51,7 +51,7 @@ public sealed class StartupProtocolTests
         service.Finish();
         run.Step();
         Assert.True(run.App.isAppInitialized);
-        var entities = run.App.count;
+        var entities = NonListeners(run.App);
 
         service.Finish();
         var late = new TestHolder(run.App, pre: false).Register();
@@ -59,11 +59,14 @@ public sealed class StartupProtocolTests
         run.Step(2);
 
         Assert.True(run.App.areAllServicesInitialized && run.App.areAllPreServicesInitialized && run.App.isAppInitialized);
-        Assert.Equal(entities + 2, run.App.count);
+        Assert.Equal(entities + 2, NonListeners(run.App));
         late.Finish();
         run.Step();
         Assert.True(run.App.areAllServicesInitialized);
     }
+
+    // Behaviours that start on the way (the module's safe-area camera) add listener entities of their own.
+    private static int NonListeners(AppContext app) => app.GetEntities().Count(e => !e.hasAnySafeAreaListener);
 
     private static string Flags(AppContext app) =>
         (app.areAllPreServicesInitialized ? "P" : "-") + (app.areAllServicesInitialized ? "S" : "-") + (app.isAppInitialized ? "A" : "-");

@@ -21,7 +21,7 @@ public sealed class AppSystems : Feature
         Add(new LocalizationFeature(contexts));                             // 10
         Add(new Feature("InitTrackingSystem"));                             // 11
         Add(new Feature("InitAudioSystem"));                                // 12
-        Add(new Feature("SafeAreaSystem"));                                 // 13
+        Add(new SafeAreaSystem(contexts));                                  // 13
         Add(new Feature("NotificationFeature"));                            // 14
         Add(new Feature("InitThemesSystem"));                               // 15
         Add(new Feature("ThemeUserDataSystem"));                            // 16

@@ -19,6 +19,7 @@ public static class RillwayTemplates
             camera.Depth = 1;
             camera.BackgroundColor = new Color(0.11f, 0.15f, 0.22f);
             root.AddComponent<CameraView>();
+            root.AddComponent<SafeAreaCamera>();
         });
     }
 }
