@@ -65,7 +65,7 @@ public sealed class AppSystems : Feature
         Add(viewBarrier);                                                   // 44
 
         Add(new Feature("ModalFeature"));                                   // 45 (Screen, Popup, ModalPopup)
-        Add(new Feature("GameUiFeature"));                                  // 46
+        Add(new GameUiFeature(contexts));                                   // 46
         Add(new AddViewFromResourcesSystem(contexts));                      // 47
         Add(dynamicLinkSystems);                                            // 48
         Add(notificationSystems);                                           // 49

@@ -12,6 +12,7 @@ public static class RillwayTemplates
     {
         ArgumentNullException.ThrowIfNull(resources);
         RillwayViewTemplates.Register(resources);
+        RillwayUiTemplates.Register(resources);
         resources.RegisterTemplate(InitializeCameraSystem.CameraAsset, root =>
         {
             root.Transform.Position = new Vector3(0f, 10f, 0f);
