@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 
 namespace Desktop;
@@ -11,18 +12,44 @@ internal sealed class Autoplay(string shotDirectory)
 
     public ScriptedPlatform? Platform { get; private set; }
 
-    /// <summary>The option's value, taken out of <paramref name="args"/>; none when it is not given.</summary>
-    public static Autoplay? Take(ref string[] args)
+    /// <summary>Takes the option and its folder out of <paramref name="args"/>; false with the reason when the folder is
+    /// missing or cannot be made.</summary>
+    public static bool TryTake(ref string[] args, out Autoplay? autoplay, [NotNullWhen(false)] out string? error)
     {
+        autoplay = null;
+        error = null;
         var at = Array.IndexOf(args, Option);
-        if (at < 0 || at + 1 >= args.Length)
+        if (at < 0)
         {
-            return null;
+            return true;
+        }
+
+        if (at + 1 >= args.Length || args[at + 1].Length == 0 || args[at + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"option '{Option}' needs a folder for its screenshots";
+            return false;
         }
 
         var directory = args[at + 1];
+        if (File.Exists(directory))
+        {
+            error = $"option '{Option}': '{directory}' is a file, not a folder";
+            return false;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"option '{Option}': the folder '{directory}' cannot be made ({e.Message})";
+            return false;
+        }
+
         args = args.Where((_, i) => i != at && i != at + 1).ToArray();
-        return new Autoplay(directory);
+        autoplay = new Autoplay(directory);
+        return true;
     }
 
     public IPlatform Wrap(IPlatform window) => Platform = new ScriptedPlatform(window);

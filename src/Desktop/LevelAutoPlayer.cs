@@ -1,3 +1,5 @@
+using System.Globalization;
+using Engine.Audio;
 using Engine.Scene;
 using Rillway;
 
@@ -6,7 +8,8 @@ namespace Desktop;
 /// <summary>
 /// Plays the level on the board to completion by clicking its tiles through the window's input, one tap at a time,
 /// the taps worked out from each cell's solved openings and its real rotation, and saves four screenshots: the
-/// board, a turn in progress, water flowing, the full target. Then the app quits.
+/// board, a turn in progress, water flowing, the full target. Once the complete popup is due it logs the sounds played
+/// (as the silent back end recorded them) and quits.
 /// </summary>
 internal sealed class LevelAutoPlayer : Behaviour
 {
@@ -19,6 +22,7 @@ internal sealed class LevelAutoPlayer : Behaviour
     private int _frame;
     private int _boardFrame = -1;
     private int _completeFrame = -1;
+    private double _completeTime;
     private bool _turnShot;
     private bool _flowShot;
     private GameEntity? _turning;
@@ -62,13 +66,21 @@ internal sealed class LevelAutoPlayer : Behaviour
 
         if (game.isLevelComplete)
         {
-            _completeFrame = _completeFrame < 0 ? _frame : _completeFrame;
+            if (_completeFrame < 0)
+            {
+                _completeFrame = _frame;
+                _completeTime = Host.Time.ScaledTime;
+            }
+
+            // The complete popup's sound comes after its delay; give it a few frames to be played.
+            var popupDue = _completeTime + (game.hasLevelCompletePopupDelay ? game.levelCompletePopupDelay.Value : 0f) + 0.2;
             if (_frame - _completeFrame == CompleteFrames)
             {
                 Shoot(platform, "4-complete.png");
             }
-            else if (_frame - _completeFrame > CompleteFrames + 5)
+            else if (_frame - _completeFrame > CompleteFrames + 5 && Host.Time.ScaledTime > popupDue)
             {
+                LogSounds();
                 Host.RequestQuit();
             }
 
@@ -125,6 +137,23 @@ internal sealed class LevelAutoPlayer : Behaviour
         _turning = next;
         _sawTurn = false;
         _tapFrame = _frame;
+    }
+
+    private void LogSounds()
+    {
+        if (Host.Audio.Backend is not SilentAudioBackend silent)
+        {
+            Host.Console.Log("Autoplay: the sounds were heard on the audio device, so none were recorded.");
+            return;
+        }
+
+        foreach (var play in silent.Plays)
+        {
+            Host.Console.Log(string.Create(CultureInfo.InvariantCulture, $"Autoplay: sound {play.Clip} on {play.Source}, volume {play.Volume:0.##}, pitch {play.Pitch:0.##}"));
+        }
+
+        var counts = silent.Plays.GroupBy(p => p.Clip).Select(g => $"{g.Count()} x {g.Key}");
+        Host.Console.Log($"Autoplay: {silent.Plays.Count} sounds played: {string.Join(", ", counts)}");
     }
 
     private static bool TweenHalfway(GameEntity cell)

@@ -47,11 +47,11 @@ internal sealed class ScriptedPlatform(IPlatform window) : IPlatform
 
     public IRenderer BeginDraw() => window.BeginDraw();
 
-    public void EndDraw(string? screenshotPath)
+    public bool EndDraw(string? screenshotPath)
     {
         var path = _screenshot ?? screenshotPath;
         _screenshot = null;
-        window.EndDraw(path);
+        return window.EndDraw(path);
     }
 
     public void SetLetterboxColor(Color color) => window.SetLetterboxColor(color);

@@ -1,30 +1,90 @@
+using System.Runtime.InteropServices;
+using Engine.Resources;
+
 namespace Engine.Raylib;
 
 /// <summary>The desktop entry point: options from the command line, a window, a host, the app's set-up, the loop.</summary>
 public static class DesktopApp
 {
-    /// <summary>Runs the app in a window; returns the process exit code (2 for refused options).</summary>
+    /// <summary>The exit code for refused options.</summary>
+    public const int BadUsage = 2;
+
+    /// <summary>The exit code for a start that could not happen or a run that could not do what it was asked.</summary>
+    public const int Failed = 1;
+
+    /// <summary>Runs the app in a window; returns the process exit code (0, <see cref="Failed"/> or <see cref="BadUsage"/>).</summary>
     /// <param name="args">The command-line arguments.</param>
     /// <param name="appName">The app's name: window title, data folder and data-folder variable.</param>
     /// <param name="configure">Registers the start-up behaviours, templates and scenes on the host.</param>
     /// <param name="resourcesRoot">The resources folder; the Resources folder beside the executable when none.</param>
     /// <param name="decoratePlatform">Wraps the window's platform before the host takes it (scripted input, say); none: the window itself.</param>
-    public static int Run(string[] args, string appName, Action<Host> configure, string? resourcesRoot = null, Func<IPlatform, IPlatform>? decoratePlatform = null)
+    /// <param name="requiredAssets">Data assets the app cannot run without: when one does not read, the app stops before the window opens.</param>
+    public static int Run(
+        string[] args,
+        string appName,
+        Action<Host> configure,
+        string? resourcesRoot = null,
+        Func<IPlatform, IPlatform>? decoratePlatform = null,
+        IReadOnlyList<(Type Type, string Name)>? requiredAssets = null)
     {
         if (!HostOptions.TryParse(args, appName, Environment.GetEnvironmentVariable, out var options, out var error))
         {
             Console.Error.WriteLine($"{appName}: {error}");
-            return 2;
+            return BadUsage;
+        }
+
+        if (options.Help)
+        {
+            Console.Out.WriteLine($"usage: {appName} [options]; {HostOptions.Usage}");
+            return 0;
         }
 
         var root = resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources");
+        if (requiredAssets is { Count: > 0 } && ResourceStore.CheckDataAssets(root, requiredAssets) is { } broken)
+        {
+            Console.Error.WriteLine($"{appName} cannot start: {broken.TrimEnd('.')}. Reinstall it.");
+            return Failed;
+        }
+
         options = options with { ResourcesRoot = Directory.Exists(root) ? root : null };
-        using var platform = new RaylibPlatform(options);
-        using var host = new Host(options, decoratePlatform?.Invoke(platform) ?? platform);
-        platform.Report = host.Console.LogWarning;
-        host.Resources.Unloaded += platform.ReleaseUnusedTextures;
-        configure(host);
-        host.Run();
-        return 0;
+        if (!DataFolderLock.TryAcquire(options.DataDirectory, out var dataLock, out var lockWarning))
+        {
+            Console.Error.WriteLine($"{appName} is already running with the data folder {options.DataDirectory}; close it first.");
+            return Failed;
+        }
+
+        using (dataLock)
+        {
+            if (RaylibPlatform.TryOpen(options) is not { } window)
+            {
+                Console.Error.WriteLine($"{appName}: cannot open a window (no display: is DISPLAY set to a running X server?).");
+                return Failed;
+            }
+
+            using var platform = window;
+            using var host = new Host(options, decoratePlatform?.Invoke(platform) ?? platform);
+            platform.Report = host.Console.LogWarning;
+            host.Resources.Unloaded += platform.ReleaseUnusedTextures;
+            if (lockWarning is not null)
+            {
+                host.Console.LogWarning($"{char.ToUpperInvariant(lockWarning[0])}{lockWarning[1..]}; the settings may not be saved.");
+            }
+
+            // A logout or a shutdown closes the app as the window's close button does, so its quit hooks still write.
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+            {
+                signal.Cancel = true;
+                host.RequestQuit();
+            });
+            configure(host);
+            host.Run();
+            if (host.ScreenshotError is { } shot)
+            {
+                Console.Error.WriteLine($"{appName}: could not save the screenshot {options.ScreenshotPath}: {shot}.");
+                return Failed;
+            }
+
+            return 0;
+        }
     }
 }

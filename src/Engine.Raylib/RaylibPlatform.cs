@@ -25,24 +25,36 @@ public sealed class RaylibPlatform : IPlatform
     private readonly bool _silentAudio;
     private bool _disposed;
 
-    /// <summary>Opens the window.</summary>
-    public RaylibPlatform(HostOptions options)
+    private RaylibPlatform(HostOptions options, NativeCaptureFolder nativeCaptures)
     {
         ScreenSize = new Vector2(options.ScreenWidth, options.ScreenHeight);
         _silentAudio = options.SilentAudio;
 
         // Never the back end's own opener: it hands the URL to a shell.
         _urls = new SystemUrlOpener(message => Report(message));
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        _nativeCaptures = new NativeCaptureFolder(options.DataDirectory);
-        _nativeCaptures.OpenWindowInside(() => RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName));
+        _nativeCaptures = nativeCaptures;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFrameRate);
         Rlgl.DisableBackfaceCulling();
         _renderer = new RaylibRenderer(ScreenSize);
         _input = new RaylibInput(message => Report(message));
         _frameInput = new FrameInput(_input);
+    }
+
+    /// <summary>Opens the window; none when there is no display to open it on (nothing else of the library may be called then).</summary>
+    public static RaylibPlatform? TryOpen(HostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!X11Display.CanOpen())
+        {
+            return null;
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var nativeCaptures = new NativeCaptureFolder(options.DataDirectory);
+        nativeCaptures.OpenWindowInside(() => RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName));
+        return RL.IsWindowReady() ? new RaylibPlatform(options, nativeCaptures) : null;
     }
 
     /// <inheritdoc />
@@ -75,21 +87,19 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     /// <inheritdoc />
-    public void EndDraw(string? screenshotPath)
+    public bool EndDraw(string? screenshotPath)
     {
         _renderer.EndFrame();
         RL.EndMode2D();
         RL.EndScissorMode();
+        var saved = true;
         if (screenshotPath is not null)
         {
             Rlgl.DrawRenderBatchActive();
             var image = RL.LoadImageFromScreen();
             try
             {
-                if (!RL.ExportImage(image, screenshotPath))
-                {
-                    Console.Error.WriteLine($"Could not save the screenshot {screenshotPath}.");
-                }
+                saved = RL.ExportImage(image, screenshotPath);
             }
             finally
             {
@@ -104,6 +114,8 @@ public sealed class RaylibPlatform : IPlatform
         {
             _nativeCaptures.Empty();
         }
+
+        return saved;
     }
 
     /// <inheritdoc />

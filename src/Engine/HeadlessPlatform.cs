@@ -77,12 +77,14 @@ public sealed class HeadlessPlatform : IPlatform
     }
 
     /// <inheritdoc />
-    public void EndDraw(string? screenshotPath)
+    public bool EndDraw(string? screenshotPath)
     {
         if (screenshotPath is not null)
         {
             _screenshots.Add(screenshotPath);
         }
+
+        return true;
     }
 
     /// <summary>The colour of the (imagined) bars beside the picture, as last set.</summary>

@@ -1,19 +1,21 @@
 using System.Numerics;
 using Engine.Audio;
+using Engine.Http;
 using Engine.Internal;
 using Engine.Platform;
 using Engine.Resources;
 using Engine.Scene;
+using Engine.Tasks;
 using Engine.Tweening;
 
 namespace Engine;
 
 /// <summary>
 /// Runs the frame loop over a back end. One frame (<see cref="Step"/>): poll input; dispatch pointer and key events
-/// (UI first, top-most first, then world objects); advance tweens and delayed calls; start and update behaviours,
-/// among them the app's, whose update runs the app's system lists (the app controller's half of the frame);
-/// destroy what was destroyed; flush the settings store if it changed; draw. An exception in one callback is logged
-/// and ends that callback only.
+/// (UI first, top-most first, then world objects); advance tweens, delayed calls and resumable tasks; start and update
+/// behaviours, among them the app's, whose update runs the app's system lists (the app controller's half of the
+/// frame); destroy what was destroyed; flush the settings store if it changed; draw. An exception in one callback is
+/// logged and ends that callback only.
 /// </summary>
 public sealed class Host : IDisposable
 {
@@ -21,9 +23,10 @@ public sealed class Host : IDisposable
 
     private readonly List<(string Name, Action<SceneObject> Add)> _startup = [];
     private readonly PointerRouter _pointers;
+    private readonly SettingsSaver _saver;
     private readonly ContentNudge _nudge = new();
     private readonly ScreenshotRequests _screenshots;
-    private bool _quitRequested;
+    private volatile bool _quitRequested;
     private bool _windowMinimised;
     private int _targetFrameRate;
     private Color _letterboxColor = Color.Black;
@@ -43,7 +46,10 @@ public sealed class Host : IDisposable
         Scene = new SceneGraph(this);
         Resources = new ResourceStore(this, options.ResourcesRoot, Console);
         Settings = SettingsStore.Open(Path.Combine(options.DataDirectory, SettingsStore.FileName), Console, () => Time.UtcNow);
+        _saver = new SettingsSaver(Settings, Console);
         Tweens = new TweenManager(Console);
+        Tasks = new ResumableTasks(Console);
+        Http = new HttpService(Tasks);
         Random = new EngineRandom(Environment.TickCount);
         Native = new NativeBridge(Console);
         _pointers = new PointerRouter(this);
@@ -83,6 +89,12 @@ public sealed class Host : IDisposable
     /// <summary>The tween library's running tweens and delayed calls.</summary>
     public TweenManager Tweens { get; }
 
+    /// <summary>The resumable tasks, advanced once per frame right after the tweens.</summary>
+    public ResumableTasks Tasks { get; }
+
+    /// <summary>The engine's HTTP client; its completions run on the main thread through <see cref="Tasks"/>.</summary>
+    public HttpService Http { get; }
+
     /// <summary>The engine's global random generator.</summary>
     public EngineRandom Random { get; }
 
@@ -120,6 +132,9 @@ public sealed class Host : IDisposable
 
     /// <summary>Whether the app has quit.</summary>
     public bool HasQuit { get; private set; }
+
+    /// <summary>Why the screenshot of <see cref="HostOptions.ScreenshotPath"/> could not be saved; none when it was saved or not asked for.</summary>
+    public string? ScreenshotError { get; private set; }
 
     /// <summary>The frames per second the back end paces to; zero or less means the host's default.</summary>
     public int TargetFrameRate
@@ -248,7 +263,7 @@ public sealed class Host : IDisposable
         return true;
     }
 
-    /// <summary>Asks the app to quit after the current frame.</summary>
+    /// <summary>Asks the app to quit after the current frame; safe to call from any thread (a signal handler).</summary>
     public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Quits: every behaviour's quit hook, a flush of the settings store, the quit screenshot when asked for. Runs once.</summary>
@@ -263,7 +278,7 @@ public sealed class Host : IDisposable
         HasQuit = true;
         Scene.Lifecycle.Broadcast(Hook.OnApplicationQuit);
         Scene.ProcessDestroys();
-        FlushSettings();
+        _saver.Now(Time.UnscaledTime);
         if (_screenshots.TakeQuitShot() is { } path)
         {
             Draw(path);
@@ -277,7 +292,7 @@ public sealed class Host : IDisposable
         IsInBackground = true;
         Scene.Lifecycle.Broadcast(Hook.OnApplicationPause, paused: true);
         Scene.ProcessDestroys();
-        FlushSettings();
+        _saver.Now(Time.UnscaledTime);
     }
 
     /// <summary>The app returns from the background: every behaviour hears it; no frame runs for it.</summary>
@@ -317,6 +332,8 @@ public sealed class Host : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        Http.Dispose();
+        Settings.FinishWrites();
         Audio.Dispose();
         Platform.Dispose();
     }
@@ -347,11 +364,12 @@ public sealed class Host : IDisposable
         }
 
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Tasks.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         Scene.Lifecycle.RunStarts();
         Scene.Lifecycle.RunUpdates();
         Scene.ProcessDestroys();
         Audio.Update(Time.UnscaledDeltaTime);
-        FlushSettings();
+        _saver.AfterFrame(Time.UnscaledTime);
 
         Draw(_screenshots.TakeForFrame(lastFrame: ReachedFrameLimit));
         if (PressedBackgroundKey(frame.Events))
@@ -377,33 +395,38 @@ public sealed class Host : IDisposable
 
     private bool ReachedFrameLimit => Options.Frames is { } limit && Time.FrameCount >= limit;
 
-    private void FlushSettings()
-    {
-        if (!Settings.IsDirty)
-        {
-            return;
-        }
-
-        try
-        {
-            Settings.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.LogError($"Could not save the settings to {Settings.FilePath}: {e.Message}");
-        }
-    }
-
     private void Draw(string? screenshotPath)
     {
-        if (screenshotPath is not null)
+        string? error = null;
+        var target = screenshotPath;
+        if (target is not null)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(screenshotPath)!);
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = e.Message;
+                target = null;
+            }
         }
 
         var renderer = Platform.BeginDraw();
         DrawPass.Draw(this, renderer, ContentOffset);
         _nudge.MarkDrawn();
-        Platform.EndDraw(screenshotPath);
+        if (!Platform.EndDraw(target) && target is not null)
+        {
+            error = "the image could not be written";
+        }
+
+        if (error is not null)
+        {
+            Console.LogError($"Could not save the screenshot {screenshotPath}: {error}");
+            if (screenshotPath == Options.ScreenshotPath)
+            {
+                ScreenshotError = error;
+            }
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace Engine;
 public sealed record HostOptions
 {
     /// <summary>The command-line usage line.</summary>
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot FILE, --language NAME, --safe-area TOP,BOTTOM[,LEFT,RIGHT], --country CC, --silent-audio, --demo [NAME]";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot FILE, --language NAME, --safe-area TOP,BOTTOM[,LEFT,RIGHT], --country CC, --silent-audio, --autoplay DIR, --demo [NAME], --help";
 
     /// <summary>The application's name: the window title and the data folder's name.</summary>
     public string AppName { get; init; } = "App";
@@ -54,11 +54,15 @@ public sealed record HostOptions
     /// <summary>Whether audio goes to the silent, recording back end even when a device exists (<c>--silent-audio</c>).</summary>
     public bool SilentAudio { get; init; }
 
+    /// <summary>Whether the usage was asked for (<c>--help</c>); the app then prints it and does not start.</summary>
+    public bool Help { get; init; }
+
     /// <summary>The name of a demo scene to start instead of the app (<c>--demo NAME</c>; empty for a bare <c>--demo</c>), or null.</summary>
     public string? Demo { get; init; }
 
     /// <summary>Parses command-line options. The data folder is --data-dir, else the variable
-    /// APPNAME_DATA_DIR (upper case), else $XDG_DATA_HOME/AppName, else ~/.local/share/AppName.</summary>
+    /// APPNAME_DATA_DIR (upper case), else $XDG_DATA_HOME/AppName, else ~/.local/share/AppName. A relative
+    /// XDG_DATA_HOME is ignored, as the base-directory rules say.</summary>
     /// <param name="args">The command-line arguments.</param>
     /// <param name="appName">The application's name.</param>
     /// <param name="environment">Reads an environment variable; none when unset.</param>
@@ -80,6 +84,15 @@ public sealed record HostOptions
         string? country = null;
         var insets = Platform.ScreenInsets.None;
         var silentAudio = false;
+
+        // Asking for the usage is never an error, whatever else the line holds.
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            options = new HostOptions { AppName = appName, Help = true };
+            error = null;
+            return true;
+        }
+
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -174,7 +187,7 @@ public sealed record HostOptions
         }
 
         var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg))
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg))
         {
             return Path.Combine(xdg, appName);
         }

@@ -15,7 +15,8 @@ public interface IPlatform : IDisposable
     IRenderer BeginDraw();
 
     /// <summary>Ends the draw pass; when <paramref name="screenshotPath"/> is given, saves what was drawn as a PNG there.</summary>
-    void EndDraw(string? screenshotPath);
+    /// <returns>False when the screenshot asked for could not be saved.</returns>
+    bool EndDraw(string? screenshotPath);
 
     /// <summary>Sets the colour of the bars beside the picture when the window's shape differs from the screen's.</summary>
     void SetLetterboxColor(Color color);

@@ -63,6 +63,20 @@ public sealed class AppFoundationTests
     }
 
     [Fact]
+    public void An_unreadable_install_date_is_reset_and_its_warning_reaches_the_log()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "rillway-install-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, SettingsStore.FileName), """{"version":1,"entries":{"Loomwork.App.Install":{"string":"yesterday"}}}""");
+
+        using var run = new AppRun(data).Create();
+        run.Step();
+
+        Assert.Contains(run.ConsoleLines, l => l.StartsWith("[WARN]  AppInstallUserDataSystem: The stored time 'yesterday'", StringComparison.Ordinal));
+        Assert.Equal(run.App.appInstall.Value.Ticks.ToString(CultureInfo.InvariantCulture), run.Host.Settings.GetString("Loomwork.App.Install"));
+    }
+
+    [Fact]
     public void The_app_canvas_is_drawn_above_the_game_canvas_and_takes_the_click()
     {
         using var run = new AppRun();

@@ -6,7 +6,7 @@ namespace Scenario.Tests;
 public sealed class LogLineTests
 {
     [Fact]
-    public void Once_the_app_is_initialised_log_messages_reach_the_console_as_plain_lines_in_the_fixed_format()
+    public void Log_messages_reach_the_console_as_plain_lines_in_the_fixed_format_and_early_ones_are_not_lost()
     {
         using var run = new AppRun();
         run.Create();
@@ -18,7 +18,7 @@ public sealed class LogLineTests
         LogManager.GetLogger("Rillway.TileView").Warn("slow");
         LogManager.GetLogger("X").Error("failed");
 
-        Assert.DoesNotContain(run.Headless.Messages, m => m.Text.Contains("before the logging entry", StringComparison.Ordinal));
+        Assert.Single(run.Headless.Messages, m => m.Text == "[INFO]  Early: before the logging entry");
         Assert.Equal(
         [
             new ConsoleMessage(ConsoleSeverity.Log, "[DEBUG] ShowConsentAlertOnAppStartSystem: Skip Consent Alert"),

@@ -18,7 +18,7 @@ internal sealed class ResourceIndex
             return;
         }
 
-        var paths = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
+        var paths = Directory.EnumerateFiles(root, "*", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = 0 })
             .Where(p => !Path.GetFileName(p).StartsWith('.'))
             .Order(StringComparer.Ordinal);
         foreach (var path in paths)

@@ -1,6 +1,6 @@
 namespace Engine.Logging;
 
-/// <summary>A named logger; its messages go to every appender of <see cref="LogManager"/>, or nowhere when there is none.</summary>
+/// <summary>A named logger; its messages go to every appender of <see cref="LogManager"/>, or are held until there is one.</summary>
 public sealed class Logger
 {
     internal Logger(string name) => Name = name;
@@ -23,11 +23,22 @@ public sealed class Logger
     /// <summary>Logs at fatal level.</summary>
     public void Fatal(object? message) => Log(LogLevel.Fatal, message);
 
-    /// <summary>Logs a message; an appender that throws is skipped, so logging never fails the caller.</summary>
+    /// <summary>Logs a message; an appender that throws is skipped, so logging never fails the caller. With no appender yet, the message is held for the first one.</summary>
     public void Log(LogLevel level, object? message)
     {
         var text = message?.ToString() ?? "";
-        foreach (var appender in LogManager.Appenders)
+        var appenders = LogManager.Appenders;
+        if (appenders.Count == 0)
+        {
+            if (LogManager.TryHold(this, level, text))
+            {
+                return;
+            }
+
+            appenders = LogManager.Appenders;
+        }
+
+        foreach (var appender in appenders)
         {
             try
             {

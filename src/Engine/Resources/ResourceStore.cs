@@ -116,6 +116,47 @@ public sealed class ResourceStore
         return made;
     }
 
+    /// <summary>
+    /// What keeps the data assets an app cannot run without from being read out of <paramref name="root"/>: a missing
+    /// folder, a missing file, or a file that does not read as its type. None when every one reads.
+    /// </summary>
+    /// <param name="root">The resources folder.</param>
+    /// <param name="assets">The data assets, each a type and an asset name.</param>
+    public static string? CheckDataAssets(string? root, IEnumerable<(Type Type, string Name)> assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        if (root is null || !Directory.Exists(root))
+        {
+            return $"the Resources folder {root} is missing";
+        }
+
+        var index = new ResourceIndex(root, new EngineConsole());
+        foreach (var (type, name) in assets)
+        {
+            if (index.Find(name, DataExtensions) is not { } file)
+            {
+                return $"the data asset '{name}' is missing from {root}";
+            }
+
+            string text;
+            try
+            {
+                text = File.ReadAllText(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"the data asset '{name}' ({file}) cannot be read: {e.Message}";
+            }
+
+            if (!JsonRecord.TryRead(text, type, out _, out var error))
+            {
+                return $"the data asset '{name}' ({file}) does not read as {type.Name}: {error}";
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The asset <paramref name="name"/> as a T, or none when there is no such asset of that type.
     /// A data asset whose file does not read as a T is reported on the console.</summary>
     public T? Load<T>(string name) where T : class => (T?)Load(typeof(T), name);

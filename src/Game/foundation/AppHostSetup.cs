@@ -1,11 +1,20 @@
 using Engine;
 
-/// <summary>What the app adds to a host before it starts: its object templates, the device stand-ins and the start-up behaviour.</summary>
+/// <summary>What the app adds to a host before it starts: its object templates and sounds, the device stand-ins and the start-up behaviour.</summary>
 public static class AppHostSetup
 {
+    /// <summary>The data assets the app cannot start without; a broken install stops before the window opens.</summary>
+    public static readonly IReadOnlyList<(Type Type, string Name)> RequiredAssets =
+    [
+        (typeof(ScriptableAppConfig), InitAppConfigSystem.AssetName),
+        (typeof(ScriptableRillwayConfig), global::Rillway.InitializeGameSystem.ConfigAsset),
+    ];
+
     public static void Configure(Host host)
     {
         AppTemplates.Register(host.Resources);
+        AudioTemplates.Register(host.Resources);
+        AppSounds.Register(host.Resources);
         NativeDevicePlugin.Install(host);
         host.AddStartup<AppController>("AppController");
     }

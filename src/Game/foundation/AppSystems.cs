@@ -20,11 +20,11 @@ public sealed class AppSystems : Feature
         Add(new TargetFrameRateSystem(contexts));                           // 9
         Add(new LocalizationFeature(contexts));                             // 10
         Add(new Feature("InitTrackingSystem"));                             // 11
-        Add(new Feature("InitAudioSystem"));                                // 12
+        Add(new InitAudioSystem(contexts));                                 // 12
         Add(new SafeAreaSystem(contexts));                                  // 13
         Add(new Feature("NotificationFeature"));                            // 14
-        Add(new Feature("InitThemesSystem"));                               // 15
-        Add(new Feature("ThemeUserDataSystem"));                            // 16
+        Add(new InitThemesSystem(contexts));                                // 15
+        Add(new ThemeUserDataSystem(contexts));                             // 16
         Add(new InitAppCanvasSystem(contexts));                             // 17
         Add(new InitAppCameraSystem(contexts));                             // 18
         Add(new InitGameCanvasSystem(contexts));                            // 19
@@ -37,7 +37,7 @@ public sealed class AppSystems : Feature
 
         Add(new Feature("AppRatingUserDataSystem"));                        // 20
         Add(new Feature("AdsFeature"));                                     // 21
-        Add(new Feature("VibrationUserDataSystem"));                        // 22
+        Add(new VibrationUserDataSystem(contexts));                         // 22
         Add(new Feature("GoBackSystem"));                                   // 23
         Add(new Feature("GdprFeature"));                                    // 24
         Add(new Feature("AsyncLoadingSystem"));                             // 25
@@ -75,8 +75,8 @@ public sealed class AppSystems : Feature
         Add(new GameStateEventSystems(contexts));                           // 53
         Add(new AudioEventSystems(contexts));                               // 54
         Add(new GameEventSystems(contexts));                                // 55
-        Add(new Feature("AudioFeature"));                                   // 56
-        Add(new Feature("TapticFeedbackSystem"));                           // 57
+        Add(new AudioFeature(contexts));                                    // 56
+        Add(new TapticFeedbackSystem(contexts));                            // 57
         Add(new AppCleanupSystems(contexts));                               // 58
         Add(new GameCleanupSystems(contexts));                              // 59
         Add(new GameStateCleanupSystems(contexts));                         // 60

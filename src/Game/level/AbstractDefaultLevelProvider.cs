@@ -8,6 +8,8 @@ using Engine.Tweening;
 /// </summary>
 public abstract class AbstractDefaultLevelProvider : ILevelProvider
 {
+    public const float ConfettiVolume = 0.3f;
+
     protected readonly Contexts contexts;
     protected readonly IGroup<GameEntity> gameEntities;
     protected Tween? levelEndTween;
@@ -75,6 +77,7 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
             var camera = contexts.game.hasCamera ? contexts.game.camera.Value.GetComponent<CameraView>() : null;
             contexts.game.CreateEffect(EffectTemplates.LevelCompleteParticles, null, null, camera);
             RequestImpact(ImpactFeedback.Medium);
+            contexts.audio.CreateGameAudio(Config?.LevelCompleteConfettiSfx).AddVolume(ConfettiVolume);
         });
     }
 
@@ -86,6 +89,7 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
         levelEndTween = Delay(delay, () =>
         {
             contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
+            contexts.audio.CreateGameAudio(Config?.LevelCompleteSfx);
             contexts.game.TryCreateGamePopup(popup, isPooled: true);
         });
     }
@@ -96,6 +100,7 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
         levelEndTween = Delay(Config?.FailAnimationDuration ?? 0f, () =>
         {
             RequestImpact(ImpactFeedback.Medium);
+            contexts.audio.CreateGameAudio(Config?.LevelFailedSfx);
             contexts.game.TryCreateGamePopup(popup, isPooled: true);
         });
     }

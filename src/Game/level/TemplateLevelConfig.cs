@@ -20,6 +20,11 @@ public sealed class TemplateLevelConfig : ILevelConfig, IRemoteConfig
     [JsonInclude] private float winAnimationDuration;
     [JsonInclude] private float failAnimationDuration;
     [JsonInclude] private float winParticlesDelay;
+
+    // Sound clips by asset name.
+    [JsonInclude] private string? levelCompleteSfx;
+    [JsonInclude] private string? levelFailedSfx;
+    [JsonInclude] private string? levelCompleteConfettiSfx;
 #pragma warning restore CS0649
 
     public int RatePopupLevelStart => ratePopupLevelStart;
@@ -40,15 +45,14 @@ public sealed class TemplateLevelConfig : ILevelConfig, IRemoteConfig
 
     public float WinParticlesDelay => winParticlesDelay;
 
-    // The clips join the asset once sounds are loaded by name.
     [JsonIgnore]
-    public AudioClip? LevelCompleteSfx => null;
+    public AudioClip? LevelCompleteSfx => SoundClips.Find(levelCompleteSfx);
 
     [JsonIgnore]
-    public AudioClip? LevelFailedSfx => null;
+    public AudioClip? LevelFailedSfx => SoundClips.Find(levelFailedSfx);
 
     [JsonIgnore]
-    public AudioClip? LevelCompleteConfettiSfx => null;
+    public AudioClip? LevelCompleteConfettiSfx => SoundClips.Find(levelCompleteConfettiSfx);
 
     /// <summary>Re-reads the overridable values from the Config unique <c>RemoteConfig</c> of the shared contexts.</summary>
     public void Update()

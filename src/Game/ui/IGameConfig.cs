@@ -1,6 +1,8 @@
+using Engine.Audio;
+
 /// <summary>The game module's audio settings.</summary>
 public interface IGameConfig
 {
-    /// <summary>The template of the pooled audio sources.</summary>
-    object PooledAudioSource { get; }
+    /// <summary>The source that the pooled audio sources are copies of.</summary>
+    AudioSource PooledAudioSource { get; }
 }

@@ -6,6 +6,7 @@ public sealed class HostOptionsTests
     [InlineData(new[] { "--data-dir", "/tmp/d" }, null, null, "/tmp/d")]
     [InlineData(new string[0], "/env/dir", null, "/env/dir")]
     [InlineData(new string[0], null, "/xdg", "/xdg/Rillway")]
+    [InlineData(new string[0], null, "relative/xdg", "/home/u/.local/share/Rillway")]
     [InlineData(new string[0], null, null, "/home/u/.local/share/Rillway")]
     [InlineData(new[] { "--data-dir", "/tmp/d" }, "/env/dir", "/xdg", "/tmp/d")]
     public void The_data_folder_comes_from_the_option_then_the_variable_then_the_xdg_folder(string[] args, string? variable, string? xdg, string expected)
@@ -23,6 +24,15 @@ public sealed class HostOptionsTests
         Assert.True(HostOptions.TryParse(["--frames", "60", "--screenshot", "/tmp/s.png"], "App", _ => null, out var o, out _));
         Assert.Equal(60, o.Frames);
         Assert.Equal("/tmp/s.png", o.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_wins_over_everything_else(string flag)
+    {
+        Assert.True(HostOptions.TryParse(["--fullscreen", flag], "App", _ => null, out var o, out _));
+        Assert.True(o.Help);
     }
 
     [Theory]

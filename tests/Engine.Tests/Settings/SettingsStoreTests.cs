@@ -1,16 +1,45 @@
 using System.Globalization;
+using System.Text;
 
 namespace Engine.Tests.Settings;
 
-public sealed class SettingsStoreTests
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public sealed class SettingsStoreTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "engine-settings-" + Guid.NewGuid().ToString("N"));
     private readonly EngineConsole _console = new();
     private readonly List<ConsoleMessage> _messages = [];
 
-    public SettingsStoreTests() => _console.Logged += _messages.Add;
+    public SettingsStoreTests() => _console.Logged += m =>
+    {
+        lock (_messages)
+        {
+            _messages.Add(m);
+        }
+    };
 
     private string FilePath => Path.Combine(_dir, SettingsStore.FileName);
+
+    private string Aside => FilePath + ".damaged-20250506T070809Z";
+
+    private ConsoleMessage[] Warnings
+    {
+        get
+        {
+            lock (_messages)
+            {
+                return _messages.Where(m => m.Severity == ConsoleSeverity.Warning).ToArray();
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
 
     private SettingsStore Open() => SettingsStore.Open(FilePath, _console, () => new DateTime(2025, 5, 6, 7, 8, 9, DateTimeKind.Utc));
 
@@ -22,6 +51,7 @@ public sealed class SettingsStoreTests
         store.SetFloat("f", 0.1f);
         store.SetString("s", "tick 638000000000000000");
         store.SetFloat("nan", float.NaN);
+        store.SetFloat("inf", float.NegativeInfinity);
         store.SetInt("gone", 1);
         store.DeleteKey("gone");
         store.Save();
@@ -31,11 +61,13 @@ public sealed class SettingsStoreTests
         Assert.Equal(0.1f, again.GetFloat("f"));
         Assert.Equal("tick 638000000000000000", again.GetString("s"));
         Assert.True(float.IsNaN(again.GetFloat("nan")));
+        Assert.Equal(float.NegativeInfinity, again.GetFloat("inf"));
         Assert.False(again.HasKey("gone"));
         Assert.Equal(5, again.GetInt("f", 5));
         Assert.Equal("x", again.GetString("i", "x"));
         again.DeleteAll();
         Assert.Equal(0, again.Count);
+        Assert.Empty(Warnings);
     }
 
     [Fact]
@@ -57,26 +89,115 @@ public sealed class SettingsStoreTests
         }
     }
 
+    public enum Outcome
+    {
+        /// <summary>The whole file is set aside and the store starts empty.</summary>
+        SetAside,
+
+        /// <summary>The good entries are kept; the bad ones are named in one warning.</summary>
+        Kept,
+
+        /// <summary>The file cannot be moved: it stays as it was, and saves never overwrite it.</summary>
+        Untouched,
+    }
+
+    // The rows around the good entry "level" = 5; <FF> is the byte 0xFF, <BOM> the UTF-8 byte-order mark.
+    public static TheoryData<string, string, Outcome, string?> DamagedFiles => new()
+    {
+        { "version 1.5", """{"version":1.5,"entries":{"level":{"int":5}}}""", Outcome.SetAside, null },
+        { "version 1e10", """{"version":1e10,"entries":{"level":{"int":5}}}""", Outcome.SetAside, null },
+        { "version huge", """{"version":1e400,"entries":{"level":{"int":5}}}""", Outcome.SetAside, null },
+        { "version 2", """{"version":2,"entries":{"level":{"int":5}}}""", Outcome.SetAside, null },
+        { "not JSON", """{ not json""", Outcome.SetAside, null },
+        { "an array", """[1, 2]""", Outcome.SetAside, null },
+        { "no entries", """{"version":1}""", Outcome.SetAside, null },
+        { "text as int", """{"version":1,"entries":{"level":{"int":5},"bad":{"int":"5"}}}""", Outcome.Kept, "bad" },
+        { "float as int", """{"version":1,"entries":{"level":{"int":5},"bad":{"int":1.5}}}""", Outcome.Kept, "bad" },
+        { "int out of range", """{"version":1,"entries":{"bad":{"int":3000000000},"level":{"int":5}}}""", Outcome.Kept, "bad" },
+        { "float out of range", """{"version":1,"entries":{"level":{"int":5},"bad":{"float":1e39}}}""", Outcome.Kept, "bad" },
+        { "unknown kind", """{"version":1,"entries":{"level":{"int":5},"bad":{"bool":true}}}""", Outcome.Kept, "bad" },
+        { "two kinds", """{"version":1,"entries":{"level":{"int":5},"bad":{"int":1,"float":2}}}""", Outcome.Kept, "bad" },
+        { "bare value", """{"version":1,"entries":{"level":{"int":5},"bad":7,"worse":{"int":1e10}}}""", Outcome.Kept, "bad, worse" },
+        { "invalid UTF-8 text", """{"version":1,"entries":{"level":{"int":5},"bad":{"string":"a<FF>b"}}}""", Outcome.Kept, "bad" },
+        { "invalid UTF-8 key", """{"version":1,"entries":{"level":{"int":5},"b<FF>d":{"int":1}}}""", Outcome.Kept, "#2 (its name is not valid text)" },
+        { "lone surrogate text", """{"version":1,"entries":{"level":{"int":5},"bad":{"string":"\ud800"}}}""", Outcome.Kept, "bad" },
+        { "lone surrogate key", """{"version":1,"entries":{"\ud800":{"int":1},"level":{"int":5}}}""", Outcome.Kept, "#1 (its name is not valid text)" },
+        { "byte-order mark", """<BOM>{"version":1,"entries":{"level":{"int":5}}}""", Outcome.Kept, null },
+        { "trailing commas", """{"version":1,"entries":{"level":{"int":5},},}""", Outcome.Kept, null },
+        { "comments", """{"version":1, /* hand-edited */ "entries":{"level":{"int":5}} // done""" + "\n}", Outcome.Kept, null },
+        { "damaged in a read-only folder", """{ not json""", Outcome.Untouched, null },
+    };
+
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"version\": 1, \"entries\": {\"a\": {\"int\": \"seven\"}}}")]
-    [InlineData("{\"version\": 2, \"entries\": {}}")]
-    public void A_damaged_file_is_set_aside_with_a_warning_and_the_store_starts_empty(string content)
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_never_stops_the_start_and_loses_nothing_that_reads(string name, string content, Outcome outcome, string? dropped)
     {
         Directory.CreateDirectory(_dir);
-        File.WriteAllText(FilePath, content);
+        var bytes = Bytes(content);
+        File.WriteAllBytes(FilePath, bytes);
+        using var readOnly = outcome == Outcome.Untouched ? new ReadOnlyFolder(_dir) : null;
 
         var store = Open();
 
-        Assert.Equal(0, store.Count);
-        var aside = Path.Combine(_dir, "settings.json.damaged-20250506T070809Z");
-        Assert.Equal(content, File.ReadAllText(aside));
-        Assert.False(File.Exists(FilePath));
-        Assert.Contains(_messages, m => m.Severity == ConsoleSeverity.Warning && m.Text.Contains(aside));
+        switch (outcome)
+        {
+            case Outcome.SetAside:
+                Assert.Equal(0, store.Count);
+                Assert.Equal(bytes, File.ReadAllBytes(Aside));
+                Assert.False(File.Exists(FilePath), name);
+                Assert.Contains(Warnings, m => m.Text.Contains(Aside, StringComparison.Ordinal));
+                break;
+            case Outcome.Kept:
+                Assert.Equal(5, store.GetInt("level"));
+                Assert.Equal(1, store.Count);
+                Assert.Equal(dropped is null ? [] : [$"left out: {dropped}."], Warnings.Select(m => m.Text[m.Text.IndexOf("left out", StringComparison.Ordinal)..]));
+                break;
+            case Outcome.Untouched:
+                Assert.Equal(0, store.Count);
+                Assert.Contains(Warnings, m => m.Text.Contains("left untouched", StringComparison.Ordinal));
+                store.SetInt("level", 6);
+                Assert.Throws<IOException>(store.Save);
+                readOnly!.Dispose();
+                Assert.Throws<IOException>(store.Save);
+                Assert.Equal(bytes, File.ReadAllBytes(FilePath));
+                return;
+        }
+
         store.SetInt("fresh", 1);
         store.Save();
-        Assert.Equal(1, Open().GetInt("fresh"));
+        var again = Open();
+        Assert.Equal(1, again.GetInt("fresh"));
+        Assert.Equal(outcome == Outcome.Kept ? 5 : 0, again.GetInt("level"));
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_set_aside()
+    {
+        // Root reads a file of mode 000, so only an ordinary user meets this case.
+        if (ReadOnlyFolder.IsRoot)
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, """{"version":1,"entries":{"level":{"int":5}}}""");
+        File.SetUnixFileMode(FilePath, UnixFileMode.None);
+
+        Assert.Equal(0, Open().Count);
+        Assert.True(File.Exists(Aside));
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_is_reported_and_left_alone()
+    {
+        Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
+
+        var store = Open();
+        store.SetInt("level", 2);
+
+        Assert.Contains(Warnings, m => m.Text.Contains("is a folder, not a file", StringComparison.Ordinal));
+        Assert.ThrowsAny<IOException>(store.Save);
+        Assert.True(Directory.Exists(Path.Combine(FilePath, "inside")));
     }
 
     [Fact]
@@ -95,24 +216,56 @@ public sealed class SettingsStoreTests
         var reopened = Open();
         Assert.Equal(4, reopened.GetInt("level"));
         Assert.False(File.Exists(FilePath + ".tmp"));
-        Assert.DoesNotContain(_messages, m => m.Severity == ConsoleSeverity.Warning);
+        Assert.Empty(Warnings);
     }
 
     [Fact]
-    public void The_host_flushes_after_a_frame_that_changed_the_store_and_not_otherwise()
+    public void A_background_write_that_dies_before_its_rename_leaves_the_last_state_and_the_store_dirty()
     {
-        using var h = new HeadlessHost(new HostOptions { DataDirectory = _dir });
-        h.Step();
-        Assert.False(File.Exists(FilePath));
+        var store = Open();
+        store.SetInt("level", 4);
+        store.SaveInBackground();
+        store.FinishWrites();
+        Assert.True(store.TryTakeWriteResult(out var first));
+        Assert.Null(first);
 
-        h.Host.Settings.SetInt("a", 1);
-        h.Step();
-        Assert.Equal(1, Open().GetInt("a"));
+        store.SetInt("level", 5);
+        store.BeforeRename = () => throw new IOException("killed");
+        store.SaveInBackground();
+        Assert.False(store.IsDirty);
+        store.FinishWrites();
 
-        var written = File.GetLastWriteTimeUtc(FilePath);
-        File.SetLastWriteTimeUtc(FilePath, written.AddHours(-1));
-        h.Host.Settings.SetInt("a", 1);
-        h.Step();
-        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(FilePath));
+        Assert.True(store.TryTakeWriteResult(out var error));
+        Assert.Equal("killed", error);
+        Assert.True(store.IsDirty);
+        Assert.Equal(4, Open().GetInt("level"));
+    }
+
+    [Fact]
+    public void The_file_and_a_folder_it_makes_are_private_to_the_user()
+    {
+        var store = SettingsStore.Open(Path.Combine(_dir, "made", SettingsStore.FileName), _console, () => DateTime.UnixEpoch);
+        store.SetInt("a", 1);
+        store.Save();
+
+        Assert.Equal(SettingsFileModes.Folder, File.GetUnixFileMode(Path.Combine(_dir, "made")));
+        Assert.Equal(SettingsFileModes.File, File.GetUnixFileMode(store.FilePath));
+    }
+
+    private static byte[] Bytes(string content)
+    {
+        var parts = content.Replace("<BOM>", "", StringComparison.Ordinal).Split("<FF>");
+        var bytes = new List<byte>(content.StartsWith("<BOM>", StringComparison.Ordinal) ? Encoding.UTF8.Preamble.ToArray() : []);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (i > 0)
+            {
+                bytes.Add(0xFF);
+            }
+
+            bytes.AddRange(Encoding.UTF8.GetBytes(parts[i]));
+        }
+
+        return [.. bytes];
     }
 }

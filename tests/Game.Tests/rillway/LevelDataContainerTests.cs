@@ -33,7 +33,8 @@ public class LevelDataContainerTests
     [InlineData("""{"Width":2,"Height":2,"Cells":[{},{},{}]}""", "has 3 cells, expected 4")]
     [InlineData("""{"Width":1,"Height":1,"Cells":[{},{}]}""", "has 2 cells, expected 1")]
     [InlineData("""{"Width":1,"Height":1}""", "has 0 cells, expected 1")]
-    [InlineData("""{"Width":100000,"Height":100000,"Cells":[]}""", "expected 10000000000")]
+    [InlineData("""{"Width":100000,"Height":100000,"Cells":[]}""", "no side may be longer than 64")]
+    [InlineData("""{"Width":1,"Height":65,"Cells":[]}""", "1 x 65; no side may be longer than 64")]
     [InlineData("""{"Width":1,"Height":1,"Cells":null}""", "is not valid")]
     [InlineData("""{"Width":2,"Height":1,"Cells":[{},null]}""", "cell 1 at (1, 0) is null")]
     [InlineData("""{"Width":2,"Height":2,"Cells":[{},{},{},{"Directions":16}]}""", "cell 3 at (1, 1) has Directions 16")]
@@ -51,6 +52,16 @@ public class LevelDataContainerTests
 
         Assert.Null(level);
         Assert.Contains(reason, error);
+    }
+
+    [Theory]
+    [InlineData(64, 64, true)]
+    [InlineData(65, 1, false)]
+    public void The_side_bound_holds_for_whole_boards(int width, int height, bool accepted)
+    {
+        var cells = string.Join(",", Enumerable.Repeat("{}", width * height));
+
+        Assert.Equal(accepted, LevelDataContainer.TryRead($$"""{"Width":{{width}},"Height":{{height}},"Cells":[{{cells}}]}""", out _, out _));
     }
 
     [Fact]

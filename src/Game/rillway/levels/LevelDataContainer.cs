@@ -5,6 +5,10 @@ namespace Rillway;
 /// <summary>A level file: W × H cells row by row from the bottom row, the cell at (x, y) at index y × W + x.</summary>
 public sealed record LevelDataContainer
 {
+    /// <summary>The longest side a level file may have. The shipped levels are at most 9 x 9; a board is built and drawn
+    /// cell by cell, and far beyond this it would freeze the game for seconds and fill memory.</summary>
+    public const int MaxSide = 64;
+
     private const int AllDirections = (int)(Direction.Up | Direction.Right | Direction.Down | Direction.Left);
 
     public int Width { get; init; }
@@ -18,7 +22,7 @@ public sealed record LevelDataContainer
 
     /// <summary>
     /// Parses a level file, refusing with a reason anything that cannot make a whole board: bad JSON, a size
-    /// below 1 × 1, a cell list that is not exactly W × H, a missing cell, a value outside its type, or a
+    /// below 1 × 1 or a side longer than <see cref="MaxSide"/>, a cell list that is not exactly W × H, a missing cell, a value outside its type, or a
     /// wrapper ring that leaves no inner cell.
     /// </summary>
     public static bool TryRead(string? text, [NotNullWhen(true)] out LevelDataContainer? level, out string? error)
@@ -39,6 +43,11 @@ public sealed record LevelDataContainer
         if (level.Width < 1 || level.Height < 1)
         {
             return $"the level is {level.Width} x {level.Height}; both sides must be at least 1";
+        }
+
+        if (level.Width > MaxSide || level.Height > MaxSide)
+        {
+            return $"the level is {level.Width} x {level.Height}; no side may be longer than {MaxSide}";
         }
 
         var expected = (long)level.Width * level.Height;

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Rillway;
 
-/// <summary>The module's start: its templates and configuration, its own random generator, the game UI and the main menu.</summary>
+/// <summary>The module's start: its templates, sounds and configuration, its own random generator, the game UI and the main menu.</summary>
 public sealed class InitializeGameSystem : IInitializeSystem
 {
     public const string ConfigAsset = "Rillway Config";
@@ -28,6 +28,10 @@ public sealed class InitializeGameSystem : IInitializeSystem
         var config = Assets.Load<ScriptableRillwayConfig>(false, ConfigAsset)
             ?? throw new InvalidOperationException($"The data asset '{ConfigAsset}' is missing or unreadable; the module cannot start without it.");
         _contexts.config.ReplaceRillwayConfig(config);
+        if (Assets.Instantiate<TemplateGameConfig>(false, RillwayTemplates.GameConfigAsset) is { } gameConfig)
+        {
+            _contexts.config.ReplaceGameConfig(gameConfig);
+        }
 
         var app = RandomService.App ?? throw new InvalidOperationException("InitializeGameSystem: RandomService.App is not seeded yet.");
         RandomService.Game = new RandomService(app.Int());

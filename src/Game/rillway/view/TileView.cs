@@ -6,9 +6,9 @@ using Rillway;
 
 /// <summary>
 /// The view of one grid cell. It places the tile, shows the model of the cell's solved openings, turns it a quarter
-/// turn per rotation, writes the water's level, colour and flow side into the water's properties, splashes when
-/// the cell is full of the right colour, nods a target that fills with the wrong one, and turns a click into the
-/// cell's clicked flag. It follows the cell only through the cell listeners.
+/// turn per rotation with a click, writes the water's level, colour and flow side into the water's properties,
+/// splashes when the cell is full of the right colour, nods a target that fills with the wrong one, and turns a
+/// click into the cell's clicked flag. It follows the cell only through the cell listeners.
 /// </summary>
 public sealed class TileView : EngineView,
     IRillwayPosition2IntListener,
@@ -102,6 +102,7 @@ public sealed class TileView : EngineView,
                 {
                     particles.Play();
                     RequestImpact(ImpactFeedback.Heavy);
+                    PlaySound(RillwaySounds.Splash);
                 }
             }
             else if (!_nodded)
@@ -235,6 +236,12 @@ public sealed class TileView : EngineView,
         {
             entity.ReplaceRillwayAnimationCount(entity.hasRillwayAnimationCount ? entity.rillwayAnimationCount.Value + 1 : 1);
         }
+
+        // The click sounds as the tile starts to move; the haptic comes as it settles.
+        if (!_firstRotation)
+        {
+            PlaySound(RillwaySounds.Turn);
+        }
     }
 
     private void TurnEnded()
@@ -283,6 +290,8 @@ public sealed class TileView : EngineView,
 
     private void RequestImpact(ImpactFeedback feedback) =>
         _contexts?.app.CreateEntity().AddTapticImpactFeedback(feedback);
+
+    private void PlaySound(string clip) => _contexts?.audio.CreateGameAudio(SoundClips.Find(clip));
 
     // One property per call, so the fill written every frame makes no closure.
     private void WriteFloat(PropertyRenderer renderer, int id, float value)

@@ -1,0 +1,95 @@
+namespace Engine.Internal;
+
+/// <summary>
+/// When the host writes the settings store and what it says about it. After a frame that changed the store the write
+/// goes to the worker; a failed write is retried after 1 s, doubling to 60 s, and the values stay in memory meanwhile.
+/// A failure is logged once, again when its reason changes or after ten quiet minutes, and the return to working saves
+/// is logged too. Pause, background and quit write at once, whatever the back-off.
+/// </summary>
+internal sealed class SettingsSaver(SettingsStore store, EngineConsole console)
+{
+    private const double FirstRetrySeconds = 1;
+    private const double LongestRetrySeconds = 60;
+    private const double RepeatLogSeconds = 600;
+
+    private double _retryAt;
+    private double _retryDelay;
+    private string? _logged;
+    private double _loggedAt;
+    private bool _failing;
+
+    /// <summary>After a frame: hears how background writes went and starts one when the store changed and no back-off holds.</summary>
+    public void AfterFrame(double now)
+    {
+        if (store.TryTakeWriteResult(out var error))
+        {
+            Report(error, now);
+        }
+
+        if (!store.IsDirty || now < _retryAt)
+        {
+            return;
+        }
+
+        try
+        {
+            store.SaveInBackground();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report(e.Message, now);
+        }
+    }
+
+    /// <summary>Writes now and waits for it (pause, background, quit).</summary>
+    public void Now(double now)
+    {
+        store.FinishWrites();
+        if (store.TryTakeWriteResult(out var error))
+        {
+            Report(error, now);
+        }
+
+        if (!store.IsDirty)
+        {
+            return;
+        }
+
+        try
+        {
+            store.Save();
+            Report(null, now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report(e.Message, now);
+        }
+    }
+
+    private void Report(string? error, double now)
+    {
+        if (error is null)
+        {
+            if (_failing)
+            {
+                console.Log($"The settings are saved to {store.FilePath} again.");
+            }
+
+            _failing = false;
+            _retryAt = 0;
+            _retryDelay = 0;
+            _logged = null;
+            return;
+        }
+
+        _failing = true;
+        _retryDelay = _retryDelay == 0 ? FirstRetrySeconds : Math.Min(_retryDelay * 2, LongestRetrySeconds);
+        _retryAt = now + _retryDelay;
+        if (error != _logged || now - _loggedAt >= RepeatLogSeconds)
+        {
+            _logged = error;
+            _loggedAt = now;
+            console.LogError($"Could not save the settings to {store.FilePath}: {error}. The values are kept and saving is retried.");
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Engine.Tasks;
+
+/// <summary>Waits while a condition holds; the condition is read once per frame on the main thread.</summary>
+/// <param name="condition">The condition that keeps the task waiting.</param>
+public sealed class WaitWhile(Func<bool> condition) : IWait
+{
+    private readonly Func<bool> _condition = condition ?? throw new ArgumentNullException(nameof(condition));
+
+    /// <inheritdoc />
+    public bool KeepWaiting(float scaledDelta, float unscaledDelta) => _condition();
+}

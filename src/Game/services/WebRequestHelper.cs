@@ -1,0 +1,35 @@
+using System.Text;
+using Engine;
+using Engine.Http;
+
+/// <summary>
+/// Posts a form or a JSON text without blocking the frame and hands the outcome to a callback on the main thread. Every
+/// post has a time-out, so a server that never answers cannot leave the callback pending; a URL the HTTP client refuses
+/// reaches the callback as a failure.
+/// </summary>
+public static class WebRequestHelper
+{
+    /// <summary>The time-out of a post that is not given one.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>Posts the form URL-encoded; <paramref name="onComplete"/> receives whether it succeeded.</summary>
+    public static void SendPostRequest(string url, WebForm form, Action<bool>? onComplete, TimeSpan? timeout = null)
+    {
+        var host = CurrentHost();
+        var request = host.Http.PostForm(url, form, timeout ?? DefaultTimeout);
+        host.Http.WhenDone(request, r => onComplete?.Invoke(IsSuccess(r)));
+    }
+
+    /// <summary>Posts <paramref name="json"/> as a UTF-8 body with "Content-Type" "application/json"; the whole answer is buffered.</summary>
+    public static void Post(string url, string json, Action<WebResponse>? onComplete, TimeSpan? timeout = null)
+    {
+        var host = CurrentHost();
+        var request = host.Http.Post(url, Encoding.UTF8.GetBytes(json ?? ""), "application/json", timeout ?? DefaultTimeout);
+        host.Http.WhenDone(request, r => onComplete?.Invoke(new WebResponse(IsSuccess(r), r.Error, r.Text)));
+    }
+
+    private static bool IsSuccess(HttpResult result) => !result.IsNetworkError && !result.IsHttpError;
+
+    private static Host CurrentHost() =>
+        Host.Current ?? throw new InvalidOperationException("WebRequestHelper needs a running host.");
+}

@@ -1,0 +1,307 @@
+using Engine;
+using Engine.Scene;
+using Engine.Ui;
+using Sdk.Ads.Internal;
+using Sdk.Internal;
+
+namespace Sdk.Ads;
+
+/// <summary>
+/// The desktop ad-mediation SDK: records every call and event in logs/ad-mediation.jsonl, the SDK key redacted and the
+/// consent switches as the SDK receives them. Loads answer after <see cref="LoadDelaySetting"/> seconds, filled at the
+/// rate <see cref="FillRateSetting"/> (evenly spread, no chance involved), and fail as timed out when the delay reaches
+/// <see cref="LoadTimeoutSetting"/>; a shown ad stays up <see cref="ShowSecondsSetting"/> seconds. All events come on
+/// the main thread, in a later frame than the call. A shown ad covers the screen and a visible banner is drawn as a strip;
+/// a click on either counts as a click on the ad.
+/// </summary>
+public sealed class DesktopAdMediation : IAdMediation
+{
+    /// <summary>The setting with the seconds the start takes (default 0.5).</summary>
+    public const string InitDelaySetting = "Sdk.Ads.InitDelay";
+
+    /// <summary>The setting with the seconds a load takes (default 1).</summary>
+    public const string LoadDelaySetting = "Sdk.Ads.LoadDelay";
+
+    /// <summary>The setting with the seconds after which a load fails as timed out (default 30).</summary>
+    public const string LoadTimeoutSetting = "Sdk.Ads.LoadTimeout";
+
+    /// <summary>The setting with the share of loads that are filled, 0 to 1 (default 1).</summary>
+    public const string FillRateSetting = "Sdk.Ads.FillRate";
+
+    /// <summary>The setting with the seconds a shown ad stays on screen (default 2).</summary>
+    public const string ShowSecondsSetting = "Sdk.Ads.ShowSeconds";
+
+    /// <summary>The setting that makes every display fail (1).</summary>
+    public const string DisplayFailsSetting = "Sdk.Ads.DisplayFails";
+
+    /// <summary>The setting that says whether a rewarded ad is watched to its reward (default 1).</summary>
+    public const string RewardGrantedSetting = "Sdk.Ads.RewardGranted";
+
+    /// <summary>The setting with the country the SDK places the user in (default "US").</summary>
+    public const string CountryCodeSetting = "Sdk.Ads.CountryCode";
+
+    private readonly SdkEnvironment _environment;
+    private readonly SdkJournal _journal;
+    private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> _loadsByFormat = new(StringComparer.Ordinal);
+    private string _sdkKey = "";
+    private SceneObject? _adView;
+    private (SceneObject Root, Image Background)? _bannerView;
+
+    /// <summary>The ad-mediation SDK of one host; made on the main thread.</summary>
+    public DesktopAdMediation(SdkEnvironment environment)
+    {
+        _environment = environment ?? throw new ArgumentNullException(nameof(environment));
+        _journal = environment.Journal("ad-mediation");
+    }
+
+    /// <inheritdoc />
+    public event Action<AdSdkConfiguration>? SdkInitialized;
+
+    /// <inheritdoc />
+    public event Action<string, AdInfo>? BannerClicked;
+
+    /// <inheritdoc />
+    public AdFormatEvents Interstitial { get; } = new();
+
+    /// <inheritdoc />
+    public AdFormatEvents Rewarded { get; } = new();
+
+    /// <summary>Whether the SDK has started.</summary>
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The consent flag as the SDK holds it; none until set.</summary>
+    public bool? HasUserConsent { get; private set; }
+
+    /// <summary>The do-not-sell flag as the SDK holds it; none until set.</summary>
+    public bool? DoNotSell { get; private set; }
+
+    /// <summary>The age-restricted flag as the SDK holds it; none until set.</summary>
+    public bool? IsAgeRestrictedUser { get; private set; }
+
+    /// <summary>The user id; empty until set.</summary>
+    public string UserId { get; private set; } = "";
+
+    /// <summary>The ad unit whose full-screen ad is on screen now, or none.</summary>
+    public string? ShowingAdUnit { get; private set; }
+
+    /// <summary>The banner: its ad unit, position, whether it is visible and its background colour; none when destroyed.</summary>
+    public (string AdUnitId, AdBannerPosition Position, bool Visible, Color Background)? Banner { get; private set; }
+
+    /// <inheritdoc />
+    public void SetSdkKey(string sdkKey)
+    {
+        _sdkKey = sdkKey ?? "";
+        _journal.Write("set_sdk_key", ("sdk_key", _sdkKey.Length > 0 ? SdkSecrets.Redacted : ""));
+    }
+
+    /// <inheritdoc />
+    public void InitializeSdk()
+    {
+        _journal.Write("initialize_sdk", ("has_sdk_key", _sdkKey.Length > 0));
+        _environment.After(_environment.Number(InitDelaySetting, 0.5), () =>
+        {
+            IsInitialized = true;
+            var configuration = new AdSdkConfiguration(_environment.Text(CountryCodeSetting, "US"));
+            _journal.Write("sdk_initialized", ("country_code", configuration.CountryCode));
+            SdkInitialized?.Invoke(configuration);
+        });
+    }
+
+    /// <inheritdoc />
+    public void SetIsAgeRestrictedUser(bool restricted)
+    {
+        IsAgeRestrictedUser = restricted;
+        _journal.Write("set_is_age_restricted_user", ("value", restricted));
+    }
+
+    /// <inheritdoc />
+    public void SetHasUserConsent(bool consent)
+    {
+        HasUserConsent = consent;
+        _journal.Write("set_has_user_consent", ("value", consent));
+    }
+
+    /// <inheritdoc />
+    public void SetDoNotSell(bool doNotSell)
+    {
+        DoNotSell = doNotSell;
+        _journal.Write("set_do_not_sell", ("value", doNotSell));
+    }
+
+    /// <inheritdoc />
+    public void SetUserId(string userId)
+    {
+        UserId = userId ?? "";
+        _journal.Write("set_user_id", ("user_id", UserId));
+    }
+
+    /// <inheritdoc />
+    public void LoadInterstitial(string adUnitId) => Load("interstitial", adUnitId, Interstitial);
+
+    /// <inheritdoc />
+    public bool IsInterstitialReady(string adUnitId) => _loaded.Contains(Key("interstitial", adUnitId));
+
+    /// <inheritdoc />
+    public void ShowInterstitial(string adUnitId) => Show("interstitial", adUnitId, Interstitial);
+
+    /// <inheritdoc />
+    public void LoadRewardedAd(string adUnitId) => Load("rewarded", adUnitId, Rewarded);
+
+    /// <inheritdoc />
+    public bool IsRewardedAdReady(string adUnitId) => _loaded.Contains(Key("rewarded", adUnitId));
+
+    /// <inheritdoc />
+    public void ShowRewardedAd(string adUnitId) => Show("rewarded", adUnitId, Rewarded);
+
+    /// <inheritdoc />
+    public void CreateBanner(string adUnitId, AdBannerPosition position)
+    {
+        _bannerView?.Root.Destroy();
+        var view = AdViews.Banner(_environment.Host, position == AdBannerPosition.TopCenter, Click);
+        view.Root.SetActive(false);
+        _bannerView = view;
+        Banner = (adUnitId, position, false, Banner?.Background ?? Color.Black);
+        view.Background.Color = Banner.Value.Background;
+        _journal.Write("create_banner", ("ad_unit_id", adUnitId), ("position", position.ToString()));
+    }
+
+    /// <inheritdoc />
+    public void ShowBanner(string adUnitId) => SetBannerVisible(adUnitId, true, "show_banner");
+
+    /// <inheritdoc />
+    public void HideBanner(string adUnitId) => SetBannerVisible(adUnitId, false, "hide_banner");
+
+    /// <inheritdoc />
+    public void DestroyBanner(string adUnitId)
+    {
+        if (Banner?.AdUnitId == adUnitId)
+        {
+            Banner = null;
+            _bannerView?.Root.Destroy();
+            _bannerView = null;
+        }
+
+        _journal.Write("destroy_banner", ("ad_unit_id", adUnitId));
+    }
+
+    /// <inheritdoc />
+    public void SetBannerBackgroundColor(string adUnitId, Color color)
+    {
+        if (Banner is { } banner && banner.AdUnitId == adUnitId)
+        {
+            Banner = banner with { Background = color };
+            _bannerView?.Background.Color = color;
+        }
+
+        _journal.Write("set_banner_background_color", ("ad_unit_id", adUnitId), ("color", new[] { color.R, color.G, color.B, color.A }));
+    }
+
+    /// <summary>Clicks the ad on screen, or the banner when none is (tests, or trying the game).</summary>
+    public void Click()
+    {
+        if (ShowingAdUnit is { } unit)
+        {
+            var format = unit.StartsWith("rewarded:", StringComparison.Ordinal) ? Rewarded : Interstitial;
+            var adUnitId = unit[(unit.IndexOf(':') + 1)..];
+            _journal.Write("ad_clicked", ("ad_unit_id", adUnitId));
+            format.RaiseClicked(adUnitId, Info(adUnitId));
+        }
+        else if (Banner is { Visible: true } banner)
+        {
+            _journal.Write("banner_clicked", ("ad_unit_id", banner.AdUnitId));
+            BannerClicked?.Invoke(banner.AdUnitId, Info(banner.AdUnitId));
+        }
+    }
+
+    private void Load(string format, string adUnitId, AdFormatEvents events)
+    {
+        var (wait, timedOut) = _environment.Deadline(LoadDelaySetting, 1, LoadTimeoutSetting, 30, "The load");
+        var rate = Math.Clamp(_environment.Number(FillRateSetting, 1), 0, 1);
+        var n = _loadsByFormat[format] = _loadsByFormat.GetValueOrDefault(format) + 1;
+        var filled = Math.Floor(n * rate) > Math.Floor((n - 1) * rate);
+        _journal.Write("load_" + format, ("ad_unit_id", adUnitId));
+        if (timedOut is not null)
+        {
+            _environment.After(wait, () => LoadFailed(format, adUnitId, events, new AdError(AdError.TimedOut, timedOut)));
+            return;
+        }
+
+        _environment.After(wait, () =>
+        {
+            if (!filled)
+            {
+                LoadFailed(format, adUnitId, events, new AdError(AdError.NoFill, "No ad to show."));
+                return;
+            }
+
+            _loaded.Add(Key(format, adUnitId));
+            _journal.Write(format + "_loaded", ("ad_unit_id", adUnitId));
+            events.RaiseLoaded(adUnitId, Info(adUnitId));
+        });
+    }
+
+    private void LoadFailed(string format, string adUnitId, AdFormatEvents events, AdError error)
+    {
+        _journal.Write(format + "_load_failed", ("ad_unit_id", adUnitId), ("code", error.Code), ("message", error.Message));
+        events.RaiseLoadFailed(adUnitId, error);
+    }
+
+    private void Show(string format, string adUnitId, AdFormatEvents events)
+    {
+        var key = Key(format, adUnitId);
+        var fails = _environment.Flag(DisplayFailsSetting, false);
+        var seconds = _environment.Number(ShowSecondsSetting, 2);
+        var rewarded = _environment.Flag(RewardGrantedSetting, true);
+        _journal.Write("show_" + format, ("ad_unit_id", adUnitId));
+        var info = Info(adUnitId);
+        if (!_loaded.Remove(key) || fails || ShowingAdUnit is not null)
+        {
+            var error = new AdError(AdError.DisplayFailed, fails ? "The display failed (forced by " + DisplayFailsSetting + ")." : "No ad is ready to show.");
+            _environment.After(0, () =>
+            {
+                _journal.Write(format + "_display_failed", ("ad_unit_id", adUnitId), ("code", error.Code), ("message", error.Message));
+                events.RaiseDisplayFailed(adUnitId, error, info);
+            });
+            return;
+        }
+
+        _environment.After(0, () =>
+        {
+            ShowingAdUnit = key;
+            _adView = AdViews.FullScreen(_environment.Host, format == "rewarded" ? "Rewarded ad" : "Advertisement", Click);
+            _journal.Write(format + "_displayed", ("ad_unit_id", adUnitId));
+            events.RaiseDisplayed(adUnitId, info);
+            _environment.After(seconds, () =>
+            {
+                if (format == "rewarded" && rewarded)
+                {
+                    var reward = new AdReward("coins", 1);
+                    _journal.Write("rewarded_received_reward", ("ad_unit_id", adUnitId), ("label", reward.Label), ("amount", reward.Amount));
+                    events.RaiseReceivedReward(adUnitId, reward, info);
+                }
+
+                ShowingAdUnit = null;
+                _adView?.Destroy();
+                _adView = null;
+                _journal.Write(format + "_hidden", ("ad_unit_id", adUnitId));
+                events.RaiseHidden(adUnitId, info);
+            });
+        });
+    }
+
+    private void SetBannerVisible(string adUnitId, bool visible, string call)
+    {
+        if (Banner is { } banner && banner.AdUnitId == adUnitId)
+        {
+            Banner = banner with { Visible = visible };
+            _bannerView?.Root.SetActive(visible);
+        }
+
+        _journal.Write(call, ("ad_unit_id", adUnitId), ("created", Banner?.AdUnitId == adUnitId));
+    }
+
+    private static string Key(string format, string adUnitId) => format + ":" + adUnitId;
+
+    private static AdInfo Info(string adUnitId) => new(adUnitId, "Desktop");
+}

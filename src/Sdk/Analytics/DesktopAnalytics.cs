@@ -1,0 +1,95 @@
+using Sdk.Internal;
+
+namespace Sdk.Analytics;
+
+/// <summary>The desktop analytics SDK: records every call and keeps the events and user properties it received.</summary>
+public sealed class DesktopAnalytics : IAnalytics
+{
+    private readonly SdkJournal _journal;
+    private readonly Lock _lock = new();
+    private readonly List<AnalyticsEvent> _events = [];
+    private readonly Dictionary<string, string> _userProperties = new(StringComparer.Ordinal);
+
+    internal DesktopAnalytics(SdkJournal journal) => _journal = journal;
+
+    /// <summary>Every event logged so far, in order.</summary>
+    public IReadOnlyList<AnalyticsEvent> Events
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _events.ToArray();
+            }
+        }
+    }
+
+    /// <summary>The user properties as the SDK holds them now.</summary>
+    public IReadOnlyDictionary<string, string> UserProperties
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return new Dictionary<string, string>(_userProperties, StringComparer.Ordinal);
+            }
+        }
+    }
+
+    /// <summary>The user id, or none.</summary>
+    public string? UserId { get; private set; }
+
+    /// <summary>Whether data collection is on; on until switched off, as on a fresh install.</summary>
+    public bool IsCollectionEnabled { get; private set; } = true;
+
+    /// <inheritdoc />
+    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var copy = (parameters ?? []).ToArray();
+        lock (_lock)
+        {
+            _events.Add(new AnalyticsEvent(name, copy));
+        }
+
+        _journal.Write("log_event", ("name", name), ("parameters", copy.Select(p => new Dictionary<string, object>
+        {
+            ["name"] = p.Name,
+            ["kind"] = p.Kind.ToString(),
+            ["value"] = p.Value,
+        }).ToArray()), ("collected", IsCollectionEnabled));
+    }
+
+    /// <inheritdoc />
+    public void SetUserProperty(string name, string? value)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (_lock)
+        {
+            if (value is null)
+            {
+                _userProperties.Remove(name);
+            }
+            else
+            {
+                _userProperties[name] = value;
+            }
+        }
+
+        _journal.Write("set_user_property", ("name", name), ("value", value));
+    }
+
+    /// <inheritdoc />
+    public void SetUserId(string? userId)
+    {
+        UserId = userId;
+        _journal.Write("set_user_id", ("user_id", userId));
+    }
+
+    /// <inheritdoc />
+    public void SetAnalyticsCollectionEnabled(bool enabled)
+    {
+        IsCollectionEnabled = enabled;
+        _journal.Write("set_analytics_collection_enabled", ("enabled", enabled));
+    }
+}

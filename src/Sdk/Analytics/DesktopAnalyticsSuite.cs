@@ -1,0 +1,97 @@
+using Sdk.Internal;
+
+namespace Sdk.Analytics;
+
+/// <summary>
+/// The desktop analytics suite: its modules record every call in logs/analytics-suite.jsonl. The dependency check
+/// answers on a worker thread after <see cref="DependencyCheckDelaySetting"/> seconds with the status named by
+/// <see cref="DependencyStatusSetting"/>, or <see cref="DependencyStatus.UnavailableTimedOut"/> when the delay reaches
+/// <see cref="DependencyCheckTimeoutSetting"/>.
+/// </summary>
+public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
+{
+    /// <summary>The setting with the seconds the dependency check takes (default 0.1).</summary>
+    public const string DependencyCheckDelaySetting = "Sdk.Analytics.DependencyCheckDelay";
+
+    /// <summary>The setting with the seconds after which the check answers as timed out (default 10).</summary>
+    public const string DependencyCheckTimeoutSetting = "Sdk.Analytics.DependencyCheckTimeout";
+
+    /// <summary>The setting with the status the check answers (a member name, default "Available").</summary>
+    public const string DependencyStatusSetting = "Sdk.Analytics.DependencyStatus";
+
+    private readonly SdkEnvironment _environment;
+    private readonly SdkJournal _journal;
+
+    /// <summary>The suite of the stand-ins of one host; made on the main thread.</summary>
+    /// <param name="environment">The host's stand-in environment.</param>
+    public DesktopAnalyticsSuite(SdkEnvironment environment)
+    {
+        _environment = environment ?? throw new ArgumentNullException(nameof(environment));
+        _journal = environment.Journal("analytics-suite");
+        Analytics = new DesktopAnalytics(_journal);
+        CrashReporting = new DesktopCrashReporting(_journal);
+        RemoteConfig = new DesktopRemoteConfig(environment, _journal);
+        Messaging = new DesktopMessaging(environment, _journal);
+        DynamicLinks = new DesktopDynamicLinks(_journal);
+    }
+
+    /// <summary>The file the suite's calls are recorded in.</summary>
+    public string JournalPath => _journal.Path;
+
+    /// <inheritdoc cref="IAnalyticsSuite.Analytics" />
+    public DesktopAnalytics Analytics { get; }
+
+    /// <inheritdoc cref="IAnalyticsSuite.CrashReporting" />
+    public DesktopCrashReporting CrashReporting { get; }
+
+    /// <inheritdoc cref="IAnalyticsSuite.RemoteConfig" />
+    public DesktopRemoteConfig RemoteConfig { get; }
+
+    /// <inheritdoc cref="IAnalyticsSuite.Messaging" />
+    public DesktopMessaging Messaging { get; }
+
+    /// <inheritdoc cref="IAnalyticsSuite.DynamicLinks" />
+    public DesktopDynamicLinks DynamicLinks { get; }
+
+    IAnalytics IAnalyticsSuite.Analytics => Analytics;
+
+    ICrashReporting IAnalyticsSuite.CrashReporting => CrashReporting;
+
+    IRemoteConfigService IAnalyticsSuite.RemoteConfig => RemoteConfig;
+
+    IMessaging IAnalyticsSuite.Messaging => Messaging;
+
+    IDynamicLinks IAnalyticsSuite.DynamicLinks => DynamicLinks;
+
+    /// <inheritdoc />
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync()
+    {
+        var done = new TaskCompletionSource<DependencyStatus>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _environment.RunOnMainThread(() =>
+        {
+            var (wait, timedOut) = _environment.Deadline(DependencyCheckDelaySetting, 0.1, DependencyCheckTimeoutSetting, 10, "The dependency check");
+            var status = Enum.TryParse<DependencyStatus>(_environment.Text(DependencyStatusSetting, nameof(DependencyStatus.Available)), out var s)
+                ? s
+                : DependencyStatus.UnavailableOther;
+            if (timedOut is not null)
+            {
+                status = DependencyStatus.UnavailableTimedOut;
+            }
+
+            _environment.OnWorkerAfter(wait, () =>
+            {
+                _journal.Write("check_and_fix_dependencies", ("status", status.ToString()), ("error", timedOut));
+                done.SetResult(status);
+            });
+        });
+        return done.Task;
+    }
+
+    /// <inheritdoc />
+    public void ContinueWithOnMainThread(Task task, Action<Task> continuation)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        ArgumentNullException.ThrowIfNull(continuation);
+        task.ContinueWith(t => _environment.RunOnMainThread(() => continuation(t)), TaskScheduler.Default);
+    }
+}

@@ -1,0 +1,185 @@
+using Sdk.Internal;
+
+namespace Sdk.Attribution;
+
+/// <summary>
+/// The desktop attribution SDK: records every call in logs/attribution.jsonl with the app token and secret redacted.
+/// Once started and enabled, the device id becomes known after <see cref="DeviceIdDelaySetting"/> seconds; it is the
+/// setting <see cref="DeviceIdSetting"/>, made once and kept when absent.
+/// </summary>
+public sealed class DesktopAttribution : IAttribution
+{
+    /// <summary>The setting with the device id.</summary>
+    public const string DeviceIdSetting = "Sdk.Attribution.DeviceId";
+
+    /// <summary>The setting with the seconds after the start at which the device id is known (default 2).</summary>
+    public const string DeviceIdDelaySetting = "Sdk.Attribution.DeviceIdDelay";
+
+    private readonly SdkEnvironment _environment;
+    private readonly SdkJournal _journal;
+    private readonly Dictionary<string, string> _sessionParameters = new(StringComparer.Ordinal);
+    private readonly List<AttributionEvent> _sent = [];
+    private readonly List<AttributionEvent> _held = [];
+    private AttributionConfig? _config;
+    private string _adid = "";
+
+    /// <summary>The attribution SDK of one host; made on the main thread.</summary>
+    public DesktopAttribution(SdkEnvironment environment)
+    {
+        _environment = environment ?? throw new ArgumentNullException(nameof(environment));
+        _journal = environment.Journal("attribution");
+    }
+
+    /// <summary>Whether <see cref="Start"/> was called.</summary>
+    public bool IsStarted => _config is not null;
+
+    /// <summary>Whether the first packages have gone out.</summary>
+    public bool FirstPackagesSent { get; private set; }
+
+    /// <summary>Whether data is shared with other parties.</summary>
+    public bool ThirdPartySharing { get; private set; } = true;
+
+    /// <summary>The session parameters now.</summary>
+    public IReadOnlyDictionary<string, string> SessionParameters => _sessionParameters;
+
+    /// <summary>The events sent so far.</summary>
+    public IReadOnlyList<AttributionEvent> SentEvents => _sent;
+
+    /// <inheritdoc />
+    public bool IsEnabled { get; private set; } = true;
+
+    /// <inheritdoc />
+    public void Start(AttributionConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        if (_config is not null)
+        {
+            _journal.Write("start", ("ignored", "already started"));
+            return;
+        }
+
+        _config = config;
+        _journal.Write("start",
+            ("app_token", config.AppToken.Length > 0 ? SdkSecrets.Redacted : ""),
+            ("app_secret", config.HasAppSecret ? SdkSecrets.Redacted : ""),
+            ("environment", config.Environment.ToString()),
+            ("log_level", config.LogLevel.ToString()),
+            ("allow_suppress_log_level", config.AllowSuppressLogLevel),
+            ("delay_start", config.DelayStart),
+            ("enabled", IsEnabled),
+            ("third_party_sharing", ThirdPartySharing));
+        Log($"Starting in {config.Environment} with an app token{(config.AppToken.Length > 0 ? "" : " that is empty")} and {(config.HasAppSecret ? "an" : "no")} app secret");
+        if (config.DelayStart > 0)
+        {
+            _environment.After(config.DelayStart, SendFirstPackages);
+        }
+        else
+        {
+            SendFirstPackages();
+        }
+
+        _environment.After(_environment.Number(DeviceIdDelaySetting, 2), LearnDeviceId);
+    }
+
+    /// <inheritdoc />
+    public void SetEnabled(bool enabled)
+    {
+        IsEnabled = enabled;
+        _journal.Write("set_enabled", ("enabled", enabled));
+        if (enabled && _config is not null && _adid.Length == 0)
+        {
+            LearnDeviceId();
+        }
+    }
+
+    /// <inheritdoc />
+    public void DisableThirdPartySharing()
+    {
+        ThirdPartySharing = false;
+        _journal.Write("disable_third_party_sharing");
+    }
+
+    /// <inheritdoc />
+    public void TrackEvent(AttributionEvent attributionEvent)
+    {
+        ArgumentNullException.ThrowIfNull(attributionEvent);
+        var state = !IsEnabled ? "dropped: disabled"
+            : _config is null ? "dropped: not started"
+            : !FirstPackagesSent ? "held: delayed start"
+            : "sent";
+        if (state == "sent")
+        {
+            _sent.Add(attributionEvent);
+        }
+        else if (state.StartsWith("held", StringComparison.Ordinal))
+        {
+            _held.Add(attributionEvent);
+        }
+
+        _journal.Write("track_event", ("event_token", attributionEvent.EventToken),
+            ("callback_parameters", attributionEvent.CallbackParameters.Select(p => new[] { p.Key, p.Value }).ToArray()), ("state", state));
+    }
+
+    /// <inheritdoc />
+    public void AddSessionCallbackParameter(string key, string value)
+    {
+        _sessionParameters[key] = value;
+        _journal.Write("add_session_callback_parameter", ("key", key), ("value", value));
+    }
+
+    /// <inheritdoc />
+    public void RemoveSessionCallbackParameter(string key)
+    {
+        _sessionParameters.Remove(key);
+        _journal.Write("remove_session_callback_parameter", ("key", key));
+    }
+
+    /// <inheritdoc />
+    public void SendFirstPackages()
+    {
+        if (FirstPackagesSent || _config is null)
+        {
+            _journal.Write("send_first_packages", ("ignored", _config is null ? "not started" : "already sent"));
+            return;
+        }
+
+        FirstPackagesSent = true;
+        _sent.AddRange(_held);
+        _journal.Write("send_first_packages", ("held_events", _held.Count), ("session_parameters", new Dictionary<string, string>(_sessionParameters)));
+        _held.Clear();
+    }
+
+    /// <inheritdoc />
+    public string GetAdid() => _adid;
+
+    /// <inheritdoc />
+    public void OnPause(bool paused) => _journal.Write(paused ? "on_pause" : "on_resume");
+
+    private void LearnDeviceId()
+    {
+        // A disabled SDK does not talk to its back end, so it learns no id.
+        if (!IsEnabled || _adid.Length > 0)
+        {
+            return;
+        }
+
+        var id = _environment.Text(DeviceIdSetting, "");
+        if (id.Length == 0)
+        {
+            id = Guid.NewGuid().ToString("N");
+            _environment.Host.Settings.SetString(DeviceIdSetting, id);
+        }
+
+        _adid = id;
+        _journal.Write("device_id_known", ("adid", id));
+        Log("Device id known");
+    }
+
+    private void Log(string line)
+    {
+        if (_config?.LogDelegate is { } log && _config.LogLevel <= AttributionLogLevel.Info)
+        {
+            log(_environment.Secrets.Redact(line));
+        }
+    }
+}

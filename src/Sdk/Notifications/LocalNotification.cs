@@ -1,0 +1,29 @@
+namespace Sdk.Notifications;
+
+/// <summary>A local notification to schedule.</summary>
+public sealed class LocalNotification
+{
+    /// <summary>The id; 0 lets the manager choose one.</summary>
+    public int Id { get; set; }
+
+    /// <summary>The channel it goes to.</summary>
+    public string ChannelId { get; set; } = "";
+
+    /// <summary>The title.</summary>
+    public string Title { get; set; } = "";
+
+    /// <summary>The body text.</summary>
+    public string Body { get; set; } = "";
+
+    /// <summary>The small icon's name.</summary>
+    public string SmallIcon { get; set; } = "";
+
+    /// <summary>The large icon's name.</summary>
+    public string LargeIcon { get; set; } = "";
+
+    /// <summary>When it is delivered, in UTC.</summary>
+    public DateTime DeliveryTime { get; set; }
+
+    /// <summary>Data handed back when the notification opens the app.</summary>
+    public string Data { get; set; } = "";
+}

@@ -1,0 +1,90 @@
+using Engine.Scene;
+using Sdk.Internal;
+
+namespace Sdk.Notifications;
+
+/// <summary>
+/// The local-notifications package's manager, a behaviour on a scene object. It records every call in
+/// logs/notifications.jsonl and, on the desktop, delivers a scheduled notification by recording it and raising
+/// <see cref="LocalNotificationDelivered"/> in the first frame at or after its delivery time.
+/// </summary>
+public sealed class NotificationManager : Behaviour
+{
+    private readonly List<PendingNotification> _pending = [];
+    private readonly List<NotificationChannel> _channels = [];
+    private SdkJournal? _journal;
+    private int _nextId = 1;
+
+    /// <summary>A notification was delivered.</summary>
+    public event Action<PendingNotification>? LocalNotificationDelivered;
+
+    /// <summary>A notification expired before it was delivered; the desktop delivers every one, so it never comes.</summary>
+    public event Action<PendingNotification>? LocalNotificationExpired
+    {
+        add { }
+        remove { }
+    }
+
+    /// <summary>The registered channels.</summary>
+    public IReadOnlyList<NotificationChannel> Channels => _channels;
+
+    /// <summary>The notifications waiting for their time.</summary>
+    public IReadOnlyList<PendingNotification> Pending => _pending;
+
+    private SdkJournal Journal => _journal ??= SdkEnvironment.For(Host).Journal("notifications");
+
+    /// <summary>Registers the channels.</summary>
+    public void Initialize(params NotificationChannel[] channels)
+    {
+        _channels.AddRange(channels);
+        Journal.Write("initialize", ("channels", channels));
+    }
+
+    /// <summary>A new notification for the first channel.</summary>
+    public LocalNotification CreateNotification() => new() { ChannelId = _channels.FirstOrDefault()?.Id ?? "" };
+
+    /// <summary>Schedules a notification; one with the id of a pending one replaces it.</summary>
+    public PendingNotification ScheduleNotification(LocalNotification notification)
+    {
+        ArgumentNullException.ThrowIfNull(notification);
+        var id = notification.Id != 0 ? notification.Id : _nextId++;
+        _pending.RemoveAll(p => p.Id == id);
+        var pending = new PendingNotification(id, notification);
+        _pending.Add(pending);
+        Journal.Write("schedule", ("id", id), ("channel_id", notification.ChannelId), ("title", notification.Title), ("body", notification.Body),
+            ("small_icon", notification.SmallIcon), ("large_icon", notification.LargeIcon), ("delivery_time", notification.DeliveryTime));
+        return pending;
+    }
+
+    /// <summary>Removes a delivered notification from the shade.</summary>
+    public void DismissNotification(int id) => Journal.Write("dismiss", ("id", id));
+
+    /// <summary>Removes every delivered notification from the shade.</summary>
+    public void DismissAllNotifications() => Journal.Write("dismiss_all");
+
+    /// <summary>Cancels a pending notification.</summary>
+    public void CancelNotification(int id)
+    {
+        _pending.RemoveAll(p => p.Id == id);
+        Journal.Write("cancel", ("id", id));
+    }
+
+    /// <summary>Cancels every pending notification.</summary>
+    public void CancelAllNotifications()
+    {
+        _pending.Clear();
+        Journal.Write("cancel_all");
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        var now = Host.Time.UtcNow;
+        foreach (var due in _pending.Where(p => p.Notification.DeliveryTime <= now).ToArray())
+        {
+            _pending.Remove(due);
+            Journal.Write("delivered", ("id", due.Id));
+            LocalNotificationDelivered?.Invoke(due);
+        }
+    }
+}

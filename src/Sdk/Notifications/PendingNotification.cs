@@ -1,0 +1,6 @@
+namespace Sdk.Notifications;
+
+/// <summary>A scheduled notification that has not been delivered yet.</summary>
+/// <param name="Id">Its id.</param>
+/// <param name="Notification">The notification.</param>
+public sealed record PendingNotification(int Id, LocalNotification Notification);

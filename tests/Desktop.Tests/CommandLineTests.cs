@@ -1,0 +1,113 @@
+using Engine;
+
+namespace Desktop.Tests;
+
+/// <summary>What the executable does before it runs a frame: its usage, refused options, no display, a broken install, a second copy.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _scratch = Directory.CreateTempSubdirectory("rillway-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_scratch, recursive: true);
+
+    private string Data => Path.Combine(_scratch, "data");
+
+    [Fact]
+    public void Help_prints_the_usage_with_every_option_and_exits_0()
+    {
+        var run = GameProcess.Run(["--help"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("usage: Rillway [options]", run.Output, StringComparison.Ordinal);
+        Assert.Contains("--autoplay DIR", run.Output, StringComparison.Ordinal);
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    [InlineData(new[] { "--autoplay" }, "option '--autoplay' needs a folder")]
+    [InlineData(new[] { "--autoplay", "--frames", "5" }, "option '--autoplay' needs a folder")]
+    [InlineData(new[] { "--autoplay", "FILE" }, "is a file, not a folder")]
+    [InlineData(new[] { "--frames", "0" }, "at least 1")]
+    public void Bad_command_lines_say_why_and_exit_2(string[] args, string reason)
+    {
+        var file = Path.Combine(_scratch, "a-file");
+        File.WriteAllText(file, "");
+
+        var run = GameProcess.Run([.. args.Select(a => a == "FILE" ? file : a), "--data-dir", Data]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(reason, run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":97")]
+    public void Without_a_display_it_says_it_cannot_open_a_window_and_exits_1(string? display)
+    {
+        var run = GameProcess.Run(["--data-dir", Data, "--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("cannot open a window", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("no Resources folder", "Resources", "the Resources folder")]
+    [InlineData("no App Config", "Resources/App Config.json", "the data asset 'App Config' is missing")]
+    [InlineData("damaged Rillway Config", "Resources/Rillway Config.json=[", "the data asset 'Rillway Config'")]
+    public void A_broken_install_stops_at_start_with_one_message_naming_what_is_wrong(string name, string damage, string message)
+    {
+        var install = Path.Combine(_scratch, "install");
+        Copy(GameProcess.BuildFolder, install);
+        var (path, content) = damage.Split('=') is [var p, var c] ? (p, c) : (damage, null);
+        var target = Path.Combine(install, path);
+        if (content is not null)
+        {
+            File.WriteAllText(target, content);
+        }
+        else if (Directory.Exists(target))
+        {
+            Directory.Delete(target, recursive: true);
+        }
+        else
+        {
+            File.Delete(target);
+        }
+
+        var run = GameProcess.Run(["--data-dir", Data, "--frames", "1"], folder: install);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal([$"Rillway cannot start: {message}"], run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[..Math.Min(l.Length, 22 + message.Length)]));
+        Assert.False(Directory.Exists(Data), name);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_refuses_to_start()
+    {
+        Assert.True(DataFolderLock.TryAcquire(Data, out var first, out _));
+        using (first)
+        {
+            var run = GameProcess.Run(["--data-dir", Data, "--frames", "1"]);
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains("already running with the data folder", run.Errors, StringComparison.Ordinal);
+            Assert.False(File.Exists(Path.Combine(Data, SettingsStore.FileName)));
+        }
+    }
+
+    // The build output without the native window libraries, which nothing before the window needs.
+    private static void Copy(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(from, file);
+            if (relative.StartsWith("runtimes", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(to, relative))!);
+            File.Copy(file, Path.Combine(to, relative));
+        }
+    }
+}

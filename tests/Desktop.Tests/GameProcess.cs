@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>The built game run as a process: its exit code and what it wrote.</summary>
+internal sealed record GameProcess(int ExitCode, string Output, string Errors)
+{
+    /// <summary>The game's build output, beside this test project's own under the same configuration.</summary>
+    public static string BuildFolder { get; } = FindBuildFolder();
+
+    /// <summary>Runs the game from <paramref name="folder"/> (the build output when none), with variables changed or removed (null).</summary>
+    public static GameProcess Run(string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? folder = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.Combine(folder ?? BuildFolder, "Rillway.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit within a minute: " + string.Join(' ', args));
+        }
+
+        return new GameProcess(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string FindBuildFolder()
+    {
+        // tests/Desktop.Tests/bin/CONFIG/TFM -> src/Desktop/bin/CONFIG/TFM
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var tfm = here.Name;
+        var config = here.Parent!.Name;
+        var root = here.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
+        return Path.Combine(root, "src", "Desktop", "bin", config, tfm);
+    }
+}

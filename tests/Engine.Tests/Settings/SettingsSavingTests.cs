@@ -1,0 +1,116 @@
+using Engine.Tests.Hosting;
+
+namespace Engine.Tests.Settings;
+
+/// <summary>How the host writes the store: after a changed frame on the worker, at once on background and quit, and with a back-off while writes fail.</summary>
+public sealed class SettingsSavingTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "engine-saving-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _h;
+
+    public SettingsSavingTests() => _h = new HeadlessHost(new HostOptions { DataDirectory = _dir });
+
+    private string FilePath => Path.Combine(_dir, SettingsStore.FileName);
+
+    private SettingsStore Settings => _h.Host.Settings;
+
+    public void Dispose()
+    {
+        _h.Dispose();
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    private int Reopen(string key) => SettingsStore.Open(FilePath, new EngineConsole(), () => DateTime.UnixEpoch).GetInt(key);
+
+    private string[] Lines(ConsoleSeverity severity, string text) =>
+        _h.Messages.Where(m => m.Severity == severity && m.Text.Contains(text, StringComparison.Ordinal)).Select(m => m.Text).ToArray();
+
+    [Fact]
+    public void A_changed_frame_is_written_and_an_unchanged_one_is_not()
+    {
+        _h.Step();
+        Assert.False(File.Exists(FilePath));
+
+        Settings.SetInt("a", 1);
+        _h.Step();
+        Settings.FinishWrites();
+        Assert.Equal(1, Reopen("a"));
+
+        var written = File.GetLastWriteTimeUtc(FilePath);
+        File.SetLastWriteTimeUtc(FilePath, written.AddHours(-1));
+        Settings.SetInt("a", 1);
+        _h.Step();
+        Settings.FinishWrites();
+        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(FilePath));
+    }
+
+    [Fact]
+    public void Failing_saves_are_logged_once_retried_with_a_back_off_and_written_when_the_folder_works_again()
+    {
+        _h.Step();
+        Settings.SetInt("level", 1);
+        _h.Step();
+        Settings.FinishWrites();
+
+        // Nothing can be written while the temporary file's name is taken by a folder.
+        Directory.CreateDirectory(FilePath + ".tmp");
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Settings.SetInt("frame", frame);
+            Settings.SetInt("level", 2);
+            _h.Step();
+            Settings.FinishWrites();
+        }
+
+        Assert.Single(Lines(ConsoleSeverity.Error, "Could not save the settings"));
+        Assert.Equal(1, Reopen("level"));
+
+        Directory.Delete(FilePath + ".tmp");
+        _h.StepSeconds(5f);
+        Settings.FinishWrites();
+        _h.Step();
+
+        Assert.Equal(2, Reopen("level"));
+        Assert.Equal(119, Reopen("frame"));
+        Assert.Single(Lines(ConsoleSeverity.Log, "saved to"));
+        Assert.Single(Lines(ConsoleSeverity.Error, "Could not save the settings"));
+    }
+
+    [Fact]
+    public void Background_and_quit_write_at_once_despite_the_back_off()
+    {
+        _h.Step();
+        Directory.CreateDirectory(FilePath + ".tmp");
+        Settings.SetInt("level", 3);
+        _h.Step();
+        Settings.FinishWrites();
+        _h.Step();
+        Directory.Delete(FilePath + ".tmp");
+
+        Settings.SetInt("level", 4);
+        _h.Host.GoToBackground();
+        Assert.Equal(4, Reopen("level"));
+
+        _h.Host.ReturnFromBackground();
+        Settings.SetInt("level", 5);
+        _h.Host.Quit();
+        Assert.Equal(5, Reopen("level"));
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_saved_is_reported_after_the_quit_hooks()
+    {
+        var blocker = Path.Combine(_dir, "a-file");
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(blocker, "");
+        using var h = new HeadlessHost(new HostOptions { DataDirectory = _dir + "-shot", Frames = 2, ScreenshotPath = Path.Combine(blocker, "shot.png") });
+        h.Host.AddStartup<Recorder>("App");
+        Recorder.Reset();
+
+        h.Host.Run();
+
+        Assert.Contains("App.Quit", Recorder.Log);
+        Assert.NotNull(h.Host.ScreenshotError);
+        Assert.Contains(h.Messages, m => m.Severity == ConsoleSeverity.Error && m.Text.Contains("shot.png", StringComparison.Ordinal));
+    }
+}

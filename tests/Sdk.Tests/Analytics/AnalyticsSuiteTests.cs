@@ -1,0 +1,170 @@
+using Sdk.Analytics;
+
+namespace Sdk.Tests.Analytics;
+
+public sealed class AnalyticsSuiteTests : IDisposable
+{
+    private readonly SdkFixture _f = new();
+    private readonly DesktopAnalyticsSuite _suite;
+
+    public AnalyticsSuiteTests() => _suite = new DesktopAnalyticsSuite(_f.Environment);
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Events_keep_parameter_kinds_and_order_and_user_properties_are_recorded_as_sent()
+    {
+        _suite.Analytics.LogEvent("level_hint", [new("level", 3L), new("reused", "False"), new("duration", 93.5)]);
+        _suite.Analytics.SetUserProperty("total_coins_spent", "250");
+        _suite.Analytics.SetUserProperty("noads", "true");
+        _suite.Analytics.SetUserProperty("noads", null);
+
+        var line = Assert.Single(_f.Calls("analytics-suite", "log_event"));
+        Assert.Equal("level_hint", line.GetProperty("name").GetString());
+        var parameters = line.GetProperty("parameters").EnumerateArray()
+            .Select(p => (p.GetProperty("name").GetString(), p.GetProperty("kind").GetString(), p.GetProperty("value").ToString())).ToArray();
+        Assert.Equal([("level", "Integer", "3"), ("reused", "Text", "False"), ("duration", "Double", "93.5")], parameters);
+        Assert.Equal(["250", "true", ""], _f.Calls("analytics-suite", "set_user_property").Select(l => l.GetProperty("value").ToString()));
+        Assert.Equal(new Dictionary<string, string> { ["total_coins_spent"] = "250" }, _suite.Analytics.UserProperties);
+    }
+
+    [Fact]
+    public void Switches_and_the_user_id_are_recorded_and_automatic_registration_hands_over_the_set_token_off_the_main_thread()
+    {
+        _f.Host.Settings.SetString(DesktopMessaging.TokenSetting, "push-1");
+        string? token = null;
+        var thread = -1;
+        _suite.Messaging.TokenReceived += t => (token, thread) = (t, Environment.CurrentManagedThreadId);
+
+        _suite.Analytics.SetAnalyticsCollectionEnabled(false);
+        _suite.Analytics.SetUserId("device-9");
+        _suite.CrashReporting.IsCrashCollectionEnabled = false;
+        _suite.Messaging.TokenRegistrationOnInitEnabled = true;
+        _f.StepUntil(() => token is not null);
+
+        Assert.Equal("push-1", token);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
+        Assert.Equal(
+            ["set_analytics_collection_enabled", "set_user_id", "set_crash_collection_enabled", "set_token_registration_on_init_enabled", "token_received"],
+            _f.Lines("analytics-suite").Select(l => l.GetProperty("call").GetString()));
+        Assert.False(_suite.Analytics.IsCollectionEnabled);
+    }
+
+    [Theory]
+    [InlineData("Available", 0.1, 10, DependencyStatus.Available)]
+    [InlineData("UnavailableMissing", 0.1, 10, DependencyStatus.UnavailableMissing)]
+    [InlineData("Available", 5, 1, DependencyStatus.UnavailableTimedOut)]
+    public void The_dependency_check_answers_off_the_main_thread_with_the_set_status(string status, double delay, double timeout, DependencyStatus expected)
+    {
+        _f.Host.Settings.SetString(DesktopAnalyticsSuite.DependencyStatusSetting, status);
+        _f.Host.Settings.SetFloat(DesktopAnalyticsSuite.DependencyCheckDelaySetting, (float)delay);
+        _f.Host.Settings.SetFloat(DesktopAnalyticsSuite.DependencyCheckTimeoutSetting, (float)timeout);
+        var answeredOn = -1;
+        var check = _suite.CheckAndFixDependenciesAsync().ContinueWith(t =>
+        {
+            answeredOn = Environment.CurrentManagedThreadId;
+            return SdkFixture.Result(t);
+        });
+
+        _f.StepUntil(() => check.IsCompleted);
+
+        Assert.Equal(expected, SdkFixture.Result(check));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, answeredOn);
+    }
+
+    [Fact]
+    public void Fetched_values_are_read_only_after_activation_and_outlive_the_run()
+    {
+        _f.Host.Settings.SetString(DesktopRemoteConfig.ServerSetting, """{"config":"{\"App.AdFreeSkips\":3}"}""");
+        var config = _suite.RemoteConfig;
+        var defaults = config.SetDefaultsAsync(new Dictionary<string, object> { ["config"] = "{}" });
+        _f.StepUntil(() => defaults.IsCompleted);
+        Assert.Equal(new RemoteConfigValue("{}", RemoteConfigValueSource.Default), config.GetValue("config"));
+
+        var fetch = config.FetchAsync(TimeSpan.Zero);
+        _f.StepUntil(() => fetch.IsCompleted);
+        Assert.True(fetch.IsCompletedSuccessfully);
+        Assert.Equal(RemoteConfigValueSource.Default, config.GetValue("config").Source);
+
+        var activate = config.ActivateAsync();
+        _f.StepUntil(() => activate.IsCompleted);
+        Assert.True(SdkFixture.Result(activate));
+        Assert.Equal(new RemoteConfigValue("""{"App.AdFreeSkips":3}""", RemoteConfigValueSource.Remote), config.GetValue("config"));
+
+        using var nextRun = new SdkFixture(dataDirectory: _f.DataDirectory);
+        var again = new DesktopAnalyticsSuite(nextRun.Environment).RemoteConfig;
+        Assert.Equal(RemoteConfigValueSource.Remote, again.GetValue("config").Source);
+        Assert.Equal(RemoteConfigValueSource.Static, again.GetValue("other").Source);
+    }
+
+    [Theory]
+    [InlineData(DesktopRemoteConfig.FetchFailsSetting, "forced")]
+    [InlineData(DesktopRemoteConfig.FetchTimeoutSetting, "timed out after 0.25 s")]
+    public void A_failed_or_timed_out_fetch_faults_with_its_error_and_activates_nothing(string setting, string error)
+    {
+        _f.Host.Settings.SetFloat(setting == DesktopRemoteConfig.FetchFailsSetting ? setting : DesktopRemoteConfig.FetchTimeoutSetting,
+            setting == DesktopRemoteConfig.FetchFailsSetting ? 1f : 0.25f);
+        _f.Host.Settings.SetString(DesktopRemoteConfig.ServerSetting, """{"config":"x"}""");
+
+        var fetch = _suite.RemoteConfig.FetchAsync(TimeSpan.Zero);
+        _f.StepUntil(() => fetch.IsCompleted);
+        var activate = _suite.RemoteConfig.ActivateAsync();
+        _f.StepUntil(() => activate.IsCompleted);
+
+        Assert.Contains(error, fetch.Exception!.InnerException!.Message);
+        Assert.False(SdkFixture.Result(activate));
+        Assert.Equal(RemoteConfigValueSource.Static, _suite.RemoteConfig.GetValue("config").Source);
+        Assert.Contains(_f.Calls("analytics-suite", "fetch"), l => l.GetProperty("outcome").GetString() == "failed");
+    }
+
+    [Fact]
+    public void A_fetch_within_the_cache_expiration_does_not_ask_the_server_again()
+    {
+        _f.Host.Settings.SetString(DesktopRemoteConfig.ServerSetting, """{"config":"first"}""");
+        var first = _suite.RemoteConfig.FetchAsync(TimeSpan.FromHours(1));
+        _f.StepUntil(() => first.IsCompleted);
+        _f.Host.Settings.SetString(DesktopRemoteConfig.ServerSetting, """{"config":"second"}""");
+
+        var cached = _suite.RemoteConfig.FetchAsync(TimeSpan.FromHours(1));
+        _f.StepUntil(() => cached.IsCompleted);
+        var activate = _suite.RemoteConfig.ActivateAsync();
+        _f.StepUntil(() => activate.IsCompleted);
+
+        Assert.Equal("first", _suite.RemoteConfig.GetValue("config").StringValue);
+        Assert.Equal(["fetched", "cached"], _f.Calls("analytics-suite", "fetch").Select(l => l.GetProperty("outcome").GetString()));
+    }
+
+    [Fact]
+    public void The_suites_continuation_runs_on_the_main_thread_in_a_later_frame()
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        var ranOn = -1;
+        _suite.ContinueWithOnMainThread(Task.Run(() => Thread.Sleep(5)), _ => ranOn = Environment.CurrentManagedThreadId);
+
+        _f.StepUntil(() => ranOn != -1);
+
+        Assert.Equal(mainThread, ranOn);
+    }
+
+    [Fact]
+    public void Links_and_messages_are_raised_on_a_worker_thread_and_recorded()
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        Uri? link = null;
+        var linkThread = -1;
+        _suite.DynamicLinks.LinkReceived += u => (link, linkThread) = (u, Environment.CurrentManagedThreadId);
+        RemoteMessage? message = null;
+        _suite.Messaging.MessageReceived += m => message = m;
+
+        // Not waited on: a wait could run the hand-over on this very thread.
+        _ = _suite.DynamicLinks.Deliver(new Uri("https://example.test/open?level=5&id=abc"));
+        _ = _suite.Messaging.Deliver(new RemoteMessage("m1", new Dictionary<string, string> { ["id"] = "n7" }, true));
+        _f.StepUntil(() => link is not null && message is not null);
+
+        Assert.Equal("level=5&id=abc", link!.Query.TrimStart('?'));
+        Assert.NotEqual(mainThread, linkThread);
+        Assert.Equal("n7", message!.Data["id"]);
+        Assert.Single(_f.Calls("analytics-suite", "link_received"));
+        Assert.Single(_f.Calls("analytics-suite", "message_received"));
+    }
+}

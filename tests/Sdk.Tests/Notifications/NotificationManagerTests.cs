@@ -1,0 +1,38 @@
+using Engine.Scene;
+using Sdk.Notifications;
+
+namespace Sdk.Tests.Notifications;
+
+public sealed class NotificationManagerTests : IDisposable
+{
+    private readonly SdkFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_scheduled_notification_is_delivered_at_its_time_and_a_cancelled_one_never()
+    {
+        SdkEnvironment.Use(_f.Environment);
+        var manager = new SceneObject(_f.Host, "NotificationManager").AddComponent<NotificationManager>();
+        manager.Initialize(new NotificationChannel { Id = "app.channel", Name = "Game Channel", Style = NotificationStyle.Popup, Privacy = NotificationPrivacy.Public });
+        var delivered = new List<int>();
+        manager.LocalNotificationDelivered += p => delivered.Add(p.Id);
+        var soon = manager.CreateNotification();
+        soon.Title = "Come back";
+        soon.DeliveryTime = _f.Host.Time.UtcNow.AddSeconds(1);
+        var later = manager.CreateNotification();
+        later.DeliveryTime = _f.Host.Time.UtcNow.AddSeconds(1);
+
+        var first = manager.ScheduleNotification(soon);
+        manager.CancelNotification(manager.ScheduleNotification(later).Id);
+        _f.Headless.Step();
+        Assert.Empty(delivered);
+        _f.Headless.StepSeconds(1.1f);
+
+        Assert.Equal([first.Id], delivered);
+        Assert.Empty(manager.Pending);
+        Assert.Equal("app.channel", soon.ChannelId);
+        Assert.Equal(["initialize", "schedule", "schedule", "cancel", "delivered"], _f.Lines("notifications").Select(l => l.GetProperty("call").GetString()));
+        Assert.Equal(4, Assert.Single(_f.Calls("notifications", "initialize")).GetProperty("channels")[0].GetProperty("Style").GetInt32());
+    }
+}
