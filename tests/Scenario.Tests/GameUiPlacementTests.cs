@@ -29,7 +29,9 @@ public sealed class GameUiPlacementTests
         var strip = Corners(bar);
         Assert.True(strip.Min.Y > bottom && strip.Max.Y < BoardBottom(run), $"the bar spans {strip.Min.Y}..{strip.Max.Y}, the board ends at {BoardBottom(run)}");
 
-        // Below the level from which the bar is offered, it stays faded out.
+        // The main menu's request is closed (it has no template yet), so nothing blocks the game UI; below the
+        // level from which the bar is offered, the bar stays faded out.
+        Assert.True(ui.ActiveSelf);
         Assert.Equal(0f, bar.GetComponent<global::BottomUiView>()!.CanvasGroup.Alpha);
     }
 

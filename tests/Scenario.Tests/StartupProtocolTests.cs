@@ -51,7 +51,10 @@ public sealed class StartupProtocolTests
         service.Finish();
         run.Step();
         Assert.True(run.App.isAppInitialized);
-        var entities = NonListeners(run.App);
+
+        // The module starts in the frames after; its game UI's labels hold App listener entities of their own.
+        run.Step(2);
+        var entities = run.App.count;
 
         service.Finish();
         var late = new TestHolder(run.App, pre: false).Register();
@@ -59,14 +62,11 @@ public sealed class StartupProtocolTests
         run.Step(2);
 
         Assert.True(run.App.areAllServicesInitialized && run.App.areAllPreServicesInitialized && run.App.isAppInitialized);
-        Assert.Equal(entities + 2, NonListeners(run.App));
+        Assert.Equal(entities + 2, run.App.count);
         late.Finish();
         run.Step();
         Assert.True(run.App.areAllServicesInitialized);
     }
-
-    // Behaviours that start on the way (the module's safe-area camera) add listener entities of their own.
-    private static int NonListeners(AppContext app) => app.GetEntities().Count(e => !e.hasAnySafeAreaListener);
 
     private static string Flags(AppContext app) =>
         (app.areAllPreServicesInitialized ? "P" : "-") + (app.areAllServicesInitialized ? "S" : "-") + (app.isAppInitialized ? "A" : "-");

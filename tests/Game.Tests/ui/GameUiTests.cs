@@ -9,6 +9,7 @@ namespace Game.Tests;
 public sealed class GameUiTests : IDisposable
 {
     private const string BarWithButton = "Bottom bar with a button";
+    private const string Popup = "Some popup";
 
     // Frames of 0.05 s: ten frames make one fade.
     private readonly HeadlessHost _h = new(frameSeconds: 0.05f);
@@ -26,6 +27,7 @@ public sealed class GameUiTests : IDisposable
             button.Transform.SetParent(root.Transform, worldPositionStays: false);
             bar.Buttons = [button.AddComponent<RecordingButton>()];
         }, rect: true);
+        _h.Host.Resources.RegisterTemplate(Popup, root => root.AddComponent<EngineView>(), rect: true);
         _contexts.config.ReplaceLevelConfig(new StubLevelConfig(minLevelForBottomUi: 2));
 
         var systems = new Feature();
@@ -59,7 +61,7 @@ public sealed class GameUiTests : IDisposable
 
     private GameEntity OpenPopup(bool ignoredByGameUi = false)
     {
-        var popup = Game.CreateAppPopup("Some popup");
+        var popup = Game.CreateAppPopup(Popup);
         popup.isGameUiIgnoreModal = ignoredByGameUi;
         Frame();
         return popup;

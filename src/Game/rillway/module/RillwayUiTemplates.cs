@@ -6,9 +6,10 @@ using Engine.Ui;
 namespace Rillway;
 
 /// <summary>
-/// The module's game-UI views on the game canvas: the game UI over the whole safe content and the bottom bar in the
-/// upper part of the bottom band that the board's framing keeps free, right under the board. Both stand in
-/// fractions of the content's height, as the bands do, so they follow the safe area as the board does.
+/// The module's game-UI views on the game canvas: the game UI (so far the coin counter in its top band) over the
+/// whole safe content, and the bottom bar in the upper part of the bottom band that the board's framing keeps free,
+/// right under the board. Both stand in fractions of the content's height, as the bands do, so they follow the safe
+/// area as the board does.
 /// </summary>
 public static class RillwayUiTemplates
 {
@@ -22,6 +23,7 @@ public static class RillwayUiTemplates
         {
             ((RectTransform)root.Transform).Stretch();
             root.AddComponent<DefaultGameUiView>();
+            CurrencyTemplates.AddCounter(root, resources);
         }, rect: true);
 
         resources.RegisterTemplate(InitializeLevelFeatureSystem.BottomUiAsset, root => BuildBottomBar(root), rect: true);
