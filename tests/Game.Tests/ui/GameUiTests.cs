@@ -25,7 +25,10 @@ public sealed class GameUiTests : IDisposable
             var bar = RillwayUiTemplates.BuildBottomBar(root);
             var button = new SceneObject("Button", rect: true);
             button.Transform.SetParent(root.Transform, worldPositionStays: false);
-            bar.Buttons = [button.AddComponent<RecordingButton>()];
+            button.AddComponent<UiElement>();
+            var barButton = button.AddComponent<RecordingButton>();
+            barButton.Button = button.AddComponent<UiBottomUiButton>();
+            bar.Buttons = [barButton];
         }, rect: true);
         _h.Host.Resources.RegisterTemplate(Popup, root => root.AddComponent<EngineView>(), rect: true);
         _contexts.config.ReplaceLevelConfig(new StubLevelConfig(minLevelForBottomUi: 2));
@@ -148,6 +151,21 @@ public sealed class GameUiTests : IDisposable
         Frame();
         Assert.Equal(0f, bar.CanvasGroup.Alpha);
         Assert.False(button.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_disabled_bar_button_takes_no_taps_until_it_is_enabled_again()
+    {
+        var button = View<BottomUiView>(BarWithButton).Buttons[0];
+        button.Button.AddClickListener(_ => { });
+        Assert.True(button.Button.RespondsToInteraction);
+
+        button.SetEnabled(false);
+        Assert.False(button.Button.UiElement.IsEnabled || button.Button.IsInteractable);
+        Assert.False(button.Button.RespondsToInteraction);
+
+        button.SetEnabled(true);
+        Assert.True(button.Button.RespondsToInteraction);
     }
 
     [Fact]
