@@ -31,6 +31,11 @@ measure() { # name command...
   local pid=$!
   sleep "$settle"
   local t0 c0 t1 c1 rss
+  if [ ! -e "/proc/$pid/stat" ]; then
+    echo "$name: exited early: $(tail -n 2 "$data/out" | tr '\n' ' ')"
+    rm -rf "$data"
+    return
+  fi
   t0=$(date +%s.%N); c0=$(awk '{print $14 + $15}' "/proc/$pid/stat")
   sleep "$seconds"
   t1=$(date +%s.%N); c1=$(awk '{print $14 + $15}' "/proc/$pid/stat")
