@@ -2,13 +2,17 @@ using EngineDemo;
 using Engine.Raylib;
 
 // The engine's demo scenes, to look at engine and UI work before any game screen uses it:
-// no option starts the world demo, --demo ui the UI demo, --demo localization the texts of the device language.
+// no option starts the world demo, --demo ui the UI demo, --demo localization the texts of the device
+// language, --demo labels themed, localized labels and the UI animations.
 return DesktopApp.Run(args, "Rillway Demo", host =>
 {
     switch (host.Options.Demo)
     {
         case "ui":
             host.AddStartup<UiDemoScene>("UI Demo");
+            break;
+        case "labels":
+            host.AddStartup<LabelDemoScene>("Label Demo");
             break;
         case "localization":
             host.AddStartup<LocalizationDemoScene>("Localization Demo");

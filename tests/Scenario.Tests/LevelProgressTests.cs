@@ -6,7 +6,7 @@ namespace Scenario.Tests;
 public sealed class LevelProgressTests : IDisposable
 {
     // A red source, one unlocked straight pipe and a red target: solved when the pipe lies Left-Right.
-    private const string Straight = "{\"Width\":3,\"Height\":1,\"Cells\":["
+    internal const string Straight = "{\"Width\":3,\"Height\":1,\"Cells\":["
         + "{\"Directions\":2,\"Color\":1,\"Type\":2,\"RotLocked\":true},"
         + "{\"Directions\":10,\"Color\":0,\"Type\":1,\"RotLocked\":false},"
         + "{\"Directions\":8,\"Color\":1,\"Type\":3,\"RotLocked\":true}]}";

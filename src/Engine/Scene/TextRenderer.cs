@@ -14,6 +14,9 @@ public sealed class TextRenderer : WorldGraphic, IColorTarget, IAlphaTarget
     /// <summary>The font; the back end's default when none.</summary>
     public FontAsset? Font { get; set; }
 
+    /// <summary>How the glyphs are drawn beyond their colour (an outline); none: plain.</summary>
+    public FontMaterial? Material { get; set; }
+
     /// <summary>The text colour.</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -28,6 +31,19 @@ public sealed class TextRenderer : WorldGraphic, IColorTarget, IAlphaTarget
     public override void Draw(IRenderer renderer)
     {
         var size = renderer.MeasureText(Text, FontSize, Font);
-        renderer.DrawText(Text, -size / 2f, FontSize, Color, Font);
+        var origin = -size / 2f;
+        if (Material is { OutlineWidth: > 0f } material)
+        {
+            // Eight offset copies under the text make its outline.
+            var width = material.OutlineWidth * FontSize;
+            var outline = material.OutlineColor.WithAlpha(material.OutlineColor.A * Color.A);
+            for (var i = 0; i < 8; i++)
+            {
+                var angle = i * MathF.PI / 4f;
+                renderer.DrawText(Text, origin + new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, FontSize, outline, Font);
+            }
+        }
+
+        renderer.DrawText(Text, origin, FontSize, Color, Font);
     }
 }

@@ -23,8 +23,8 @@ public sealed class AppSystems : Feature
         Add(new InitAudioSystem(contexts));                                 // 12
         Add(new Feature("SafeAreaSystem"));                                 // 13
         Add(new Feature("NotificationFeature"));                            // 14
-        Add(new Feature("InitThemesSystem"));                               // 15
-        Add(new Feature("ThemeUserDataSystem"));                            // 16
+        Add(new InitThemesSystem(contexts));                                // 15
+        Add(new ThemeUserDataSystem(contexts));                             // 16
         Add(new InitAppCanvasSystem(contexts));                             // 17
         Add(new InitAppCameraSystem(contexts));                             // 18
         Add(new InitGameCanvasSystem(contexts));                            // 19

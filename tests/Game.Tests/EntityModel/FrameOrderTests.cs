@@ -78,7 +78,7 @@ public sealed class FrameOrderTests
         _contexts.game.SetCurrency(1);
         _contexts.audio.isMuted = true;
         _contexts.gameState.SetScore(2);
-        _contexts.config.SetThemeConfig(new StubThemeConfig());
+        _contexts.config.SetThemeConfig(new TemplateThemeConfig());
         _contexts.app.isAppPaused = false;
         events.Execute();
 

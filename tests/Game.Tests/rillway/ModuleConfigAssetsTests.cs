@@ -15,6 +15,7 @@ public sealed class ModuleConfigAssetsTests : IDisposable
     {
         { "Rillway Config", typeof(ScriptableRillwayConfig) },
         { "Rillway LevelConfig", typeof(TemplateLevelConfig) },
+        { "Rillway CurrencyConfig", typeof(TemplateCurrencyConfig) },
         { "Rillway Lighting Config", typeof(TemplateLightingConfig) },
         { "Rillway Physics Config", typeof(TemplatePhysicsConfig) },
     };

@@ -2,7 +2,7 @@ using Engine.Platform;
 
 namespace Scenario.Tests;
 
-public sealed class LocalizationTests
+public sealed class TextsAndThemesTests
 {
     [Theory]
     [InlineData(SystemLanguage.German, "Einstellungen", "Level 4")]
@@ -19,5 +19,25 @@ public sealed class LocalizationTests
         Assert.Equal(level, texts.GameMenuLevel("4"));
         Assert.Equal("https://www.instagram.com/", texts.LinksInstagram);
         Assert.Equal(device.ToString(), run.Host.Settings.GetString(LanguageUserDataSystem.Key));
+    }
+
+    [Fact]
+    public void The_app_starts_in_the_default_theme_stores_its_Id_and_keeps_it_on_a_relaunch()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "rillway-scenario-" + Guid.NewGuid().ToString("N"));
+        using (var first = new AppRun(data))
+        {
+            first.Create();
+            first.Step();
+            Assert.Equal("Default", first.Contexts.config.theme.Id);
+            Assert.NotNull(first.Contexts.config.theme.PopupSprite);
+            first.Host.Quit();
+        }
+
+        using var second = new AppRun(data);
+        Assert.Equal("Default", second.Host.Settings.GetString(ThemeUserDataSystem.Key));
+        second.Create();
+        second.Step();
+        Assert.Same(second.App.GetEntityWithTheme("Default")!.theme.Value, second.Contexts.config.theme);
     }
 }

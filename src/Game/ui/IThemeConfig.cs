@@ -1,4 +1,0 @@
-/// <summary>One colour theme's configuration.</summary>
-public interface IThemeConfig
-{
-}

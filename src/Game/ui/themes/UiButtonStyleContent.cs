@@ -1,0 +1,29 @@
+using System.Text.Json.Serialization;
+using Engine;
+using Engine.Audio;
+using Engine.Ui;
+
+/// <summary>The look and sound of one button style.</summary>
+public sealed class UiButtonStyleContent
+{
+    [JsonInclude, JsonPropertyName("Sprite")] private AssetRef<Sprite> _sprite = AssetRef<Sprite>.None;
+    [JsonInclude, JsonPropertyName("Sound")] private AssetRef<AudioClip> _sound = AssetRef<AudioClip>.None;
+
+    [JsonIgnore]
+    public Sprite? Sprite => _sprite.Asset;
+
+    public Color UpColor { get; init; }
+
+    public Color DownColor { get; init; }
+
+    public Color DisabledColor { get; init; }
+
+    /// <summary>The text style of the button's label.</summary>
+    public UiLabelStyle LabelStyle { get; init; }
+
+    [JsonIgnore]
+    public AudioClip? Sound => _sound.Asset;
+
+    /// <summary>The pitch of a second sound on click; 0: none.</summary>
+    public float Pitch { get; init; }
+}

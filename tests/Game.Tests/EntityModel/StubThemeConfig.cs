@@ -1,3 +1,0 @@
-namespace Game.Tests.EntityModel;
-
-internal sealed class StubThemeConfig : IThemeConfig;
