@@ -43,6 +43,7 @@ public static class CurrencyTemplates
             ((RectTransform)root.Transform).Stretch();
             root.AddComponent<EngineView>();
             AddCounter(root, resources);
+            LevelControlTemplates.AddControls(root);
         }, rect: true);
     }
 
