@@ -3,7 +3,7 @@ using Engine.Ui;
 
 namespace Scenario.Tests;
 
-/// <summary>The level label and the restart and pause buttons of the game UI, clicked in the headless window.</summary>
+/// <summary>The level label, the restart and pause buttons and the bottom bar's hint and skip, clicked in the headless window.</summary>
 public sealed class LevelControlViewsTests : IDisposable
 {
     private readonly RillwayRun _run = new RillwayRun().Create();
@@ -53,5 +53,26 @@ public sealed class LevelControlViewsTests : IDisposable
 
         Assert.Equal(0, Game.currentLevelMetaData.Data.Retries);
         Assert.True(Game.isLevelFailed);
+    }
+
+    [Fact]
+    public void On_a_retry_past_the_tutorial_the_hint_button_brings_the_hand_and_turns_off_and_skip_completes_the_level()
+    {
+        LevelService.StartLevel(7);
+        _run.Step(2);
+        Tap("RestartButton");
+        _run.Step(40);
+        Assert.False(Game.isRillwayShowHint);
+
+        Tap("LevelHint");
+        _run.StepUntil(() => Game.isRillwayShowHint, frames: 400);
+        _run.Step(40);
+        var hint = _run.App.Host.Scene.Find("LevelHint")!.GetComponent<LevelHintView>()!;
+        Assert.False(hint.Button.UiElement.IsEnabled);
+        Assert.True(_run.App.Host.Scene.Find("LevelSkip")!.GetComponent<LevelSkipView>()!.Button.UiElement.IsEnabled);
+
+        Tap("LevelSkip");
+        _run.StepUntil(() => Game.isLevelComplete, frames: 400);
+        Assert.True(Game.currentLevelMetaData.Data.Skipped);
     }
 }

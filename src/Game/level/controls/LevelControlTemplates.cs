@@ -1,11 +1,17 @@
 using System.Numerics;
+using Engine.Resources;
 using Engine.Scene;
 using Engine.Ui;
 
-/// <summary>The level label and the pause and restart buttons, as the game UI places them: the label and pause in the top band, restart below the board.</summary>
+/// <summary>
+/// The level label and the pause and restart buttons, as the game UI places them (the label, pause and restart in the
+/// top band), and the hint and skip buttons of the bottom bar.
+/// </summary>
 public static class LevelControlTemplates
 {
     public const string RestartTextKey = "GameMenu.Restart";
+    public const string HintTextKey = "BottomUi.Hint";
+    public const string SkipTextKey = "BottomUi.Skip";
 
     private static readonly Vector2 ButtonSize = new(104f, 104f);
 
@@ -23,7 +29,7 @@ public static class LevelControlTemplates
         pauseButton.Text = "II";
         pause.AddComponent<PauseButton>().Button = pauseButton;
 
-        var restart = Child(parent, "RestartButton", new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(440f, 130f));
+        var restart = Child(parent, "RestartButton", new Vector2(0f, 1f), new Vector2(36f, -168f), new Vector2(260f, 96f));
         var restartButton = Button(restart, UiButtonStyle.Button, UiLabelStyle.ButtonText);
         restartButton.LocalizeTextKey = RestartTextKey;
         restart.AddComponent<RestartButton>().Button = restartButton;
@@ -32,6 +38,51 @@ public static class LevelControlTemplates
         {
             control.SetActive(true);
         }
+    }
+
+    /// <summary>The hint button on the left half of the bar and the skip button on the right, set up by the bar.</summary>
+    public static void AddBottomButtons(BottomUiView bar, ResourceStore resources)
+    {
+        ArgumentNullException.ThrowIfNull(bar);
+        ArgumentNullException.ThrowIfNull(resources);
+        var hint = Child(bar.SceneObject, "LevelHint", new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(320f, 96f));
+        var hintView = hint.AddComponent<LevelHintView>();
+        hintView.Button = BottomButton(hint, resources, HintTextKey);
+        var skip = Child(bar.SceneObject, "LevelSkip", new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(320f, 96f));
+        var skipView = skip.AddComponent<LevelSkipView>();
+        skipView.Button = BottomButton(skip, resources, SkipTextKey);
+        bar.Buttons = [hintView, skipView];
+        hint.SetActive(true);
+        skip.SetActive(true);
+    }
+
+    private static UiBottomUiButton BottomButton(SceneObject o, ResourceStore resources, string key)
+    {
+        o.AddComponent<UiElement>();
+        var button = o.AddComponent<UiBottomUiButton>();
+        button.CanvasGroup = o.AddComponent<CanvasGroup>();
+        var frame = Stretched(o, "Frame");
+        var frameImage = frame.AddComponent<Image>();
+        frameImage.Sprite = resources.Load<Sprite>(DefaultThemeSprites.SwitchOuter);
+        frameImage.Type = ImageType.Sliced;
+        frameImage.RaycastTarget = false;
+        button.Frame = frame.AddComponent<UiImage>();
+        var hit = Stretched(o, "Hit Area");
+        hit.AddComponent<Image>();
+        button.HitArea = hit.AddComponent<UiImage>();
+        var label = Label(o, "Label", UiLabelStyle.ButtonText);
+        label.UiElement!.IsThemeable = false; // the button gives it the bar's label colour
+        label.LocalizeTextKey = key;
+        button.Label = label;
+        return button;
+    }
+
+    private static SceneObject Stretched(SceneObject parent, string name)
+    {
+        var o = new SceneObject(parent.Host, name, rect: true);
+        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        ((RectTransform)o.Transform).Stretch();
+        return o;
     }
 
     private static UiButton Button(SceneObject o, UiButtonStyle style, UiLabelStyle text)

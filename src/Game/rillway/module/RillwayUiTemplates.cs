@@ -6,7 +6,7 @@ using Engine.Ui;
 namespace Rillway;
 
 /// <summary>
-/// The module's game-UI views on the game canvas: the game UI (the coin counter, the level label and pause in its top band, restart under the board) over the
+/// The module's game-UI views on the game canvas: the game UI (the coin counter, the level label, pause and restart in its top band) over the
 /// whole safe content, and the bottom bar in the upper part of the bottom band that the board's framing keeps free,
 /// right under the board. Both stand in fractions of the content's height, as the bands do, so they follow the safe
 /// area as the board does.
@@ -27,7 +27,8 @@ public static class RillwayUiTemplates
             LevelControlTemplates.AddControls(root);
         }, rect: true);
 
-        resources.RegisterTemplate(InitializeLevelFeatureSystem.BottomUiAsset, root => BuildBottomBar(root), rect: true);
+        resources.RegisterTemplate(
+            InitializeLevelFeatureSystem.BottomUiAsset, root => LevelControlTemplates.AddBottomButtons(BuildBottomBar(root), resources), rect: true);
     }
 
     /// <summary>The bottom bar without buttons on a rect object: its place, its group alpha and its view.</summary>
