@@ -10,7 +10,7 @@ public sealed class GameUiPlacementTests
     [Theory]
     [InlineData(0, 0)]
     [InlineData(96, 32)]
-    public void The_game_ui_covers_the_safe_area_and_the_bottom_bar_sits_between_the_board_and_its_bottom(int top, int bottom)
+    public void The_game_ui_covers_the_safe_area_and_the_bottom_bar_and_banner_sit_between_the_board_and_its_bottom(int top, int bottom)
     {
         using var run = RillwayRun.WithInsets(new ScreenInsets(top, bottom, 0, 0)).Create();
         run.Step(3);
@@ -28,6 +28,12 @@ public sealed class GameUiPlacementTests
         Assert.InRange(safe.Max.Y, 960f - top - 0.01f, 960f - top + 1f);
         var strip = Corners(bar);
         Assert.True(strip.Min.Y > bottom && strip.Max.Y < BoardBottom(run), $"the bar spans {strip.Min.Y}..{strip.Max.Y}, the board ends at {BoardBottom(run)}");
+
+        // The banner strip shows while a game runs with ads on, on the safe bottom and under the bar.
+        var banner = ui.GetComponentInChildren<global::UiBanner>(includeInactive: true)!.SceneObject;
+        Assert.True(banner.ActiveSelf);
+        var band = Corners(banner);
+        Assert.True(band.Min.Y >= bottom - 1f && band.Max.Y <= strip.Min.Y + 0.01f && band.Height > 0f, $"the banner spans {band.Min.Y}..{band.Max.Y}, the bar starts at {strip.Min.Y}");
 
         // The main menu's request is closed (it has no template yet), so nothing blocks the game UI; below the
         // level from which the bar is offered, the bar stays faded out.
