@@ -18,4 +18,13 @@ public sealed class TrackingService
     public void TrackAllLevelsCompleted(int levelCount, bool reused)
     {
     }
+
+    public void TrackRate()
+    {
+    }
+
+    /// <summary>A button of a screen that reports itself, with the state it was switched to or none.</summary>
+    public void TrackButtonClicked(string button, string? value)
+    {
+    }
 }
