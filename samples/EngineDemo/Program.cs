@@ -1,5 +1,5 @@
-using EngineDemo;
 using Engine.Raylib;
+using EngineDemo;
 
 // The engine's demo scenes, to look at engine and UI work before any game screen uses it:
 // no option starts the world demo, --demo ui the UI demo, --demo localization the texts of the device

@@ -1,5 +1,5 @@
-using Ecs.Internal;
 using System.Text;
+using Ecs.Internal;
 
 namespace Ecs;
 

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// Runs actions on one thread. <see cref="Run"/> on that thread runs the action at once; on any other thread it
-/// queues it under a lock. <see cref="DrainQueue"/> runs the queued actions in queueing order, outside the lock.
+/// queues it under a lock. <see cref="DrainQueue()"/> runs the queued actions in queueing order, outside the lock.
 /// </summary>
 public sealed class MainThreadDispatcher
 {

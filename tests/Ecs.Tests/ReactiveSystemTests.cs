@@ -16,7 +16,7 @@ public sealed class ReactiveSystemTests
         taken.AddPosition(1, 0);
         system.OnExecute = entities =>
         {
-            Assert.Equal(0, system.collector.count);
+            Assert.Equal(0, system.Collector.count);
             Assert.Equal(2, taken.retainCount);
             system.Log.Add(string.Join(",", entities.Select(e => e.creationIndex)));
         };
@@ -40,7 +40,7 @@ public sealed class ReactiveSystemTests
         Assert.Throws<InvalidOperationException>(system.Execute);
 
         Assert.Equal(0, entity.retainCount);
-        Assert.Equal(0, system.collector.count);
+        Assert.Equal(0, system.Collector.count);
         Assert.Same(entity, _context.CreateEntity());
         system.OnExecute = _ => system.Log.Add("ran");
         system.Execute();
@@ -66,18 +66,18 @@ public sealed class ReactiveSystemTests
         entity.AddPosition(0, 0);
 
         system.Clear();
-        Assert.Equal(0, system.collector.count);
+        Assert.Equal(0, system.Collector.count);
         system.Deactivate();
         entity.ReplacePosition(1, 1);
-        Assert.Equal(0, system.collector.count);
+        Assert.Equal(0, system.Collector.count);
         system.Activate();
         entity.ReplacePosition(2, 2);
-        Assert.Equal(1, system.collector.count);
+        Assert.Equal(1, system.Collector.count);
     }
 
     internal sealed class PositionSystem(TestContext context) : ReactiveSystem<TestEntity>(context)
     {
-        public ICollector<TestEntity> collector { get; private set; } = null!;
+        public ICollector<TestEntity> Collector { get; private set; } = null!;
 
         public Func<TestEntity, bool> Accept { get; init; } = _ => true;
 
@@ -86,7 +86,7 @@ public sealed class ReactiveSystemTests
         public List<string> Log { get; } = [];
 
         protected override ICollector<TestEntity> GetTrigger(IContext<TestEntity> context) =>
-            collector = context.CreateCollector(TestMatcher.Position);
+            Collector = context.CreateCollector(TestMatcher.Position);
 
         protected override bool Filter(TestEntity entity) => Accept(entity);
 

@@ -56,14 +56,14 @@ public sealed class SystemsTests
 
         systems.DeactivateReactiveSystems();
         entity.AddPosition(0, 0);
-        Assert.Equal((0, 0), (inner.collector.count, outer.collector.count));
+        Assert.Equal((0, 0), (inner.Collector.count, outer.Collector.count));
 
         systems.ActivateReactiveSystems();
         entity.ReplacePosition(1, 1);
-        Assert.Equal((1, 1), (inner.collector.count, outer.collector.count));
+        Assert.Equal((1, 1), (inner.Collector.count, outer.Collector.count));
 
         systems.ClearReactiveSystems();
-        Assert.Equal((0, 0), (inner.collector.count, outer.collector.count));
+        Assert.Equal((0, 0), (inner.Collector.count, outer.Collector.count));
         Assert.Equal(1, entity.retainCount);
     }
 

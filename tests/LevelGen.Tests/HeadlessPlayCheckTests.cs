@@ -14,7 +14,7 @@ public class HeadlessPlayCheckTests
     [Fact]
     public void Every_shipped_level_is_tapped_into_place_and_completed_in_the_game()
     {
-        var report = LevelVerifier.Full.VerifySet(ShippedLevels.Directory);
+        var report = ShippedLevels.Played;
 
         Assert.True(report.Passed, string.Join("\n", report.AllProblems()));
         Assert.Equal(50, report.Levels.Count);

@@ -1,7 +1,12 @@
+using LevelGen.Verification;
+
 namespace LevelGen.Tests;
 
 public class LevelGenCommandTests
 {
+    // Four levels are enough for every way a set can break.
+    private const int SetSize = 4;
+
     public static TheoryData<string, Action<string>, string> BrokenSets => new()
     {
         {
@@ -13,7 +18,7 @@ public class LevelGenCommandTests
             "the first and last level swapped",
             dir =>
             {
-                var (first, last) = (LevelFiles.LevelPath(dir, 0), LevelFiles.LevelPath(dir, 49));
+                var (first, last) = (LevelFiles.LevelPath(dir, 0), LevelFiles.LevelPath(dir, SetSize - 1));
                 var bytes = File.ReadAllBytes(first);
                 File.Copy(last, first, overwrite: true);
                 File.WriteAllBytes(last, bytes);
@@ -22,13 +27,13 @@ public class LevelGenCommandTests
         },
         {
             "a counted level missing",
-            dir => File.Delete(LevelFiles.LevelPath(dir, 7)),
-            "FAIL Rillway GeneratedLevel_7: counted but there is no file"
+            dir => File.Delete(LevelFiles.LevelPath(dir, 2)),
+            "FAIL Rillway GeneratedLevel_2: counted but there is no file"
         },
         {
             "a level the count leaves out",
-            dir => File.Copy(LevelFiles.LevelPath(dir, 0), LevelFiles.LevelPath(dir, 50)),
-            "FAIL Rillway GeneratedLevel_50: not counted"
+            dir => File.Copy(LevelFiles.LevelPath(dir, 0), LevelFiles.LevelPath(dir, SetSize)),
+            $"FAIL Rillway GeneratedLevel_{SetSize}: not counted"
         },
         {
             "no level info",
@@ -42,16 +47,25 @@ public class LevelGenCommandTests
     public void Verify_fails_with_a_line_naming_the_file(string why, Action<string> breakSet, string line)
     {
         using var temp = new TempFolder();
-        foreach (var file in Directory.GetFiles(ShippedLevels.Directory, "Rillway *" + LevelFiles.Extension))
-        {
-            File.Copy(file, Path.Combine(temp.Path, Path.GetFileName(file)));
-        }
+        ShippedLevels.CopyFirst(SetSize, temp.Path);
 
         breakSet(temp.Path);
         var error = new StringWriter();
 
-        Assert.Equal(1, LevelGenCommand.Run(["verify", temp.Path], TextWriter.Null, error));
+        // Each break is found by the pure rules; the play in the game would only pass the untouched levels again.
+        Assert.Equal(1, LevelGenCommand.Run(["verify", temp.Path], TextWriter.Null, error, LevelVerifier.Rules));
         Assert.True(error.ToString().Contains(line, StringComparison.Ordinal), $"{why}:\n{error}");
+    }
+
+    [Fact]
+    public void Verify_of_a_sound_set_exits_with_0()
+    {
+        using var temp = new TempFolder();
+        ShippedLevels.CopyFirst(SetSize, temp.Path);
+        var output = new StringWriter();
+
+        Assert.Equal(0, LevelGenCommand.Run(["verify", temp.Path], output, TextWriter.Null));
+        Assert.Contains($"verified {SetSize} levels", output.ToString(), StringComparison.Ordinal);
     }
 
     [Theory]

@@ -87,6 +87,18 @@ public class LevelVerifierTests
         Assert.Contains(report.Problems, p => p.Contains(reason, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(8, false)]
+    public void The_scramble_must_ask_at_least_the_taps_its_level_index_requires(int index, bool passes)
+    {
+        // The snake's scramble needs 10 taps: enough for level 7, which needs 3 + 7, one short for level 8.
+        var report = LevelVerifier.Rules.Verify(index, Encoding.UTF8.GetBytes(LevelText.Of(Snake)));
+
+        Assert.Equal(passes, report.Passed);
+        Assert.Equal(10, report.Stats!.MinimumTaps);
+    }
+
     [Fact]
     public void The_same_board_in_another_colour_draws_another_scramble()
     {

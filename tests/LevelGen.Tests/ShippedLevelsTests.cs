@@ -18,7 +18,8 @@ public class ShippedLevelsTests
     {
         using var temp = new TempFolder();
 
-        Assert.Equal(0, LevelGenCommand.Run(["generate", "--out", temp.Path], TextWriter.Null, TextWriter.Null));
+        // The pure rules only: the same bytes as the shipped files are played in the game once, by ShippedLevels.Played.
+        Assert.Equal(0, LevelGenCommand.Run(["generate", "--out", temp.Path], TextWriter.Null, TextWriter.Null, LevelVerifier.Rules));
 
         var written = Directory.GetFiles(temp.Path).Select(Path.GetFileName).Order().ToArray();
         // The folder also holds the module's configuration assets, which LevelGen neither writes nor removes.

@@ -14,7 +14,8 @@ public static class LevelGenCommand
 {
     private const string Usage = "usage: LevelGen generate [--out DIR] | verify [DIR]";
 
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    /// <param name="verifier">The checks run on the files; <see cref="LevelVerifier.Full"/> unless named.</param>
+    public static int Run(string[] args, TextWriter output, TextWriter error, LevelVerifier? verifier = null)
     {
         ArgumentNullException.ThrowIfNull(args);
         var named = args switch
@@ -44,7 +45,7 @@ public static class LevelGenCommand
             output.WriteLine($"wrote {LevelCurve.LevelCount} levels (seed {LevelGenerator.Seed}) to {directory}");
         }
 
-        return Verify(directory, output, error);
+        return Verify(verifier ?? LevelVerifier.Full, directory, output, error);
     }
 
     private static void Write(string directory, IReadOnlyList<GeneratedLevel> levels)
@@ -61,9 +62,9 @@ public static class LevelGenCommand
         }
     }
 
-    private static int Verify(string directory, TextWriter output, TextWriter error)
+    private static int Verify(LevelVerifier verifier, string directory, TextWriter output, TextWriter error)
     {
-        var report = LevelVerifier.Full.VerifySet(directory);
+        var report = verifier.VerifySet(directory);
         CurveTable.Write(output, report.Levels);
         if (report.Passed)
         {

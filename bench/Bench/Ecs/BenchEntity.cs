@@ -2,6 +2,8 @@ using Ecs;
 
 namespace Bench.EcsRuntime;
 
+// Written like generated entity-model code, with its lower-case names.
+#pragma warning disable IDE1006
 /// <summary>An entity with accessors shaped like the generated ones.</summary>
 public sealed class BenchEntity : Entity
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text;
 using Engine.Text;
-using RL = Raylib_cs.Raylib;
 using RaylibFont = Raylib_cs.Font;
+using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Text;
 

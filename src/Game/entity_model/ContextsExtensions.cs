@@ -1,5 +1,7 @@
 using Ecs;
 
+// Each lookup's key argument is named after the component field it matches.
+#pragma warning disable IDE1006
 /// <summary>Lookups over the entity indices that the contexts root registers.</summary>
 public static class ContextsExtensions
 {

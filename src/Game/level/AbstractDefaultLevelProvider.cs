@@ -2,6 +2,8 @@ using Ecs;
 using Engine;
 using Engine.Tweening;
 
+// Level providers share these fields under their established names.
+#pragma warning disable IDE1006
 /// <summary>
 /// The level-provider base: level entities destroyed at each level start, the start time, and the completion
 /// effects and level-end popups after the configured delays (on scaled time).

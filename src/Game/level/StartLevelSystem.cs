@@ -10,7 +10,7 @@ public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSy
     private static readonly Logger Log = LogManager.GetLogger(typeof(StartLevelSystem));
 
     private readonly Contexts _contexts;
-    private readonly Dictionary<int, int[]> shuffledLevelOrder = [];
+    private readonly Dictionary<int, int[]> _shuffledLevelOrder = [];
     private bool _reportedNoRepeats;
 
     public StartLevelSystem(Contexts contexts)
@@ -72,6 +72,6 @@ public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSy
         }
 
         var shuffleGroups = _contexts.config.hasLevelConfig ? _contexts.config.level.ShuffleGroups : 0;
-        return ShuffledLevelOrder.ConvertLevelIndex(level, count, LevelService.RemovedLowerLevels, shuffleGroups, shuffledLevelOrder);
+        return ShuffledLevelOrder.ConvertLevelIndex(level, count, LevelService.RemovedLowerLevels, shuffleGroups, _shuffledLevelOrder);
     }
 }

@@ -8,8 +8,8 @@ public sealed class TemplateCurrencyConfig : ICurrencyConfig, IRemoteConfig
 {
     private const string Area = "Currency";
 
-    // The asset's reader fills the fields by name.
-#pragma warning disable CS0649
+    // The asset's reader fills the fields by name, so they keep the asset's key names.
+#pragma warning disable CS0649, IDE1006
     [JsonInclude] private float flyingMoneyCurveDistance;
     [JsonInclude] private float flyingMoneyDuration;
     [JsonInclude] private float flyingMoneyDelay;
@@ -19,7 +19,7 @@ public sealed class TemplateCurrencyConfig : ICurrencyConfig, IRemoteConfig
     [JsonInclude] private int currencyMultiplier;
     [JsonInclude] private int currencyMultiplierLevelStart;
     [JsonInclude] private int currencyMultiplierLevelInterval;
-#pragma warning restore CS0649
+#pragma warning restore CS0649, IDE1006
 
     public float FlyingMoneyCurveDistance => flyingMoneyCurveDistance;
 

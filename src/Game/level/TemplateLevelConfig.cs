@@ -9,8 +9,8 @@ public sealed class TemplateLevelConfig : ILevelConfig, IRemoteConfig
 {
     private const string Area = "Level";
 
-    // The asset's reader fills the fields by name.
-#pragma warning disable CS0649
+    // The asset's reader fills the fields by name, so they keep the asset's key names.
+#pragma warning disable CS0649, IDE1006
     [JsonInclude] private int ratePopupLevelStart;
     [JsonInclude] private int ratePopupLevelInterval;
     [JsonInclude] private int minLevelForAds;
@@ -25,7 +25,7 @@ public sealed class TemplateLevelConfig : ILevelConfig, IRemoteConfig
     [JsonInclude] private string? levelCompleteSfx;
     [JsonInclude] private string? levelFailedSfx;
     [JsonInclude] private string? levelCompleteConfettiSfx;
-#pragma warning restore CS0649
+#pragma warning restore CS0649, IDE1006
 
     public int RatePopupLevelStart => ratePopupLevelStart;
 

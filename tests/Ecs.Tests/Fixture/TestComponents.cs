@@ -1,5 +1,7 @@
 namespace Ecs.Tests.Fixture;
 
+// Written like generated entity-model code, with its lower-case names.
+#pragma warning disable IDE1006
 /// <summary>Index constants and tables of the test context. Destroyed sits at 0 so a destroy removes it first.</summary>
 internal static class TestComponents
 {

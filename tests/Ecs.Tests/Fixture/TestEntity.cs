@@ -1,5 +1,7 @@
 namespace Ecs.Tests.Fixture;
 
+// Written like generated entity-model code, with its lower-case names.
+#pragma warning disable IDE1006
 /// <summary>Typed accessors in the shape the generated entities have.</summary>
 public sealed class TestEntity : Entity
 {

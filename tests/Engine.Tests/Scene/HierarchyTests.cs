@@ -25,6 +25,18 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
+    public void Setting_the_parent_an_object_already_has_moves_it_behind_its_siblings()
+    {
+        var parent = new SceneObject("P");
+        var a = Child(parent, "a");
+        Child(parent, "b");
+
+        a.Transform.SetParent(parent.Transform);
+
+        Assert.Equal(["b", "a"], Names(parent));
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_placement_unless_asked_not_to()
     {
         var parent = new SceneObject("P");

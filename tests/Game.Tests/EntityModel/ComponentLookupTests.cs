@@ -29,6 +29,22 @@ public sealed class ComponentLookupTests
         }
     }
 
+    // One row per naming rule, pinned on the lookup itself: a slip in the tables' reader above shows here.
+    [Theory]
+    [InlineData("App", 7, "AnyActiveGameListener", "AnyActiveGameListenerComponent")]
+    [InlineData("Config", 5, "IRemoteConfig", "IRemoteConfigComponent")]
+    [InlineData("Config", 13, "RillwayConfig", "RillwayConfigComponent")]
+    [InlineData("Game", 33, "CurrentLevelMetaData", "CurrentLevelMetaData")]
+    [InlineData("Game", 81, "RillwayAllTargetsConnected", "Rillway.AllTargetsConnectedComponent")]
+    public void Lookup_names_a_component_after_its_class(string context, int index, string name, string className)
+    {
+        var shape = ContextShape.Of(context);
+
+        Assert.Equal(name, shape.ComponentNames[index]);
+        Assert.Equal(className, shape.ComponentTypes[index].FullName);
+        Assert.Equal(index, (int)shape.Lookup.GetField(name)!.GetValue(null)!);
+    }
+
     [Theory]
     [MemberData(nameof(ContextShape.All), MemberType = typeof(ContextShape))]
     public void Context_info_shares_the_lookup_tables_and_the_context_prints_its_name(string context)

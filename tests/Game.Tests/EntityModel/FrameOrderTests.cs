@@ -101,6 +101,19 @@ public sealed class FrameOrderTests
             Members(cleanups, "_cleanupSystems"));
     }
 
+    [Fact]
+    public void The_root_list_holds_the_event_and_clean_up_lists_in_the_same_orders()
+    {
+        var root = new AppSystems(_contexts, Thread.CurrentThread);
+        var events = new Feature();
+        EntityModelSystems.AddEventSystems(events, _contexts);
+        var cleanups = new Feature();
+        EntityModelSystems.AddCleanupSystems(cleanups, _contexts);
+
+        Assert.Equal(Members(events, "_executeSystems"), Members(root, "_executeSystems").Where(n => n.EndsWith("EventSystems", StringComparison.Ordinal)));
+        Assert.Equal(Members(cleanups, "_cleanupSystems"), Members(root, "_cleanupSystems").Where(n => n.EndsWith("CleanupSystems", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [MemberData(nameof(EventLists.Contexts), MemberType = typeof(EventLists))]
     public void Each_event_list_runs_its_systems_in_the_listed_order(string context)

@@ -28,21 +28,27 @@ public class VectorHelpersTests
         Assert.Equal(new Vector2Int(-2, 1), new Vector2Int(1, 2).RotateCCW());
     }
 
-    [Fact]
-    public void Bounds_and_centres_of_point_sets()
+    private static readonly Vector3[] Points = [new(1, 2, 3), new(-1, 4, 0), new(3, 0, 1)];
+
+    public static TheoryData<string, Func<object>, object> PointSetHelpers => new()
     {
-        Vector3[] points = [new(1, 2, 3), new(-1, 4, 0), new(3, 0, 1)];
+        { "bounds: least corner", () => Points.GetBounds().Min, new Vector3(-1, 0, 0) },
+        { "bounds: size", () => Points.GetBounds().Size, new Vector3(4, 4, 3) },
+        { "bounds: centre", () => Points.GetBounds().Center, new Vector3(1, 2, 1.5f) },
+        { "bounds on the ground plane", () => Points.GetBounds().ToRectXZ(), new Rect(-1, 0, 4, 3) },
+        { "centre: the mean, not the middle of the box", () => Points.GetCenter(), new Vector3(1, 2, 4 / 3f) },
+        { "centre of no points", () => Array.Empty<Vector3>().GetCenter(), Vector3.Zero },
+        { "bounds of grid cells", () => new[] { new Vector2Int(3, 2), new Vector2Int(-1, 0) }.GetBounds(), new RectInt(-1, 0, 4, 2) },
+        { "padding: half on each side", () => new Rect(0, 0, 4, 0).AddPadding(new Vector2(2, 2)), new Rect(-1, -1, 6, 2) },
+    };
 
-        var box = points.GetBounds();
+    [Theory]
+    [MemberData(nameof(PointSetHelpers))]
+    public void Bounds_and_centres_of_point_sets(string helper, Func<object> actual, object expected)
+    {
+        var value = actual();
 
-        Assert.Equal(new Vector3(-1, 0, 0), box.Min);
-        Assert.Equal(new Vector3(4, 4, 3), box.Size);
-        Assert.Equal(new Vector3(1, 2, 1.5f), box.Center);
-        Assert.Equal(new Rect(-1, 0, 4, 3), box.ToRectXZ());
-        Assert.Equal(new Vector3(1, 2, 4 / 3f), points.GetCenter());
-        Assert.Equal(new RectInt(-1, 0, 4, 2), new[] { new Vector2Int(3, 2), new Vector2Int(-1, 0) }.GetBounds());
-        Assert.Equal(new Rect(-1, -1, 6, 2), new Rect(0, 0, 4, 0).AddPadding(new Vector2(2, 2)));
-        Assert.Equal(Vector3.Zero, Array.Empty<Vector3>().GetCenter());
+        Assert.True(expected.Equals(value), $"{helper}: {value}, expected {expected}");
     }
 
     [Fact]

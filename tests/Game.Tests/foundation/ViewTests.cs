@@ -84,6 +84,25 @@ public sealed class ViewTests : IDisposable
     }
 
     [Fact]
+    public void A_pooled_view_taken_again_under_the_parent_it_stayed_under_moves_behind_the_newer_siblings()
+    {
+        var first = Game.CreateGameCanvasView("Panel", isPooled: true);
+        Frame();
+        var view = first.view.Value;
+        Game.CreateGameCanvasView("Panel");
+        Frame();
+        first.isDestroyed = true;
+        Frame();
+
+        Game.CreateGameCanvasView("Panel", isPooled: true);
+        Frame();
+
+        var content = GameContent.sceneObject.Transform;
+        Assert.Same(content, view.sceneObject.Transform.Parent);
+        Assert.Equal(content.ChildCount - 1, view.sceneObject.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
     public void Two_pooled_requests_in_one_frame_make_one_pool_and_two_views()
     {
         var a = Game.CreateAppCanvasView("Panel", isPooled: true);

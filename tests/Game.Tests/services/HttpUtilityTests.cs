@@ -1,4 +1,4 @@
-namespace Game.Tests.services;
+namespace Game.Tests;
 
 public sealed class HttpUtilityTests
 {

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Http;
 using TestSupport;
 
-namespace Game.Tests.services;
+namespace Game.Tests;
 
 public sealed class WebRequestHelperTests : IDisposable
 {

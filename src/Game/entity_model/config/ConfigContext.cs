@@ -1,3 +1,5 @@
+// The shortcuts keep the lower-case names of the context's other members.
+#pragma warning disable IDE1006
 /// <summary>Shortcuts to the configuration objects; each fails, naming its component, while that is not set.</summary>
 public sealed partial class ConfigContext
 {

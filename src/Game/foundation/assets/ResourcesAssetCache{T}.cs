@@ -8,8 +8,8 @@ using Engine.Scene;
 /// </summary>
 public sealed class ResourcesAssetCache<T> : IAssetCache where T : class
 {
-    private readonly Logger logger = LogManager.GetLogger("ResourcesAssetCache");
-    private readonly Dictionary<string, T?> assets = new(StringComparer.Ordinal);
+    private readonly Logger _logger = LogManager.GetLogger("ResourcesAssetCache");
+    private readonly Dictionary<string, T?> _assets = new(StringComparer.Ordinal);
     private readonly ResourceStore _resources;
 
     public ResourcesAssetCache(ResourceStore resources)
@@ -25,15 +25,15 @@ public sealed class ResourcesAssetCache<T> : IAssetCache where T : class
         {
             asset = _resources.Load<T>(name);
         }
-        else if (!assets.TryGetValue(name, out asset))
+        else if (!_assets.TryGetValue(name, out asset))
         {
             asset = _resources.Load<T>(name);
-            assets[name] = asset;
+            _assets[name] = asset;
         }
 
         if (asset is null || IsDestroyed(asset))
         {
-            logger.Warn("Loaded " + name + " but was null");
+            _logger.Warn("Loaded " + name + " but was null");
             return null;
         }
 
@@ -42,7 +42,7 @@ public sealed class ResourcesAssetCache<T> : IAssetCache where T : class
 
     object? IAssetCache.Load(bool cache, string name) => Load(cache, name);
 
-    public void Clear() => assets.Clear();
+    public void Clear() => _assets.Clear();
 
     private static bool IsDestroyed(T asset) => asset is SceneObject { IsDestroyed: true } or Component { IsDestroyed: true };
 }

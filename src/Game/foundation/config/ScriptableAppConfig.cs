@@ -9,8 +9,8 @@ public sealed class ScriptableAppConfig : SearchableAsset, IAppConfig, IRemoteCo
 {
     private const string Area = "App";
 
-    // The asset's reader fills the fields by name.
-#pragma warning disable CS0649
+    // The asset's reader fills the fields by name, so they keep the asset's key names.
+#pragma warning disable CS0649, IDE1006
     [JsonInclude] private int firstAdFreeSeconds;
     [JsonInclude] private int adFreeSeconds;
     [JsonInclude] private int adFreeSkips;
@@ -33,7 +33,7 @@ public sealed class ScriptableAppConfig : SearchableAsset, IAppConfig, IRemoteCo
     [JsonInclude] private float reachabilityOnlineInterval;
     [JsonInclude] private float reachabilityOfflineInterval;
     [JsonInclude] private Vector2 referenceResolution;
-#pragma warning restore CS0649
+#pragma warning restore CS0649, IDE1006
 
     public int FirstAdFreeSeconds => firstAdFreeSeconds;
 

@@ -1,5 +1,7 @@
 using Engine.Scene;
 
+// The link keeps the lower-case member name of the engine object it stands for.
+#pragma warning disable IDE1006
 /// <summary>
 /// Links a scene object to an entity, retaining the entity while linked so that it is not reused under a view that
 /// still points at it. Behaviours on the object read their entity here.

@@ -1,3 +1,5 @@
+// Views keep the lower-case member names of the engine objects they stand for.
+#pragma warning disable IDE1006
 /// <summary>A view object that shows a Game entity.</summary>
 public interface IView
 {

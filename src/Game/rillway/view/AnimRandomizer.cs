@@ -1,6 +1,8 @@
 using Engine.Animation;
 using Engine.Scene;
 
+// The public fields keep their established names.
+#pragma warning disable IDE1006
 /// <summary>Starts its animator on a random one of its states at a random point of its first third, so decorations do not move in step.</summary>
 public sealed class AnimRandomizer : Behaviour
 {

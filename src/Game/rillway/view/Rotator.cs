@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Scene;
 
+// The public fields keep their established names.
+#pragma warning disable IDE1006
 /// <summary>Spins its object at a base rate, with an optional slowly drifting random wobble on each axis.</summary>
 public sealed class Rotator : Behaviour
 {

@@ -23,12 +23,12 @@ public sealed class TileView : EngineView,
     public const float TurnSeconds = 0.25f;
     public const int TurningSortingOrder = 99;
 
-    private readonly int FillId = TileProperties.Fill;
-    private readonly int BaseColorId = TileProperties.BaseColor;
-    private readonly int FoamColorId = TileProperties.FoamColor;
-    private readonly int OffsetId = TileProperties.Offset;
-    private readonly int RotationId = TileProperties.Rotation;
-    private readonly int FoamDirectionId = TileProperties.FoamDirection;
+    private readonly int _fillId = TileProperties.Fill;
+    private readonly int _baseColorId = TileProperties.BaseColor;
+    private readonly int _foamColorId = TileProperties.FoamColor;
+    private readonly int _offsetId = TileProperties.Offset;
+    private readonly int _rotationId = TileProperties.Rotation;
+    private readonly int _foamDirectionId = TileProperties.FoamDirection;
 
     private readonly List<WorldGraphic> _renderers = [];
     private readonly MaterialPropertyBlock _mpb = new();
@@ -122,7 +122,7 @@ public sealed class TileView : EngineView,
             water.Enabled = value > 0f;
             if (value > 0f)
             {
-                WriteFloat(water, FillId, value);
+                WriteFloat(water, _fillId, value);
             }
         }
     }
@@ -138,8 +138,8 @@ public sealed class TileView : EngineView,
         _correctColor = !entity.hasRillwayTarget || value == entity.rillwayTarget.Value;
         if (_visuals?.WaterMesh is { } water)
         {
-            WriteColor(water, BaseColorId, colors.MainColor.WithAlpha(1f));
-            WriteColor(water, FoamColorId, colors.FoamColor.WithAlpha(1f));
+            WriteColor(water, _baseColorId, colors.MainColor.WithAlpha(1f));
+            WriteColor(water, _foamColorId, colors.FoamColor.WithAlpha(1f));
         }
 
         if (_visuals?.Particles is { } particles && _correctColor && _gradient is not null)
@@ -154,8 +154,8 @@ public sealed class TileView : EngineView,
         var (x, y) = direction.ToVector2Int();
         if (_visuals?.WaterMesh is { } water)
         {
-            WriteVector(water, OffsetId, new Vector4(x * 0.5f, y * 0.5f, 0f, 0f));
-            WriteVector(water, FoamDirectionId, new Vector4(x * 0.1f, y * 0.1f, 0f, 0f));
+            WriteVector(water, _offsetId, new Vector4(x * 0.5f, y * 0.5f, 0f, 0f));
+            WriteVector(water, _foamDirectionId, new Vector4(x * 0.1f, y * 0.1f, 0f, 0f));
         }
     }
 
@@ -163,7 +163,7 @@ public sealed class TileView : EngineView,
     {
         if (_visuals?.WaterMesh is { } water)
         {
-            WriteVector(water, OffsetId, Vector4.Zero);
+            WriteVector(water, _offsetId, Vector4.Zero);
         }
 
         _nodded = false;
@@ -174,7 +174,7 @@ public sealed class TileView : EngineView,
         var colors = Game.rillwayWaterColors.Value[value];
         if (_visuals?.ColorTagRenderer is { } tag)
         {
-            WriteColor(tag, BaseColorId, colors.MainColor, materialIndex: 1);
+            WriteColor(tag, _baseColorId, colors.MainColor, materialIndex: 1);
         }
     }
 
@@ -261,7 +261,7 @@ public sealed class TileView : EngineView,
 
         if (_visuals?.WaterMesh is { } water)
         {
-            WriteFloat(water, RotationId, water.Transform.EulerAngles.Y);
+            WriteFloat(water, _rotationId, water.Transform.EulerAngles.Y);
         }
 
         foreach (var r in _renderers)

@@ -13,7 +13,7 @@ public sealed class PlayAudioSystem : ReactiveSystem<AudioEntity>, IInitializeSy
     private static readonly Logger Log = LogManager.GetLogger(typeof(PlayAudioSystem));
 
     private readonly Contexts _contexts;
-    private readonly HashSet<AudioClip> alreadyPlayed = [];
+    private readonly HashSet<AudioClip> _alreadyPlayed = [];
     private readonly HashSet<string> _warnedSourceless = new(StringComparer.Ordinal);
 
     public PlayAudioSystem(Contexts contexts)
@@ -35,7 +35,7 @@ public sealed class PlayAudioSystem : ReactiveSystem<AudioEntity>, IInitializeSy
             var request = entity.audio;
 
             // The clip's lookup has already warned about a missing clip.
-            if (request.AudioClip is not { } clip || !alreadyPlayed.Add(clip))
+            if (request.AudioClip is not { } clip || !_alreadyPlayed.Add(clip))
             {
                 continue;
             }
@@ -54,7 +54,7 @@ public sealed class PlayAudioSystem : ReactiveSystem<AudioEntity>, IInitializeSy
             source.Pitch = entity.hasPitch ? entity.pitch.Value : 1f;
         }
 
-        alreadyPlayed.Clear();
+        _alreadyPlayed.Clear();
     }
 
     // A copy of the active module's template source, made each time the pool runs dry.

@@ -2,7 +2,7 @@ using Engine.Scene;
 
 public static class UiElementExtension
 {
-    private static readonly List<UiElement> _childBuffer = [];
+    private static readonly List<UiElement> ChildBuffer = [];
 
     /// <summary>The UI elements on the direct children of <paramref name="parent"/>, in child order; grandchildren are never visited.</summary>
     public static UiElement[] GetTopLevelChildren(Transform parent)
@@ -12,12 +12,12 @@ public static class UiElementExtension
         {
             if (child.SceneObject.GetComponent<UiElement>() is { } element)
             {
-                _childBuffer.Add(element);
+                ChildBuffer.Add(element);
             }
         }
 
-        UiElement[] result = [.. _childBuffer];
-        _childBuffer.Clear();
+        UiElement[] result = [.. ChildBuffer];
+        ChildBuffer.Clear();
         return result;
     }
 }

@@ -13,6 +13,7 @@ public class LevelTextHashTests
     [InlineData("{\"Width\":3}", 389043065)]
     [InlineData("é€", -401906471)]
     [InlineData("ab\0cd", 1093630535)]
+    [InlineData("a\0bc", 372029373)]
     public void Hash_of_a_text_is_fixed(string text, int expected)
     {
         Assert.Equal(expected, LevelTextHash.Compute(text));
