@@ -42,13 +42,11 @@ internal sealed class SpritePainter(int width, int height)
 
     public SpritePainter Polygon(IReadOnlyList<Vector2> points, Color color) => Fill(color, p => PolygonDistance(p, points));
 
-    public SpritePainter RoundedBox(Vector2 min, Vector2 max, float radius, Color color) => Fill(color, p =>
-    {
-        var centre = (min + max) / 2f;
-        var half = (max - min) / 2f - new Vector2(radius);
-        var q = Vector2.Abs(p - centre) - half;
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
-    });
+    public SpritePainter RoundedBox(Vector2 min, Vector2 max, float radius, Color color) =>
+        Fill(color, p => RoundedBoxDistance(p, min, max, radius));
+
+    public SpritePainter RoundedBoxOutline(Vector2 min, Vector2 max, float radius, float thickness, Color color) =>
+        Fill(color, p => MathF.Abs(RoundedBoxDistance(p, min, max, radius)) - thickness / 2f);
 
     /// <summary>A star of <paramref name="tips"/> points, the first pointing up.</summary>
     public static Vector2[] StarPoints(Vector2 centre, float outer, float inner, int tips = 5)
@@ -106,6 +104,14 @@ internal sealed class SpritePainter(int width, int height)
         }
 
         return this;
+    }
+
+    private static float RoundedBoxDistance(Vector2 p, Vector2 min, Vector2 max, float radius)
+    {
+        var centre = (min + max) / 2f;
+        var half = (max - min) / 2f - new Vector2(radius);
+        var q = Vector2.Abs(p - centre) - half;
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
