@@ -17,8 +17,8 @@ public static class AppTemplates
 
     public static void Register(ResourceStore resources)
     {
-        resources.RegisterTemplate(SafeAppCanvas, root => BuildSafeCanvas(root, AppCanvasSortingOrder), rect: true);
-        resources.RegisterTemplate(SafeGameCanvas, root => BuildSafeCanvas(root, GameCanvasSortingOrder), rect: true);
+        resources.RegisterTemplate(SafeAppCanvas, root => BuildSafeCanvas(root, AppCanvasSortingOrder, ModalCategory.ModalPopup), rect: true);
+        resources.RegisterTemplate(SafeGameCanvas, root => BuildSafeCanvas(root, GameCanvasSortingOrder, ModalCategory.Popup), rect: true);
 
         // Pointer events are routed by the host itself; this object stands for that facility in the scene.
         resources.RegisterTemplate(EventSystem, _ => { });
@@ -31,7 +31,7 @@ public static class AppTemplates
         });
     }
 
-    private static void BuildSafeCanvas(SceneObject root, int sortingOrder)
+    private static void BuildSafeCanvas(SceneObject root, int sortingOrder, ModalCategory dimmed)
     {
         root.AddComponent<Canvas>().SortingOrder = sortingOrder;
         root.AddComponent<CanvasScaler>();
@@ -39,6 +39,22 @@ public static class AppTemplates
         view.UnsafeBackground = Layer(root, "UnsafeBackground");
         view.Content = Layer(root, "Content");
         view.UnsafeForeground = Layer(root, "UnsafeForeground");
+        AddPopupDimmer(view.Content.SceneObject, dimmed);
+    }
+
+    // Dims what lies under the top popup of its category among the content layer's views.
+    private static void AddPopupDimmer(SceneObject layer, ModalCategory category)
+    {
+        var o = new SceneObject(layer.Host, "Popup Background", rect: true);
+        o.Transform.SetParent(layer.Transform, worldPositionStays: false);
+        ((RectTransform)o.Transform).Stretch();
+        o.AddComponent<Image>();
+        o.AddComponent<UiElement>().IsThemeable = false; // the dimmer sets its own colour while it fades
+        var background = o.AddComponent<UiBackground>();
+        background.Image = o.AddComponent<UiImage>();
+        var dimmer = o.AddComponent<UiPopupBackground>();
+        dimmer.Background = background;
+        dimmer.Category = category;
     }
 
     private static EngineView Layer(SceneObject canvas, string name)
