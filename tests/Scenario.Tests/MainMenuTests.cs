@@ -119,6 +119,28 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal([20L], NativeDevicePlugin.For(again.App.Host)!.Vibrations);
     }
 
+    [Fact]
+    public void An_analytics_opt_out_drops_the_privacy_reminder_in_and_disabling_ads_hides_it_for_good()
+    {
+        using var run = RillwayRun.InFolder(_data, LevelProgressTests.Straight).Create();
+        run.App.App.ReplaceGdprAnalytics(GdprStatus.OptOut);
+        run.App.App.ReplaceGdprAdvertising(GdprStatus.OptIn);
+        run.App.StepPastSplash();
+        var reminder = (RectTransform)Screens.View<MainMenuView>(run, InitializeGameSystem.MainMenuAsset).GdprReminderButton!.Transform;
+
+        Assert.True(reminder.SceneObject.ActiveSelf);
+        Assert.Equal(0f, reminder.AnchoredPosition.Y);
+        run.App.Headless.StepSeconds(5.1f);
+        Assert.Equal(-170f, reminder.AnchoredPosition.Y, 0.01f);
+
+        run.App.App.areAdsDisabled = true;
+        run.Step(2);
+        Assert.False(reminder.SceneObject.ActiveSelf);
+        run.App.App.CreateEntity().isGdprConsentUpdated = true;
+        run.Step(2);
+        Assert.False(reminder.SceneObject.ActiveSelf);
+    }
+
     private sealed class StartRounds : IAnyStartRoundListener
     {
         public int Count { get; private set; }
