@@ -6,10 +6,11 @@ using Rillway;
 namespace Desktop;
 
 /// <summary>
-/// Plays the level on the board to completion by clicking its tiles through the window's input, one tap at a time,
-/// the taps worked out from each cell's solved openings and its real rotation, and saves four screenshots: the
-/// board, a turn in progress, water flowing, the full target. Once the complete popup is due it logs the sounds played
-/// (as the silent back end recorded them) and quits.
+/// Starts from the main menu, saving a screenshot of it, and presses its Play button with a click; then plays the
+/// level on the board to completion by clicking its tiles through the window's input, one tap at a time, the taps
+/// worked out from each cell's solved openings and its real rotation, and saves four screenshots: the board, a turn
+/// in progress, water flowing, the full target. Once the complete popup is due it logs the sounds played (as the
+/// silent back end recorded them) and quits.
 /// </summary>
 internal sealed class LevelAutoPlayer : Behaviour
 {
@@ -28,6 +29,8 @@ internal sealed class LevelAutoPlayer : Behaviour
     private GameEntity? _turning;
     private bool _sawTurn;
     private int _tapFrame;
+    private bool _menuShot;
+    private bool _playPressed;
 
     public static Autoplay? Script { get; set; }
 
@@ -42,6 +45,12 @@ internal sealed class LevelAutoPlayer : Behaviour
         }
 
         var game = Contexts.sharedInstance.game;
+        if (!_playPressed)
+        {
+            PressPlay(game);
+            return;
+        }
+
         var cells = game.GetGroup(GameMatcher.AllOf(GameMatcher.RillwayCell, GameMatcher.View).NoneOf(GameMatcher.Destroyed)).GetEntities();
         if (Script?.Platform is not { } platform || !game.hasCamera || cells.Length == 0)
         {
@@ -137,6 +146,29 @@ internal sealed class LevelAutoPlayer : Behaviour
         _turning = next;
         _sawTurn = false;
         _tapFrame = _frame;
+    }
+
+    // Once the menu takes taps (the splash is gone): a screenshot, then a click on Play in the next frame.
+    private void PressPlay(GameContext game)
+    {
+        if (Script?.Platform is not { } platform
+            || MainMenuView.Ready(game, InitializeGameSystem.MainMenuAsset)?.PlayButton is not { } play
+            || Host.Scene.Find(MenuTemplates.SplashScreen) is not null)
+        {
+            return;
+        }
+
+        if (!_menuShot)
+        {
+            _menuShot = true;
+            Shoot(platform, "0-menu.png");
+            return;
+        }
+
+        var point = ((Engine.Ui.RectTransform)play.Transform).ScreenCentre(Host.ScreenSize);
+        Host.Console.Log($"Autoplay: press Play at ({point.X:0}, {point.Y:0})");
+        platform.Click(point);
+        _playPressed = true;
     }
 
     private void LogSounds()
