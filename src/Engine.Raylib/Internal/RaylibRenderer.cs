@@ -92,8 +92,40 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     public void DrawCircleOutline(Vector2 center, float radius, float thickness, Engine.Color color) =>
         RL.DrawRing(center * _k, MathF.Max(0f, radius - thickness) * _k, radius * _k, 0f, 360f, Segments(radius) * 4, ToNative(color));
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Engine.Color color) =>
-        RL.DrawLineEx(from * _k, to * _k, thickness * _k, ToNative(color));
+    // The back end draws a thick line as triangles while every other shape here is quads, and each switch of
+    // primitive starts a new draw call, which software rendering pays for dearly (a bolt mark cost 0.2 ms). The
+    // same four corners go out as a quad of the shapes texture instead, so the line joins the batch around it.
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Engine.Color color)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        if (!ShapeMath.LineCorners(from * _k, to * _k, thickness * _k, corners))
+        {
+            return;
+        }
+
+        var texture = RL.GetShapesTexture();
+        var source = RL.GetShapesTextureRectangle();
+        var u0 = source.X / texture.Width;
+        var v0 = source.Y / texture.Height;
+        var u1 = (source.X + source.Width) / texture.Width;
+        var v1 = (source.Y + source.Height) / texture.Height;
+        var c = ToNative(color);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(corners[0].X, corners[0].Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(corners[1].X, corners[1].Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(corners[2].X, corners[2].Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(corners[3].X, corners[3].Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Engine.Color color)
     {

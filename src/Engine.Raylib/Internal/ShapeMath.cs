@@ -18,6 +18,28 @@ internal static class ShapeMath
     /// <summary>How much a transform magnifies lengths (the square root of its area factor).</summary>
     public static float ScaleOf(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
 
+    /// <summary>
+    /// The corners, in order around it, of a line of <paramref name="thickness"/> from <paramref name="from"/> to
+    /// <paramref name="to"/> with square ends at the two points; false for a line of no length or thickness.
+    /// </summary>
+    public static bool LineCorners(Vector2 from, Vector2 to, float thickness, Span<Vector2> corners)
+    {
+        var delta = to - from;
+        var length = delta.Length();
+        if (length <= 0f || thickness <= 0f)
+        {
+            return false;
+        }
+
+        var scale = thickness / (2f * length);
+        var side = new Vector2(-scale * delta.Y, scale * delta.X);
+        corners[0] = from - side;
+        corners[1] = from + side;
+        corners[2] = to + side;
+        corners[3] = to - side;
+        return true;
+    }
+
     /// <summary>8-bit channels of a colour, rounded and clamped.</summary>
     public static (byte R, byte G, byte B, byte A) ToBytes(Color c)
     {

@@ -30,6 +30,27 @@ public sealed class EdgeMathTests
     public void A_corner_radius_becomes_the_back_end_s_roundness(float w, float h, float radius, float roundness) =>
         Assert.Equal(roundness, ShapeMath.Roundness(w, h, radius), 4);
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0f, 2f, new[] { 0f, -1f, 0f, 1f, 10f, 1f, 10f, -1f })]
+    [InlineData(1f, 1f, 1f, 5f, 4f, new[] { 3f, 1f, -1f, 1f, -1f, 5f, 3f, 5f })]
+    [InlineData(0f, 0f, 3f, 4f, 1f, new[] { 0.4f, -0.3f, -0.4f, 0.3f, 2.6f, 4.3f, 3.4f, 3.7f })]
+    public void A_thick_line_is_the_quad_around_it_with_square_ends(float x0, float y0, float x1, float y1, float thickness, float[] corners)
+    {
+        Span<Vector2> actual = stackalloc Vector2[4];
+        Assert.True(ShapeMath.LineCorners(new Vector2(x0, y0), new Vector2(x1, y1), thickness, actual));
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.Equal(corners[2 * i], actual[i].X, 4);
+            Assert.Equal(corners[2 * i + 1], actual[i].Y, 4);
+        }
+    }
+
+    [Theory]
+    [InlineData(2f, 2f, 1f)]
+    [InlineData(3f, 2f, 0f)]
+    public void A_line_of_no_length_or_thickness_has_no_quad(float x1, float y1, float thickness) =>
+        Assert.False(ShapeMath.LineCorners(new Vector2(2f, 2f), new Vector2(x1, y1), thickness, new Vector2[4]));
+
     [Fact]
     public void Colours_become_rounded_clamped_bytes()
     {
