@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Internal;
 
 namespace Engine.Resources;
@@ -8,8 +9,21 @@ namespace Engine.Resources;
 /// <summary>The reader and writer of JSON records: public fields and properties by name, colours as "#RRGGBBAA".</summary>
 public static class JsonRecord
 {
+    private static readonly RecordTypeInfoResolver Resolver = new();
+
     /// <summary>The options every record read and write uses.</summary>
     public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    /// <summary>
+    /// Puts the generated metadata of <paramref name="resolver"/> (a <see cref="JsonSerializerContext"/> made with
+    /// <see cref="JsonSourceGenerationOptionsAttribute.IncludeFields"/>) ahead of reflection for the types it knows;
+    /// add it before those types are first read. Other types are still read by reflection, in the same format.
+    /// </summary>
+    public static void AddGenerated(IJsonTypeInfoResolver resolver)
+    {
+        ArgumentNullException.ThrowIfNull(resolver);
+        Resolver.Add(resolver);
+    }
 
     /// <summary>Reads a record; a text that does not fit T gives the reason.</summary>
     public static bool TryRead<T>(string json, [NotNullWhen(true)] out T? value, [NotNullWhen(false)] out string? error)
@@ -63,10 +77,11 @@ public static class JsonRecord
             AllowTrailingCommas = true,
             ReadCommentHandling = JsonCommentHandling.Skip,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            TypeInfoResolver = Resolver,
         };
         options.Converters.Add(new ColorJsonConverter());
         options.Converters.Add(new JsonStringEnumConverter());
-        options.MakeReadOnly(populateMissingResolver: true);
+        options.MakeReadOnly();
         return options;
     }
 }

@@ -10,14 +10,14 @@ public static class LevelMetaDataJson
     public static string Write(int level, string type, LevelMetaData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return JsonRecord.Write(new CurrentLevelMetaData { Level = level, Type = type, Data = data });
+        return JsonRecord.Write(new StoredLevelMetaData { Level = level, Type = type, Data = data });
     }
 
     /// <summary>Reads a stored record; a text that is empty or not such a record gives false.</summary>
     public static bool TryRead(string? text, out int level, [NotNullWhen(true)] out string? type, [NotNullWhen(true)] out LevelMetaData? data)
     {
         (level, type, data) = (0, null, null);
-        if (string.IsNullOrWhiteSpace(text) || !JsonRecord.TryRead<CurrentLevelMetaData>(text, out var record, out _))
+        if (string.IsNullOrWhiteSpace(text) || !JsonRecord.TryRead<StoredLevelMetaData>(text, out var record, out _))
         {
             return false;
         }

@@ -10,15 +10,15 @@ public sealed class TemplateCurrencyConfig : ICurrencyConfig, IRemoteConfig
 
     // The asset's reader fills the fields by name, so they keep the asset's key names.
 #pragma warning disable CS0649, IDE1006
-    [JsonInclude] private float flyingMoneyCurveDistance;
-    [JsonInclude] private float flyingMoneyDuration;
-    [JsonInclude] private float flyingMoneyDelay;
-    [JsonInclude] private int flyingMoneyParticles;
-    [JsonInclude] private int currencyFromLevelCompleteMin;
-    [JsonInclude] private int currencyFromLevelCompleteMax;
-    [JsonInclude] private int currencyMultiplier;
-    [JsonInclude] private int currencyMultiplierLevelStart;
-    [JsonInclude] private int currencyMultiplierLevelInterval;
+    [JsonInclude] internal float flyingMoneyCurveDistance;
+    [JsonInclude] internal float flyingMoneyDuration;
+    [JsonInclude] internal float flyingMoneyDelay;
+    [JsonInclude] internal int flyingMoneyParticles;
+    [JsonInclude] internal int currencyFromLevelCompleteMin;
+    [JsonInclude] internal int currencyFromLevelCompleteMax;
+    [JsonInclude] internal int currencyMultiplier;
+    [JsonInclude] internal int currencyMultiplierLevelStart;
+    [JsonInclude] internal int currencyMultiplierLevelInterval;
 #pragma warning restore CS0649, IDE1006
 
     public float FlyingMoneyCurveDistance => flyingMoneyCurveDistance;

@@ -11,20 +11,20 @@ public sealed class TemplateLevelConfig : ILevelConfig, IRemoteConfig
 
     // The asset's reader fills the fields by name, so they keep the asset's key names.
 #pragma warning disable CS0649, IDE1006
-    [JsonInclude] private int ratePopupLevelStart;
-    [JsonInclude] private int ratePopupLevelInterval;
-    [JsonInclude] private int minLevelForAds;
-    [JsonInclude] private int minLevelForBottomUi;
-    [JsonInclude] private float removedLowerLevels;
-    [JsonInclude] private int shuffleGroups;
-    [JsonInclude] private float winAnimationDuration;
-    [JsonInclude] private float failAnimationDuration;
-    [JsonInclude] private float winParticlesDelay;
+    [JsonInclude] internal int ratePopupLevelStart;
+    [JsonInclude] internal int ratePopupLevelInterval;
+    [JsonInclude] internal int minLevelForAds;
+    [JsonInclude] internal int minLevelForBottomUi;
+    [JsonInclude] internal float removedLowerLevels;
+    [JsonInclude] internal int shuffleGroups;
+    [JsonInclude] internal float winAnimationDuration;
+    [JsonInclude] internal float failAnimationDuration;
+    [JsonInclude] internal float winParticlesDelay;
 
     // Sound clips by asset name.
-    [JsonInclude] private string? levelCompleteSfx;
-    [JsonInclude] private string? levelFailedSfx;
-    [JsonInclude] private string? levelCompleteConfettiSfx;
+    [JsonInclude] internal string? levelCompleteSfx;
+    [JsonInclude] internal string? levelFailedSfx;
+    [JsonInclude] internal string? levelCompleteConfettiSfx;
 #pragma warning restore CS0649, IDE1006
 
     public int RatePopupLevelStart => ratePopupLevelStart;

@@ -11,28 +11,28 @@ public sealed class ScriptableAppConfig : SearchableAsset, IAppConfig, IRemoteCo
 
     // The asset's reader fills the fields by name, so they keep the asset's key names.
 #pragma warning disable CS0649, IDE1006
-    [JsonInclude] private int firstAdFreeSeconds;
-    [JsonInclude] private int adFreeSeconds;
-    [JsonInclude] private int adFreeSkips;
-    [JsonInclude] private int targetFrameRate;
-    [JsonInclude] private bool consentAlertShowPreConsent;
-    [JsonInclude] private bool consentAlertShowOnAppStart;
-    [JsonInclude] private bool consentAlertShowBeforeAd;
-    [JsonInclude] private int consentAlertPopupType;
-    [JsonInclude] private string[] associatedDomains = [];
-    [JsonInclude] private bool useRemoteConfig;
-    [JsonInclude] private string? gdprAccessDataUrl;
-    [JsonInclude] private string? gdprDeleteDataUrl;
-    [JsonInclude] private string loggingHost = "";
-    [JsonInclude] private int loggingPort;
-    [JsonInclude] private string? ltvPredictionUrlPattern;
-    [JsonInclude] private string ltvPredictionApiVersion = "";
-    [JsonInclude] private int conversionValueTimeWindow;
-    [JsonInclude] private bool useReachability;
-    [JsonInclude] private string reachabilityHost = "";
-    [JsonInclude] private float reachabilityOnlineInterval;
-    [JsonInclude] private float reachabilityOfflineInterval;
-    [JsonInclude] private Vector2 referenceResolution;
+    [JsonInclude] internal int firstAdFreeSeconds;
+    [JsonInclude] internal int adFreeSeconds;
+    [JsonInclude] internal int adFreeSkips;
+    [JsonInclude] internal int targetFrameRate;
+    [JsonInclude] internal bool consentAlertShowPreConsent;
+    [JsonInclude] internal bool consentAlertShowOnAppStart;
+    [JsonInclude] internal bool consentAlertShowBeforeAd;
+    [JsonInclude] internal int consentAlertPopupType;
+    [JsonInclude] internal string[] associatedDomains = [];
+    [JsonInclude] internal bool useRemoteConfig;
+    [JsonInclude] internal string? gdprAccessDataUrl;
+    [JsonInclude] internal string? gdprDeleteDataUrl;
+    [JsonInclude] internal string loggingHost = "";
+    [JsonInclude] internal int loggingPort;
+    [JsonInclude] internal string? ltvPredictionUrlPattern;
+    [JsonInclude] internal string ltvPredictionApiVersion = "";
+    [JsonInclude] internal int conversionValueTimeWindow;
+    [JsonInclude] internal bool useReachability;
+    [JsonInclude] internal string reachabilityHost = "";
+    [JsonInclude] internal float reachabilityOnlineInterval;
+    [JsonInclude] internal float reachabilityOfflineInterval;
+    [JsonInclude] internal Vector2 referenceResolution;
 #pragma warning restore CS0649, IDE1006
 
     public int FirstAdFreeSeconds => firstAdFreeSeconds;

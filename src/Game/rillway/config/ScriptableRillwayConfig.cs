@@ -6,17 +6,17 @@ using Rillway;
 public sealed class ScriptableRillwayConfig : SearchableAsset, IRillwayConfig
 {
     // The asset's reader fills the fields by name.
-#pragma warning disable CS0649
-    [JsonInclude] private List<ColorThemeSettings> _colorThemes = [];
-    [JsonInclude] private List<Color> _environmentColors = [];
-    [JsonInclude] private List<WaterColorToColor> _colors = [];
-    [JsonInclude] private float _fillSpeed;
-    [JsonInclude] private TileVisualSettings _commonTileVisuals = new();
-    [JsonInclude] private TileVisualSettings _sourceTileVisuals = new();
-    [JsonInclude] private TileVisualSettings _targetTileVisuals = new();
-    [JsonInclude] private TileVisualSettings _wrapperTileVisuals = new();
-    [JsonInclude] private List<FountainMesh> _fountains = [];
-#pragma warning restore CS0649
+#pragma warning disable CS0649, IDE1006 // named as the asset's keys; internal for the generated reader
+    [JsonInclude] internal List<ColorThemeSettings> _colorThemes = [];
+    [JsonInclude] internal List<Color> _environmentColors = [];
+    [JsonInclude] internal List<WaterColorToColor> _colors = [];
+    [JsonInclude] internal float _fillSpeed;
+    [JsonInclude] internal TileVisualSettings _commonTileVisuals = new();
+    [JsonInclude] internal TileVisualSettings _sourceTileVisuals = new();
+    [JsonInclude] internal TileVisualSettings _targetTileVisuals = new();
+    [JsonInclude] internal TileVisualSettings _wrapperTileVisuals = new();
+    [JsonInclude] internal List<FountainMesh> _fountains = [];
+#pragma warning restore CS0649, IDE1006
 
     private readonly Dictionary<WaterColor, WaterColorToColor> _waterColorToColorMap = [];
 

@@ -5,16 +5,16 @@ using Rillway;
 /// <summary>The data asset "Rillway Lighting Config".</summary>
 public sealed class TemplateLightingConfig : SearchableAsset, ILightingConfig
 {
-#pragma warning disable CS0649
-    [JsonInclude] private bool _useDirectionalLight;
-    [JsonInclude] private Color _ambientColor;
-    [JsonInclude] private bool _fog;
-    [JsonInclude] private Color _fogColor;
-    [JsonInclude] private FogMode _fogMode = FogMode.Linear;
-    [JsonInclude] private float _density;
-    [JsonInclude] private float _fogStart;
-    [JsonInclude] private float _fogEnd;
-#pragma warning restore CS0649
+#pragma warning disable CS0649, IDE1006 // named as the asset's keys; internal for the generated reader
+    [JsonInclude] internal bool _useDirectionalLight;
+    [JsonInclude] internal Color _ambientColor;
+    [JsonInclude] internal bool _fog;
+    [JsonInclude] internal Color _fogColor;
+    [JsonInclude] internal FogMode _fogMode = FogMode.Linear;
+    [JsonInclude] internal float _density;
+    [JsonInclude] internal float _fogStart;
+    [JsonInclude] internal float _fogEnd;
+#pragma warning restore CS0649, IDE1006
 
     public bool UseDirectionalLight => _useDirectionalLight;
 

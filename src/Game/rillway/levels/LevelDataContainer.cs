@@ -15,7 +15,10 @@ public sealed record LevelDataContainer
 
     public int Height { get; init; }
 
-    public IReadOnlyList<CellData> Cells { get; init; } = [];
+    // The generated reader sets every init member, a missing one to null: that reads as no cells.
+    private readonly IReadOnlyList<CellData> _cells = [];
+
+    public IReadOnlyList<CellData> Cells { get => _cells; init => _cells = value ?? []; }
 
     /// <summary>The cell at (x, y).</summary>
     public CellData this[int x, int y] => Cells[y * Width + x];

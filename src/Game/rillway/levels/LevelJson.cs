@@ -1,19 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Rillway;
 
 /// <summary>Reads the level JSON files: members by exact name, a missing member as 0 or false.</summary>
 internal static class LevelJson
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = false,
-        RespectNullableAnnotations = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
-    };
-
     public static bool TryDeserialize<T>(string? text, string what, [NotNullWhen(true)] out T? value, out string? error)
         where T : class
     {
@@ -26,7 +19,7 @@ internal static class LevelJson
 
         try
         {
-            value = JsonSerializer.Deserialize<T>(text, Options);
+            value = JsonSerializer.Deserialize(text, (JsonTypeInfo<T>)LevelJsonContext.Default.GetTypeInfo(typeof(T))!);
         }
         catch (JsonException e)
         {

@@ -5,7 +5,9 @@ using Engine.Audio;
 /// <summary>The look and sound of the bottom bar's buttons.</summary>
 public sealed class UiBottomUiButtonStyleContent
 {
-    [JsonInclude, JsonPropertyName("Sound")] private AssetRef<AudioClip> _sound = AssetRef<AudioClip>.None;
+#pragma warning disable IDE1006 // private in use: internal only so that the generated reader can fill them
+    [JsonInclude, JsonPropertyName("Sound")] internal AssetRef<AudioClip> _sound = AssetRef<AudioClip>.None;
+#pragma warning restore IDE1006
 
     [JsonIgnore]
     public AudioClip? Sound => _sound.Asset;

@@ -6,8 +6,10 @@ using Engine.Ui;
 /// <summary>The look and sound of one button style.</summary>
 public sealed class UiButtonStyleContent
 {
-    [JsonInclude, JsonPropertyName("Sprite")] private AssetRef<Sprite> _sprite = AssetRef<Sprite>.None;
-    [JsonInclude, JsonPropertyName("Sound")] private AssetRef<AudioClip> _sound = AssetRef<AudioClip>.None;
+#pragma warning disable IDE1006 // private in use: internal only so that the generated reader can fill them
+    [JsonInclude, JsonPropertyName("Sprite")] internal AssetRef<Sprite> _sprite = AssetRef<Sprite>.None;
+    [JsonInclude, JsonPropertyName("Sound")] internal AssetRef<AudioClip> _sound = AssetRef<AudioClip>.None;
+#pragma warning restore IDE1006
 
     [JsonIgnore]
     public Sprite? Sprite => _sprite.Asset;

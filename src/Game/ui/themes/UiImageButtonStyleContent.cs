@@ -5,7 +5,9 @@ using Engine.Audio;
 /// <summary>The tints and sound of image buttons.</summary>
 public sealed class UiImageButtonStyleContent
 {
-    [JsonInclude, JsonPropertyName("Sound")] private AssetRef<AudioClip> _sound = AssetRef<AudioClip>.None;
+#pragma warning disable IDE1006 // private in use: internal only so that the generated reader can fill them
+    [JsonInclude, JsonPropertyName("Sound")] internal AssetRef<AudioClip> _sound = AssetRef<AudioClip>.None;
+#pragma warning restore IDE1006
 
     public Color UpColor { get; init; }
 
