@@ -3,6 +3,10 @@ public sealed class TrackingService
 {
     public static TrackingService? Instance;
 
+    public void TrackCurrencyReceived(string trigger, int amount, int balance)
+    {
+    }
+
     public void TrackLevelStart(int level, int shownLevel, bool reused)
     {
     }
