@@ -11,26 +11,26 @@ public sealed class LevelEndContinue
     public const string LevelAllCompletePlacement = "level_all_complete";
 
     private readonly Contexts _contexts;
-    private readonly LevelEndPopupKind _kind;
+    private readonly LevelEndPopupType _type;
     private readonly Action<string, Action> _showInterstitial;
 
     /// <param name="showInterstitial">Requests an interstitial with a placement and calls back once when it is done or not shown.</param>
-    public LevelEndContinue(Contexts contexts, LevelEndPopupKind kind, Action<string, Action> showInterstitial)
+    public LevelEndContinue(Contexts contexts, LevelEndPopupType type, Action<string, Action> showInterstitial)
     {
         ArgumentNullException.ThrowIfNull(contexts);
         ArgumentNullException.ThrowIfNull(showInterstitial);
         _contexts = contexts;
-        _kind = kind;
+        _type = type;
         _showInterstitial = showInterstitial;
     }
 
     /// <summary>Continue was taken since the last <see cref="Reset"/>.</summary>
     public bool IsTaken { get; private set; }
 
-    public string Placement => _kind switch
+    public string Placement => _type switch
     {
-        LevelEndPopupKind.Fail => LevelFailPlacement,
-        LevelEndPopupKind.AllLevelsComplete => LevelAllCompletePlacement,
+        LevelEndPopupType.Fail => LevelFailPlacement,
+        LevelEndPopupType.AllLevelsComplete => LevelAllCompletePlacement,
         _ => LevelCompletePlacement,
     };
 
@@ -49,7 +49,7 @@ public sealed class LevelEndContinue
         }
 
         IsTaken = true;
-        if (_kind == LevelEndPopupKind.Complete && IsRatingDue)
+        if (_type is LevelEndPopupType.Complete or LevelEndPopupType.CurrencyComplete && IsRatingDue)
         {
             _contexts.game.TryCreateGamePopup(AppRatingPopup, isPooled: false);
             Start(popup);
@@ -73,7 +73,7 @@ public sealed class LevelEndContinue
 
     private void Start(GameEntity? popup)
     {
-        if (_kind == LevelEndPopupKind.Fail)
+        if (_type == LevelEndPopupType.Fail)
         {
             LevelService.StartCurrentLevel();
         }

@@ -30,20 +30,21 @@ public sealed class LevelEndContinueTests : IDisposable
         Contexts.sharedInstance = new Contexts();
     }
 
-    private LevelEndContinue Flow(LevelEndPopupKind kind) =>
-        new(_contexts, kind, (placement, done) => _interstitials.Add((placement, done)));
+    private LevelEndContinue Flow(LevelEndPopupType type) =>
+        new(_contexts, type, (placement, done) => _interstitials.Add((placement, done)));
 
     private int[] LevelRequests() => Game.GetEntities().Where(e => e.hasStartLevel).Select(e => e.startLevel.Value).ToArray();
 
     private string[] PopupRequests() => Game.GetEntities().Where(e => e.hasAsset).Select(e => e.asset.Value).ToArray();
 
     [Theory]
-    [InlineData(LevelEndPopupKind.Complete, "level_complete", 4, 4)]
-    [InlineData(LevelEndPopupKind.AllLevelsComplete, "level_all_complete", 4, 4)]
-    [InlineData(LevelEndPopupKind.Fail, "level_fail", 3, 3)]
-    public void The_level_starts_and_the_popup_closes_only_when_the_interstitial_is_done(LevelEndPopupKind kind, string placement, int completed, int level)
+    [InlineData(LevelEndPopupType.Complete, "level_complete", 4, 4)]
+    [InlineData(LevelEndPopupType.CurrencyComplete, "level_complete", 4, 4)]
+    [InlineData(LevelEndPopupType.AllLevelsComplete, "level_all_complete", 4, 4)]
+    [InlineData(LevelEndPopupType.Fail, "level_fail", 3, 3)]
+    public void The_level_starts_and_the_popup_closes_only_when_the_interstitial_is_done(LevelEndPopupType type, string placement, int completed, int level)
     {
-        var flow = Flow(kind);
+        var flow = Flow(type);
 
         Assert.True(flow.Continue(_popup));
         Assert.Equal(placement, Assert.Single(_interstitials).Placement);
@@ -61,7 +62,7 @@ public sealed class LevelEndContinueTests : IDisposable
     [Fact]
     public void A_second_click_while_the_interstitial_is_pending_starts_no_second_level()
     {
-        var flow = Flow(LevelEndPopupKind.Complete);
+        var flow = Flow(LevelEndPopupType.Complete);
         var restored = 0;
 
         flow.Continue(_popup, () => restored++);
@@ -76,7 +77,7 @@ public sealed class LevelEndContinueTests : IDisposable
     [Fact]
     public void A_popup_shown_again_can_be_continued_again()
     {
-        var flow = Flow(LevelEndPopupKind.Fail);
+        var flow = Flow(LevelEndPopupType.Fail);
         flow.Continue(_popup);
         _interstitials[0].Done();
 
@@ -87,17 +88,18 @@ public sealed class LevelEndContinueTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, false, true)]
-    [InlineData(14, false, true)]
-    [InlineData(4, true, false)]
-    [InlineData(5, false, false)]
-    public void When_the_rating_is_due_it_opens_and_the_next_level_starts_at_once_without_an_interstitial(int completed, bool rated, bool rating)
+    [InlineData(4, false, true, LevelEndPopupType.Complete)]
+    [InlineData(14, false, true, LevelEndPopupType.CurrencyComplete)]
+    [InlineData(4, true, false, LevelEndPopupType.CurrencyComplete)]
+    [InlineData(5, false, false, LevelEndPopupType.CurrencyComplete)]
+    [InlineData(4, false, false, LevelEndPopupType.AllLevelsComplete)]
+    public void When_the_rating_is_due_it_opens_and_the_next_level_starts_at_once_without_an_interstitial(int completed, bool rated, bool rating, LevelEndPopupType type)
     {
         Game.ReplaceHighestLevel(Math.Min(completed, 9));
         Game.ReplaceCompletedLevels(completed);
         _contexts.app.isAppRated = rated;
 
-        Flow(LevelEndPopupKind.Complete).Continue(_popup);
+        Flow(type).Continue(_popup);
 
         Assert.Equal(rating ? ["AppRatingPopup"] : [], PopupRequests());
         Assert.Equal(rating ? 0 : 1, _interstitials.Count);
@@ -109,7 +111,7 @@ public sealed class LevelEndContinueTests : IDisposable
     [Fact]
     public void A_popup_already_closed_when_the_interstitial_ends_still_leads_to_the_next_level()
     {
-        Flow(LevelEndPopupKind.AllLevelsComplete).Continue(_popup);
+        Flow(LevelEndPopupType.AllLevelsComplete).Continue(_popup);
         _popup.isDestroyed = true;
         _popup.Destroy();
 
