@@ -3,7 +3,7 @@ using EngineDemo;
 
 // The engine's demo scenes, to look at engine and UI work before any game screen uses it:
 // no option starts the world demo, --demo ui the UI demo, --demo localization the texts of the device
-// language, --demo labels themed, localized labels and the UI animations.
+// language, --demo labels themed, localized labels and the UI animations, --demo coins the flying coins.
 return DesktopApp.Run(args, "Rillway Demo", host =>
 {
     switch (host.Options.Demo)
@@ -13,6 +13,9 @@ return DesktopApp.Run(args, "Rillway Demo", host =>
             break;
         case "labels":
             host.AddStartup<LabelDemoScene>("Label Demo");
+            break;
+        case "coins":
+            host.AddStartup<CoinsDemoScene>("Coins Demo");
             break;
         case "localization":
             host.AddStartup<LocalizationDemoScene>("Localization Demo");

@@ -15,6 +15,7 @@ internal sealed class AppRun : IDisposable
         RandomService.App = null;
         RandomService.View = null;
         NativeUiService.Instance = null;
+        AdService.Instance = null;
         Headless = new HeadlessHost(new HostOptions
         {
             DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "rillway-scenario-" + Guid.NewGuid().ToString("N")),

@@ -206,7 +206,6 @@ public sealed class LevelProgressTests : IDisposable
     [Fact]
     public void Interstitials_stay_blocked_on_the_first_two_level_files()
     {
-        AdService.Instance = new AdService();
         using var run = Launch(levels: 4).Create();
         run.Step();
         Assert.True(run.App.App.areAdsBlocked);

@@ -51,6 +51,9 @@ public sealed class StartupProtocolTests
         service.Finish();
         run.Step();
         Assert.True(run.App.isAppInitialized);
+
+        // The module starts in the frames after; its game UI's labels hold App listener entities of their own.
+        run.Step(2);
         var entities = run.App.count;
 
         service.Finish();

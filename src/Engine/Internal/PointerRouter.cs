@@ -43,7 +43,7 @@ internal sealed class PointerRouter(Host host)
     public (SceneObject? Target, Vector3? World) Raycast(Vector2 screenPoint)
     {
         var screen = host.ScreenSize;
-        var scene = SceneSnapshot.Take(host);
+        var scene = SceneSnapshot.TakeForPointer(host);
         for (var c = scene.Canvases.Count - 1; c >= 0; c--)
         {
             var (canvas, graphics) = scene.Canvases[c];

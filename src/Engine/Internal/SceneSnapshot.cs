@@ -4,7 +4,12 @@ using Engine.Ui.Internal;
 
 namespace Engine.Internal;
 
-/// <summary>What the pointer and draw passes need of the scene, gathered in one walk in hierarchy order.</summary>
+/// <summary>
+/// What the pointer and draw passes need of the scene, gathered in one walk in hierarchy order. The draw pass takes
+/// it afresh every frame; the pointer pass takes it once a frame and again only when the scene changes under it
+/// (a handler opens, moves or closes something), so a frame's many pointer events cost one walk, however many
+/// inactive screens and popups lie pooled in the scene.
+/// </summary>
 internal sealed class SceneSnapshot
 {
     public List<Camera> Cameras { get; } = [];
@@ -22,6 +27,12 @@ internal sealed class SceneSnapshot
     // The per-canvas graphics lists, kept for the next frame so a steady frame allocates nothing.
     private readonly List<List<Graphic>> _graphicLists = [];
     private int _graphicListsUsed;
+
+    // What the last walk saw: the frame, the scene's version after the walk's own layout, and the screen size.
+    private bool _taken;
+    private int _frame;
+    private int _version;
+    private System.Numerics.Vector2 _screen;
 
     /// <summary>Gathers the scene into the host's snapshot; valid until the next call for the same host.</summary>
     public static SceneSnapshot Take(Host host)
@@ -50,7 +61,20 @@ internal sealed class SceneSnapshot
             }
         }
 
+        s._taken = true;
+        s._frame = host.Time.FrameCount;
+        s._version = host.Scene.Version;
+        s._screen = host.ScreenSize;
         return s;
+    }
+
+    /// <summary>The host's snapshot for a pointer event: the one already taken in this frame while the scene is unchanged, else a new one.</summary>
+    public static SceneSnapshot TakeForPointer(Host host)
+    {
+        var s = host.Snapshot;
+        return s._taken && s._frame == host.Time.FrameCount && s._version == host.Scene.Version && s._screen == host.ScreenSize
+            ? s
+            : Take(host);
     }
 
     private void Clear()

@@ -26,6 +26,11 @@ public abstract class Behaviour : Component
             }
 
             _enabled = value;
+            if (IsAttached)
+            {
+                SceneObject.Scene.Changed();
+            }
+
             if (!IsDestroyed && Awoken && SceneObject.ActiveInHierarchy)
             {
                 SceneObject.Scene.Lifecycle.SetEnabledState(this, value);

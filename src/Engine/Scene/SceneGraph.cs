@@ -27,6 +27,15 @@ public sealed class SceneGraph
 
     internal BehaviourRunner Lifecycle { get; }
 
+    /// <summary>
+    /// Counts changes of what the pointer and draw passes gather: objects made, moved, reordered, activated or destroyed,
+    /// components added, removed or enabled, and rectangles resized or placed. A snapshot taken at a version stays
+    /// good until it moves.
+    /// </summary>
+    internal int Version { get; private set; }
+
+    internal void Changed() => Version++;
+
     /// <summary>Registers a scene: a builder that makes its objects.</summary>
     public void RegisterScene(string name, Action<Host> build) => _scenes[name] = build;
 
@@ -85,9 +94,17 @@ public sealed class SceneGraph
         }
     }
 
-    internal void AddRoot(SceneObject o) => _roots.Add(o.Transform);
+    internal void AddRoot(SceneObject o)
+    {
+        _roots.Add(o.Transform);
+        Changed();
+    }
 
-    internal void RemoveRoot(SceneObject o) => _roots.Remove(o.Transform);
+    internal void RemoveRoot(SceneObject o)
+    {
+        _roots.Remove(o.Transform);
+        Changed();
+    }
 
     internal List<Transform> RootTransforms() => _roots;
 
@@ -95,6 +112,7 @@ public sealed class SceneGraph
     {
         _roots.Remove(o.Transform);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), o.Transform);
+        Changed();
     }
 
     internal void QueueDestroy(SceneObject o) => _pendingObjects.Add(o);

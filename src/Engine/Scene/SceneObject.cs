@@ -11,6 +11,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = [];
     private bool _destroyPending;
+    private bool _suspended;
 
     /// <summary>Makes an object in the current host's scene.</summary>
     /// <param name="name">The object's name.</param>
@@ -71,7 +72,15 @@ public sealed class SceneObject
     public bool KeptAcrossSceneLoads { get; private set; }
 
     /// <summary>While a template builds the object, it counts as inactive so that nothing wakes half built.</summary>
-    internal bool Suspended { get; set; }
+    internal bool Suspended
+    {
+        get => _suspended;
+        set
+        {
+            _suspended = value;
+            Scene.Changed();
+        }
+    }
 
     /// <summary>The components, the transform first.</summary>
     public IReadOnlyList<Component> Components => _components;
@@ -89,6 +98,7 @@ public sealed class SceneObject
 
         var wasActive = ActiveInHierarchy;
         ActiveSelf = active;
+        Scene.Changed();
         ActiveChanged(wasActive);
     }
 
@@ -112,6 +122,7 @@ public sealed class SceneObject
         var component = new T();
         component.Attach(this);
         _components.Add(component);
+        Scene.Changed();
         if (component is Behaviour b)
         {
             Scene.Lifecycle.Register(b);
@@ -232,11 +243,16 @@ public sealed class SceneObject
         }
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Scene.Changed();
+    }
 
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        Scene.Changed();
         foreach (var c in _components)
         {
             c.IsDestroyed = true;

@@ -155,6 +155,7 @@ public class Transform : Component
         else
         {
             parent._children.Add(this);
+            SceneObject.Scene.Changed();
         }
 
         if (worldPositionStays)
@@ -182,6 +183,7 @@ public class Transform : Component
 
         _ = Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        SceneObject.Scene.Changed();
     }
 
     /// <summary>Makes the object the last sibling, so that it is drawn above its siblings.</summary>
@@ -200,6 +202,7 @@ public class Transform : Component
         else
         {
             Parent._children.Remove(this);
+            SceneObject.Scene.Changed();
         }
     }
 

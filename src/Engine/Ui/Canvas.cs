@@ -10,8 +10,26 @@ namespace Engine.Ui;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    private int _sortingOrder;
+
     /// <summary>Stacking order among root canvases; the highest is drawn last and hit first.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value)
+            {
+                return;
+            }
+
+            _sortingOrder = value;
+            if (IsAttached)
+            {
+                SceneObject.Scene.Changed();
+            }
+        }
+    }
 
     /// <summary>Screen units per canvas unit.</summary>
     public float ScaleFactor { get; set; } = 1f;

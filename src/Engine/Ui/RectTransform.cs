@@ -12,21 +12,26 @@ namespace Engine.Ui;
 public sealed class RectTransform : Transform
 {
     private float _z;
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
 
     /// <summary>The lower left anchor.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
 
     /// <summary>The upper right anchor.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
 
     /// <summary>The pivot's offset from the anchors' reference point.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
 
     /// <summary>The size added to the anchors' span.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
     /// <summary>The pivot as a fraction of the rectangle.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
 
     /// <summary>The rectangle's size in canvas units.</summary>
     public Vector2 Size => ParentRect is { } p ? (AnchorMax - AnchorMin) * p.Size + SizeDelta : SizeDelta;
@@ -99,5 +104,20 @@ public sealed class RectTransform : Transform
         var min = p.Min + p.Size * AnchorMin;
         var max = p.Min + p.Size * AnchorMax;
         return min + (max - min) * Pivot + AnchoredPosition;
+    }
+
+    // A rectangle that moves or resizes changes the layout and the clips the pointer pass gathered.
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+        {
+            return;
+        }
+
+        field = value;
+        if (IsAttached)
+        {
+            SceneObject.Scene.Changed();
+        }
     }
 }

@@ -5,7 +5,8 @@ namespace Engine.Ui;
 /// <summary>
 /// Stacks the active children of its object from the top, each below the previous one. Heights come
 /// from the children's layout elements: preferred when there is room, shrinking toward minimum when
-/// there is not, with any surplus shared by flexible weight. The layout runs before every draw and hit test.
+/// there is not, with any surplus shared by flexible weight. The layout runs before every draw and before the
+/// first hit test of a frame, and again before a hit test once the scene changed.
 /// </summary>
 public sealed class VerticalLayoutGroup : Behaviour
 {

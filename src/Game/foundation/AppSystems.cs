@@ -36,9 +36,9 @@ public sealed class AppSystems : Feature
         contexts.app.SetNotificationSystems(notificationSystems);
 
         Add(new Feature("AppRatingUserDataSystem"));                        // 20
-        Add(new Feature("AdsFeature"));                                     // 21
+        Add(new AdsFeature(contexts));                                      // 21
         Add(new VibrationUserDataSystem(contexts));                         // 22
-        Add(new Feature("GoBackSystem"));                                   // 23
+        Add(new GoBackSystem(contexts));                                    // 23
         Add(new Feature("GdprFeature"));                                    // 24
         Add(new Feature("AsyncLoadingSystem"));                             // 25
         Add(new Feature("InitAppStoreSystem"));                             // 26
@@ -64,7 +64,7 @@ public sealed class AppSystems : Feature
         contexts.app.SetAppSystemsViewBarrier(viewBarrier);
         Add(viewBarrier);                                                   // 44
 
-        Add(new Feature("ModalFeature"));                                   // 45 (Screen, Popup, ModalPopup)
+        Add(new ModalFeature(contexts, ModalCategory.Screen, ModalCategory.Popup, ModalCategory.ModalPopup)); // 45
         Add(new Feature("GameUiFeature"));                                  // 46
         Add(new AddViewFromResourcesSystem(contexts));                      // 47
         Add(dynamicLinkSystems);                                            // 48

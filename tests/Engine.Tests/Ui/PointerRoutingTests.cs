@@ -21,6 +21,55 @@ public sealed class PointerRoutingTests
         _ui.Listen(_right);
     }
 
+    [Theory]
+    [InlineData("activated")]
+    [InlineData("made")]
+    [InlineData("enabled")]
+    [InlineData("raised")]
+    public void An_overlay_that_a_click_brings_up_takes_the_next_press_of_the_same_frame(string how)
+    {
+        // The opener sits around (270, 780); the overlay covers it once it is up.
+        Image? overlay = how == "raised" ? Overlay() : null;
+        var opener = UiFixture.Box("Opener", _canvas, new Vector2(0, -300), new Vector2(150, 150), Color.Black).SceneObject.AddComponent<ClickThen>();
+        opener.Sink = _ui.Log;
+        switch (how)
+        {
+            case "activated":
+                overlay = Overlay();
+                overlay.SceneObject.SetActive(false);
+                opener.Then = () => overlay.SceneObject.SetActive(true);
+                break;
+            case "made":
+                opener.Then = () => Overlay();
+                break;
+            case "enabled":
+                overlay = Overlay();
+                overlay.Enabled = false;
+                opener.Then = () => overlay.Enabled = true;
+                break;
+            case "raised":
+                opener.Then = () => overlay!.Transform.SetAsLastSibling();
+                break;
+        }
+
+        _ui.Headless.Step();
+        for (var i = 0; i < 2; i++)
+        {
+            _ui.Headless.Click(new Vector2(270, 780));
+        }
+
+        _ui.Headless.Step();
+
+        Assert.Equal(["Opener:click", "Overlay:down", "Overlay:up", "Overlay:click"], _ui.Presses);
+
+        Image Overlay()
+        {
+            var image = UiFixture.Box("Overlay", _canvas, new Vector2(0, -300), new Vector2(200, 200), Color.White);
+            _ui.Listen(image);
+            return image;
+        }
+    }
+
     [Fact]
     public void A_click_needs_the_release_over_the_object_that_took_the_down()
     {

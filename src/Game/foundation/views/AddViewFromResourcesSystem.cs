@@ -1,5 +1,6 @@
 using Ecs;
 using Engine;
+using Engine.Logging;
 using Engine.Scene;
 
 /// <summary>
@@ -8,6 +9,8 @@ using Engine.Scene;
 /// </summary>
 public sealed class AddViewFromResourcesSystem : ReactiveSystem<GameEntity>
 {
+    private static readonly Logger Log = LogManager.GetLogger(typeof(AddViewFromResourcesSystem));
+
     private readonly Contexts _contexts;
     private readonly GameContext _game;
 
@@ -29,9 +32,17 @@ public sealed class AddViewFromResourcesSystem : ReactiveSystem<GameEntity>
             var name = entity.asset.Value;
             var parent = entity.hasParent ? entity.parent.Value.sceneObject.Transform : null;
 
-            // A missing template has been reported by the asset cache; the request stays without a view.
+            // A missing template has been reported by the asset cache; the request stays without a view. A modal
+            // without a view would stay on its stack and count as open, holding back the game UI and the level
+            // timer behind nothing the player can see or close, so it is closed.
             if ((entity.isPooled ? FromPool(name, parent) : Fresh(name, parent)) is not { } view)
             {
+                if (entity.isModal)
+                {
+                    Log.Error($"The view of the modal '{name}' cannot be made; it is closed.");
+                    entity.isDestroyed = true;
+                }
+
                 continue;
             }
 

@@ -8,20 +8,16 @@ public sealed class LevelTimerSystem : IExecuteSystem
 {
     private readonly Contexts _contexts;
 
-    // Every live modal of any category, as the modal service counts them.
-    private readonly IGroup<GameEntity> _modals;
-
     public LevelTimerSystem(Contexts contexts)
     {
         _contexts = contexts;
-        _modals = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.ModalCategory).NoneOf(GameMatcher.Destroyed));
     }
 
     public void Execute()
     {
         var game = _contexts.game;
         if (!game.hasCurrentLevelMetaData || !game.hasCurrentLevel || game.isLevelComplete || game.isLevelFailed
-            || _contexts.gameState.isPause || _modals.count > 0 || TimeService.Instance is not { } clock)
+            || _contexts.gameState.isPause || ModalService.Instance?.HasAnyModalUi() == true || TimeService.Instance is not { } clock)
         {
             return;
         }

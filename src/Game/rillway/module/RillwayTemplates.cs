@@ -16,6 +16,7 @@ public static class RillwayTemplates
         ArgumentNullException.ThrowIfNull(resources);
         RillwayViewTemplates.Register(resources);
         RillwaySounds.Register(resources);
+        CurrencyTemplates.Register(resources);
         resources.RegisterTemplate(GameConfigAsset, BuildGameConfig);
         resources.RegisterTemplate(InitializeCameraSystem.CameraAsset, root =>
         {

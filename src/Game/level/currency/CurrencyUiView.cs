@@ -1,0 +1,213 @@
+using System.Globalization;
+using System.Numerics;
+using Ecs;
+using Engine.Scene;
+using Engine.Tweening;
+using Engine.Ui;
+
+/// <summary>
+/// The coin counter: shows the total, registers its icon as the place coins fly to while it is enabled, and when a
+/// total arrives together with flying coins fades in and counts up to it as they land, pulsing the icon on each step.
+/// A change without coins shows at once. Without a canvas group it never fades.
+/// </summary>
+public sealed class CurrencyUiView : Behaviour, IAnyCurrencyListener
+{
+    public const float FadeSeconds = 0.3f;
+    public const float HideDelay = 0.5f;
+    public const float PulseScale = 1.1f;
+    public const float PulseUpSeconds = 0.2f;
+    public const float PulseDownSeconds = 0.1f;
+
+    private Contexts? _contexts;
+    private GameEntity? _gameListener;
+    private IGroup<GameEntity>? _flyingParticlesGroup;
+    private Vector2 _position;
+    private int? _currentValue;
+    private int _countTarget;
+    private Tween? _tween;
+    private Sequence? _scaleSequence;
+    private Tween? _fadeTween;
+    private bool _visible;
+
+    /// <summary>The shown number.</summary>
+    public UiLabel? MoneyText { get; set; }
+
+    /// <summary>The coin icon: where coins fly to; it pulses on each step of the count.</summary>
+    public Transform? Icon { get; set; }
+
+    public CanvasGroup? CanvasGroup { get; set; }
+
+    /// <summary>Keep the counter shown after a count-up; off fades it out again.</summary>
+    public bool StayVisibleAfterGain { get; set; } = true;
+
+    /// <summary>The number shown; none until the first total is known.</summary>
+    public int? CurrentValue => _currentValue;
+
+    public bool Visible
+    {
+        get => _visible;
+        set
+        {
+            if (value == _visible)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                Show(FadeSeconds, Math.Max(0f, FlyingMoneyDuration - 2f * FlyingMoneyDelay - FadeSeconds));
+            }
+            else
+            {
+                Hide(FadeSeconds, HideDelay);
+            }
+        }
+    }
+
+    // Without a currency configuration nothing flies, and a count-up takes no time.
+    private float FlyingMoneyDuration => Config?.FlyingMoneyDuration ?? 0f;
+
+    private float FlyingMoneyDelay => Config?.FlyingMoneyDelay ?? 0f;
+
+    private ICurrencyConfig? Config => _contexts is { config.hasCurrencyConfig: true } contexts ? contexts.config.currency : null;
+
+    public void Show(float duration, float delay) => Fade(1f, duration, delay);
+
+    public void Hide(float duration, float delay) => Fade(0f, duration, delay);
+
+    /// <summary>The icon's screen point (see <see cref="ScreenPoints"/>); the last known one once the icon is gone.</summary>
+    public Vector2 GetPosition()
+    {
+        if (Component.IsAlive(Icon))
+        {
+            _position = ScreenPoints.FromCanvasWorld(Icon.Position, Host.ScreenSize);
+        }
+
+        return _position;
+    }
+
+    public void OnAnyCurrency(GameEntity entity, int value)
+    {
+        if (!SceneObject.ActiveInHierarchy || _currentValue is not { } shown || _flyingParticlesGroup is not { count: > 0 })
+        {
+            _currentValue = value;
+            Display(value);
+            return;
+        }
+
+        _tween?.Kill();
+        var duration = FlyingMoneyDuration;
+        if ((long)value - shown == 1)
+        {
+            duration -= 2f * FlyingMoneyDelay;
+        }
+
+        Visible = true;
+        _countTarget = value;
+
+        // The count runs over the progress, not over the numbers as floats, which lose whole coins above 2^24.
+        _tween = Host.Tweens.Float(0f, 1f, Math.Max(0f, duration), p => Step((long)Math.Truncate(shown + ((double)value - shown) * p)))
+            .OnComplete(() => Visible = StayVisibleAfterGain);
+    }
+
+    protected override void Awake()
+    {
+        _contexts = Contexts.sharedInstance;
+        var game = _contexts.game;
+        _flyingParticlesGroup = game.GetGroup(GameMatcher.StartFlyingParticles);
+        _gameListener = game.CreateListenerEntity(this);
+        _gameListener.AddAnyCurrencyListener(this);
+        if (game.hasCurrency)
+        {
+            _currentValue = game.currency.Value;
+            Display(game.currency.Value);
+        }
+
+        if (CanvasGroup is { } group)
+        {
+            group.Alpha = 0f;
+        }
+    }
+
+    protected override void OnEnable() =>
+        _gameListener?.ReplaceTargetFlyingParticles(FlyingParticleType.Currency, GetPosition);
+
+    protected override void OnDisable()
+    {
+        if (_gameListener is { isEnabled: true, hasTargetFlyingParticles: true } listener)
+        {
+            listener.RemoveTargetFlyingParticles();
+        }
+
+        // A count cut short would leave a number below the total on show until the next change.
+        if (_tween is { IsActive: true } count)
+        {
+            count.Kill();
+            _currentValue = _countTarget;
+            Display(_countTarget);
+        }
+
+        _fadeTween?.Kill();
+        _scaleSequence?.Kill();
+        if (Component.IsAlive(Icon))
+        {
+            Icon.LocalScale = Vector3.One;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _gameListener?.DestroyListenerEntity(this);
+        _gameListener = null;
+    }
+
+    private void Step(long value)
+    {
+        var n = (int)value;
+        if (_currentValue is not { } shown || n == shown)
+        {
+            return;
+        }
+
+        if (n > shown)
+        {
+            Pulse();
+        }
+
+        _currentValue = n;
+        Display(n);
+    }
+
+    private void Pulse()
+    {
+        if (!Component.IsAlive(Icon))
+        {
+            return;
+        }
+
+        _scaleSequence?.Kill();
+        _scaleSequence = Host.Tweens.Sequence()
+            .Append(Icon.TweenScale(PulseScale, PulseUpSeconds))
+            .Append(Icon.TweenScale(1f, PulseDownSeconds));
+    }
+
+    private void Fade(float alpha, float duration, float delay)
+    {
+        _visible = alpha > 0f;
+        if (CanvasGroup is not { } group)
+        {
+            return;
+        }
+
+        _fadeTween?.Kill();
+        _fadeTween = group.TweenAlpha(alpha, duration).SetDelay(delay);
+    }
+
+    private void Display(int value)
+    {
+        if (MoneyText is { } text)
+        {
+            text.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
