@@ -10,6 +10,7 @@ public sealed class LevelEndRewardTests : IDisposable
     private readonly Contexts _contexts = Contexts.sharedInstance = new Contexts();
     private readonly global::CurrencyFeature _currency;
     private readonly LevelEndReward _reward = new();
+    private readonly List<string> _tracked = [];
 
     public LevelEndRewardTests()
     {
@@ -19,6 +20,8 @@ public sealed class LevelEndRewardTests : IDisposable
         _h.Host.Settings.SetInt("Game.Currency", 100);
         _currency.Initialize();
         _currency.Execute();
+        TrackingService.Instance = new TrackingService();
+        TrackingService.Instance.Tracked += c => _tracked.Add(c.ToString());
     }
 
     private GameContext Game => _contexts.game;
@@ -26,6 +29,7 @@ public sealed class LevelEndRewardTests : IDisposable
     public void Dispose()
     {
         _h.Dispose();
+        TrackingService.Instance = null;
         Contexts.sharedInstance = new Contexts();
     }
 
@@ -59,6 +63,7 @@ public sealed class LevelEndRewardTests : IDisposable
         Assert.Equal((112, 112), Booked());
         Assert.Null(Flight());
         Assert.False(Game.hasLevelEndCurrency);
+        Assert.Equal(["TrackCurrencyReceived(level_end, 12, 112)"], _tracked);
     }
 
     [Fact]
@@ -73,6 +78,7 @@ public sealed class LevelEndRewardTests : IDisposable
         Assert.Equal((136, 136), Booked());
         Assert.Equal((new Vector2(200f, 600f), 10), (Flight()!.ScreenPosition, Flight()!.Amount));
         Assert.False(_reward.ClaimBonus(new Vector2(200f, 600f)));
+        Assert.Equal(["TrackCurrencyReceived(level_end, 36, 136)"], _tracked);
     }
 
     [Fact]
@@ -98,6 +104,7 @@ public sealed class LevelEndRewardTests : IDisposable
         _reward.Close();
 
         Assert.Equal((false, 0, 100), (_reward.IsBonusOffered, _reward.Currency, Booked().Total));
+        Assert.Empty(_tracked);
     }
 
     [Fact]
@@ -111,6 +118,7 @@ public sealed class LevelEndRewardTests : IDisposable
         _reward.Close();
 
         Assert.Equal((112, 112), Booked());
+        Assert.Equal(["TrackCurrencyReceived(level_end, 12, 112)"], _tracked);
     }
 
     [Fact]
