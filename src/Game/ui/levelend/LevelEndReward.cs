@@ -86,8 +86,9 @@ public sealed class LevelEndReward
     public static void BookAtTearDown(Contexts contexts)
     {
         ArgumentNullException.ThrowIfNull(contexts);
+        // Only a completed level has a reward waiting; the level flow's own tear-down may have cleared its flag by now.
         var game = contexts.game;
-        if (!game.isLevelComplete || !game.hasLevelEndCurrency)
+        if (!game.hasLevelEndCurrency)
         {
             return;
         }

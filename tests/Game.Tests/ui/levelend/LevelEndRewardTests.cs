@@ -113,6 +113,8 @@ public sealed class LevelEndRewardTests : IDisposable
         Complete();
         var levelFlow = new LevelCurrencyFeature(_contexts);
 
+        // The level provider's tear-down, earlier in the list, has cleaned the level up already.
+        Game.isLevelComplete = false;
         levelFlow.TearDown();
         levelFlow.TearDown();
         _reward.Close();
