@@ -17,6 +17,7 @@ public static class RillwayTemplates
         RillwayViewTemplates.Register(resources);
         RillwaySounds.Register(resources);
         CurrencyTemplates.Register(resources);
+        LevelEndTemplates.Register(resources);
         resources.RegisterTemplate(GameConfigAsset, BuildGameConfig);
         resources.RegisterTemplate(InitializeCameraSystem.CameraAsset, root =>
         {
