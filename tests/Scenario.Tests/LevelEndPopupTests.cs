@@ -125,6 +125,30 @@ public sealed class LevelEndPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_watched_bonus_video_flies_the_multiplied_reward_to_the_popup_counter_and_closing_adds_nothing()
+    {
+        LevelService.StartLevel(2);
+        _run.Step(3);
+        var before = Currency;
+        var popup = Complete();
+        var reward = Game.levelEndCurrency.Value;
+        var bonus = popup.CurrencyReward!;
+        Assert.Equal(((3 * reward).ToString(System.Globalization.CultureInfo.InvariantCulture), true), (bonus.BonusCurrencyWithRewarded!.Text, bonus.BonusCurrencyParent!.SceneObject.ActiveSelf));
+
+        Click(bonus.BonusButton!);
+        Assert.False(bonus.BonusButton!.IsInteractable);
+        Assert.True(_run.App.Headless.StepSeconds(DesktopAds.DesktopAdProvider.DefaultSeconds + 1f));
+
+        Assert.Equal(before + 3 * reward, Currency);
+        Assert.False(bonus.BonusButton.SceneObject.ActiveSelf);
+        Click(popup.ContinueButton!);
+        _run.StepUntil(() => !Game.isLevelComplete, frames: 600);
+        _run.Step(60);
+        Assert.Equal(before + 3 * reward, Currency);
+        Assert.Equal([$"TrackCurrencyReceived(level_end, {3 * reward}, {before + 3 * reward})"], _tracked);
+    }
+
+    [Fact]
     public void Quitting_with_the_popup_open_books_the_reward_once()
     {
         var before = Currency;
