@@ -26,6 +26,7 @@ internal sealed class CoinsDemoScene : Behaviour
         RandomService.View ??= new RandomService(7);
         AppTemplates.Register(Host.Resources);
         CurrencyTemplates.Register(Host.Resources);
+        global::Rillway.RillwayUiTemplates.Register(Host.Resources);
         if (Assets.Load<TemplateCurrencyConfig>(true, global::Rillway.InitializeCurrencyFeatureSystem.CurrencyConfigAsset) is { } config)
         {
             _contexts.config.ReplaceCurrencyConfig(config);
@@ -42,7 +43,7 @@ internal sealed class CoinsDemoScene : Behaviour
         _systems.Add(new GameEventSystems(_contexts));
         _systems.Add(new GameCleanupSystems(_contexts));
         _systems.Initialize();
-        _contexts.game.CreateGameCanvasView(CurrencyTemplates.GameUi, isPooled: true);
+        _contexts.game.CreateGameCanvasView(global::Rillway.InitializeGameSystem.GameUiAsset, isPooled: true);
 
         var backdrop = DemoUi.CanvasObject("Coins Backdrop", -1);
         DemoUi.Fill(backdrop, Color.FromBytes(0xF3, 0xE9, 0xD2));

@@ -8,7 +8,11 @@ internal sealed class AppRun : IDisposable
 {
     /// <param name="dataDirectory">The user-data folder; a fresh one when none, the same one for a relaunch.</param>
     /// <param name="device">The device language.</param>
-    public AppRun(string? dataDirectory = null, Engine.Platform.SystemLanguage device = Engine.Platform.SystemLanguage.English)
+    /// <param name="insets">The simulated screen insets outside the safe area.</param>
+    public AppRun(
+        string? dataDirectory = null,
+        Engine.Platform.SystemLanguage device = Engine.Platform.SystemLanguage.English,
+        Engine.Platform.ScreenInsets insets = default)
     {
         Contexts.sharedInstance = new Contexts();
         TimeService.Instance = null;
@@ -21,6 +25,7 @@ internal sealed class AppRun : IDisposable
             DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "rillway-scenario-" + Guid.NewGuid().ToString("N")),
             ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
             DeviceLanguage = device,
+            SafeAreaInsets = insets,
         });
         AppHostSetup.Configure(Headless.Host);
     }

@@ -16,14 +16,19 @@ public sealed class BoardFramingTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Every_tile_of_every_shipped_level_lies_inside_the_window_and_out_of_the_reserved_bands()
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(96, 32)]
+    public void Every_tile_of_every_shipped_level_lies_inside_the_safe_area_and_out_of_the_reserved_bands(int top, int bottom)
     {
-        using var run = RillwayRun.InFolder(_data).Create();
+        using var run = RillwayRun.WithInsets(new Engine.Platform.ScreenInsets(top, bottom, 0, 0), _data).Create();
         run.Step();
         var screen = run.App.Host.ScreenSize;
         Assert.Equal(new Vector2(540f, 960f), screen);
-        var free = new Rect(0f, BoardFraming.TopBand, screen.X, screen.Y - BoardFraming.TopBand - BoardFraming.BottomBand);
+
+        // The bands shrink with the safe area's height, as the game UI's do (the safe area here is wider than 9:16).
+        var k = (screen.Y - top - bottom) / BoardFraming.ReferenceHeight;
+        var free = new Rect(0f, top + BoardFraming.TopBand * k, screen.X, screen.Y - top - bottom - (BoardFraming.TopBand + BoardFraming.BottomBand) * k);
         var wrapperLevels = 0;
 
         for (var file = 0; file < LevelService.LevelCount; file++)

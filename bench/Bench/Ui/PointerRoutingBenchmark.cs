@@ -1,6 +1,6 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Bench.Rillway;
+using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Scene;
 using Engine.Ui;

@@ -21,7 +21,7 @@ public sealed class AppSystems : Feature
         Add(new LocalizationFeature(contexts));                             // 10
         Add(new Feature("InitTrackingSystem"));                             // 11
         Add(new InitAudioSystem(contexts));                                 // 12
-        Add(new Feature("SafeAreaSystem"));                                 // 13
+        Add(new SafeAreaSystem(contexts));                                  // 13
         Add(new Feature("NotificationFeature"));                            // 14
         Add(new InitThemesSystem(contexts));                                // 15
         Add(new ThemeUserDataSystem(contexts));                             // 16
@@ -65,7 +65,7 @@ public sealed class AppSystems : Feature
         Add(viewBarrier);                                                   // 44
 
         Add(new ModalFeature(contexts, ModalCategory.Screen, ModalCategory.Popup, ModalCategory.ModalPopup)); // 45
-        Add(new Feature("GameUiFeature"));                                  // 46
+        Add(new GameUiFeature(contexts));                                   // 46
         Add(new AddViewFromResourcesSystem(contexts));                      // 47
         Add(dynamicLinkSystems);                                            // 48
         Add(notificationSystems);                                           // 49

@@ -2,7 +2,7 @@ using Engine.Audio;
 
 namespace Game.Tests.EntityModel;
 
-internal sealed class StubLevelConfig(float removedLowerLevels = 0f, int shuffleGroups = 0) : ILevelConfig
+internal sealed class StubLevelConfig(float removedLowerLevels = 0f, int shuffleGroups = 0, int minLevelForBottomUi = 0) : ILevelConfig
 {
     public int RatePopupLevelStart => 0;
 
@@ -10,7 +10,7 @@ internal sealed class StubLevelConfig(float removedLowerLevels = 0f, int shuffle
 
     public int MinLevelForAds => 0;
 
-    public int MinLevelForBottomUi => 0;
+    public int MinLevelForBottomUi => minLevelForBottomUi;
 
     public float RemovedLowerLevels => removedLowerLevels;
 

@@ -3,7 +3,7 @@ using Engine.Resources;
 using Engine.Scene;
 using Engine.Ui;
 
-/// <summary>The start-up scene objects of the app as templates: the two layered canvases, the event system and the app camera.</summary>
+/// <summary>The start-up scene objects of the app as templates: the two layered safe-area canvases, the event system and the app camera.</summary>
 public static class AppTemplates
 {
     public const string SafeAppCanvas = "Safe App Canvas";
@@ -31,21 +31,43 @@ public static class AppTemplates
         });
     }
 
+    // The content layer is laid out between two spacer bars that the safe area sizes to the screen insets; the
+    // background and foreground layers ignore the layout and cover the whole screen.
     private static void BuildSafeCanvas(SceneObject root, int sortingOrder)
     {
         root.AddComponent<Canvas>().SortingOrder = sortingOrder;
         root.AddComponent<CanvasScaler>();
+        root.AddComponent<VerticalLayoutGroup>().ChildControlHeight = true;
         var view = root.AddComponent<SafeCanvasView>();
+        var safeArea = root.AddComponent<SafeAreaCanvas>();
         view.UnsafeBackground = Layer(root, "UnsafeBackground");
+        safeArea.Top = Spacer(root, "Top");
         view.Content = Layer(root, "Content");
+        view.Content.SceneObject.AddComponent<LayoutElement>().FlexibleHeight = 1f;
+        safeArea.Bottom = Spacer(root, "Bottom");
         view.UnsafeForeground = Layer(root, "UnsafeForeground");
+        view.UnsafeBackground.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        view.UnsafeForeground.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
     }
 
     private static EngineView Layer(SceneObject canvas, string name)
     {
-        var layer = new SceneObject(name, rect: true);
-        layer.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        var layer = Child(canvas, name);
         ((RectTransform)layer.Transform).Stretch();
         return layer.AddComponent<EngineView>();
+    }
+
+    private static LayoutElement Spacer(SceneObject canvas, string name)
+    {
+        var spacer = Child(canvas, name).AddComponent<LayoutElement>();
+        spacer.PreferredHeight = 0f;
+        return spacer;
+    }
+
+    private static SceneObject Child(SceneObject canvas, string name)
+    {
+        var child = new SceneObject(name, rect: true);
+        child.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        return child;
     }
 }

@@ -13,7 +13,6 @@ public static class CurrencyTemplates
 {
     public const string FlyingCurrency = "FlyingCurrency";
     public const string Coin = "FlyingCurrency Coin";
-    public const string GameUi = "Rillway GameUi";
 
     public static readonly string CoinSpriteName = string.Format(CultureInfo.InvariantCulture, FlyingCurrencyView.SpriteFormat, FlyingParticleType.Currency);
 
@@ -35,14 +34,6 @@ public static class CurrencyTemplates
         {
             ((RectTransform)root.Transform).Stretch();
             root.AddComponent<FlyingCurrencyView>().CoinTemplate = resources.Load<Template>(Coin);
-        }, rect: true);
-
-        // Until the game UI's own template comes, the game UI is the counter alone.
-        resources.RegisterTemplate(GameUi, root =>
-        {
-            ((RectTransform)root.Transform).Stretch();
-            root.AddComponent<EngineView>();
-            AddCounter(root, resources);
         }, rect: true);
     }
 

@@ -50,10 +50,20 @@ public static class BoardFraming
         return new CameraPlacement(screen.Y / (2f * pixelsPerUnit), (centre - screen.Y / 2f) / pixelsPerUnit);
     }
 
-    /// <summary>Frames <paramref name="camera"/> at <paramref name="templatePosition"/> moved along z by the placement.</summary>
-    public static void Apply(Engine.Scene.Camera camera, Vector3 templatePosition, CameraPlacement placement)
+    /// <summary>
+    /// Frames <paramref name="camera"/> at <paramref name="templatePosition"/> for a board of <paramref name="board"/>
+    /// world units; a safe-area camera on it then fits that picture, bands and all, into the safe area.
+    /// </summary>
+    public static void Frame(Engine.Scene.Camera camera, Vector3 templatePosition, Vector2 board)
     {
         ArgumentNullException.ThrowIfNull(camera);
+        Apply(camera, templatePosition, For(SafeAreaCamera.FramedScreen(camera.Host.ScreenSize), board));
+        camera.GetComponent<SafeAreaCamera>()?.Reframed();
+    }
+
+    /// <summary>Frames <paramref name="camera"/> at <paramref name="templatePosition"/> moved along z by the placement.</summary>
+    private static void Apply(Engine.Scene.Camera camera, Vector3 templatePosition, CameraPlacement placement)
+    {
         camera.OrthographicSize = placement.OrthographicSize;
         camera.Transform.Position = templatePosition + new Vector3(0f, 0f, placement.ZOffset);
     }

@@ -31,6 +31,6 @@ public sealed class CameraView : EngineView, IAnyCurrentLevelListener
             return;
         }
 
-        BoardFraming.Apply(Camera, _templatePosition, BoardFraming.For(Host.ScreenSize, BoardPlacement.BoardSize(game)));
+        BoardFraming.Frame(Camera, _templatePosition, BoardPlacement.BoardSize(game));
     }
 }

@@ -1,5 +1,4 @@
 using Ecs;
-using Engine;
 
 namespace Rillway;
 
@@ -15,13 +14,13 @@ public sealed class OffsetCameraSystem : IInitializeSystem
 
     public void Initialize()
     {
-        if (!_game.hasCamera || Host.Current is not { } host)
+        if (!_game.hasCamera)
         {
             return;
         }
 
         // Framed for the plain 3-unit board until a level exists; the camera view frames each level's board.
         var camera = _game.camera.Value;
-        BoardFraming.Apply(camera, camera.Transform.Position, BoardFraming.For(host.ScreenSize, BoardFraming.DefaultBoard));
+        BoardFraming.Frame(camera, camera.Transform.Position, BoardFraming.DefaultBoard);
     }
 }

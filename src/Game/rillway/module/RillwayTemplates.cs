@@ -15,6 +15,7 @@ public static class RillwayTemplates
     {
         ArgumentNullException.ThrowIfNull(resources);
         RillwayViewTemplates.Register(resources);
+        RillwayUiTemplates.Register(resources);
         RillwaySounds.Register(resources);
         CurrencyTemplates.Register(resources);
         LevelEndTemplates.Register(resources);
@@ -26,6 +27,7 @@ public static class RillwayTemplates
             camera.Depth = 1;
             camera.BackgroundColor = new Color(0.11f, 0.15f, 0.22f);
             root.AddComponent<CameraView>();
+            root.AddComponent<SafeAreaCamera>();
         });
     }
 
