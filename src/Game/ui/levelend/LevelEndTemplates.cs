@@ -27,12 +27,10 @@ public static class LevelEndTemplates
     private static void BuildComplete(SceneObject root, ResourceStore resources)
     {
         var view = Panel<LevelCompleteCurrencyPopupView>(root, Localization.KeyLevelCompleteText, Localization.KeyLevelCompleteContinue);
-        view.CurrencyReward = Reward(root, resources);
-        var counter = CurrencyTemplates.AddCounter(root, resources, withFade: true);
-        var rect = (RectTransform)counter.Transform;
-        rect.Pivot = new Vector2(1f, 0f);
-        rect.AnchoredPosition = new Vector2(0f, 24f);
-        view.CurrencyUiView = counter;
+        view.CurrencyReward = Reward(view.Emoji!.Transform.Parent!.SceneObject, resources);
+
+        // Where the game UI's counter stands, which hides behind the popup: the coins fly to the same place.
+        view.CurrencyUiView = CurrencyTemplates.AddCounter(root, resources, withFade: true);
     }
 
     private static void BuildFail(SceneObject root, ResourceStore resources) =>
@@ -42,18 +40,17 @@ public static class LevelEndTemplates
     private static T Panel<T>(SceneObject root, string subtitleKey, string continueKey)
         where T : LevelEndPopupView, new()
     {
-        var rect = (RectTransform)root.Transform;
-        rect.SetAnchorsAndPivot(new Vector2(0.5f));
-        rect.SizeDelta = PanelSize;
-        rect.AnchoredPosition = new Vector2(0f, 40f);
-        var panel = root.AddComponent<Image>();
-        panel.Type = ImageType.Sliced;
+        // The popup fills the screen, so that its counter can stand where the game UI's does; the panel is its middle.
+        ((RectTransform)root.Transform).Stretch();
         root.AddComponent<UiElement>();
         var popup = root.AddComponent<UiPopup>();
         popup.CanvasGroup = root.AddComponent<CanvasGroup>();
-        popup.Popup = root.AddComponent<UiImage>();
+        var panel = Child(root, "Panel", new Vector2(0.5f), new Vector2(0f, 20f), PanelSize);
+        panel.AddComponent<Image>().Type = ImageType.Sliced;
+        popup.Popup = panel.AddComponent<UiImage>();
+        root = panel;
 
-        var view = root.AddComponent<T>();
+        var view = popup.SceneObject.AddComponent<T>();
         var emoji = Child(root, "Emoji", new Vector2(0.5f, 1f), new Vector2(0f, -40f), EmojiSize).AddComponent<Image>();
         emoji.RaycastTarget = false;
         view.Emoji = emoji;
@@ -67,17 +64,17 @@ public static class LevelEndTemplates
     // The reward row: "+12" with a coin, and below it the bonus offer, a button for the multiplied amount.
     private static BonusCurrencyView Reward(SceneObject root, ResourceStore resources)
     {
-        var row = Child(root, "CurrencyReward", new Vector2(0.5f), new Vector2(0f, -140f), new Vector2(780f, 300f));
+        var row = Child(root, "CurrencyReward", new Vector2(0.5f), new Vector2(0f, -150f), new Vector2(780f, 300f));
         row.AddComponent<CanvasGroup>();
         var coin = resources.Load<Sprite>(CurrencyTemplates.CoinSpriteName);
 
-        var plain = Child(row, "Reward", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(400f, 100f));
+        var plain = Child(row, "Reward", new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(400f, 100f));
         Coin(plain, coin, new Vector2(-110f, 0f), 84f);
         var amount = Label(plain, "Amount", new Vector2(50f, 0f), new Vector2(220f, 90f), UiLabelStyle.PopupTitle, null);
         amount.IsLocalizable = false;
         amount.Label.Color = RewardText;
 
-        var offer = Child(row, "Bonus", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(620f, 150f));
+        var offer = Child(row, "Bonus", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(620f, 170f));
         var offerGroup = offer.AddComponent<CanvasGroup>();
         var button = Button(offer, "BonusButton", Vector2.Zero, new Vector2(560f, 140f), UiButtonStyle.Reward, UiLabelStyle.AccentButtonText, null);
         button.RemoveAllClickListeners();
@@ -86,9 +83,10 @@ public static class LevelEndTemplates
         caption.AnchorMax = new Vector2(0.94f, 0.9f);
         button.Label.IsLocalizable = false;
         Coin(button.SceneObject, coin, new Vector2(-180f, 4f), 76f);
-        var multiplier = Label(offer, "Multiplier", new Vector2(250f, 62f), new Vector2(130f, 80f), UiLabelStyle.AccentButtonText, null);
+        // On the button, so that they go with it once the bonus is taken.
+        Badge(button.SceneObject, resources, new Vector2(255f, 60f), new Vector2(130f, 86f));
+        var multiplier = Label(button.SceneObject, "Multiplier", new Vector2(255f, 62f), new Vector2(110f, 70f), UiLabelStyle.AccentButtonText, null);
         multiplier.IsLocalizable = false;
-        Badge(multiplier.SceneObject, resources);
 
         var view = row.AddComponent<BonusCurrencyView>();
         view.Label = plain;
@@ -100,12 +98,10 @@ public static class LevelEndTemplates
         return view;
     }
 
-    // A round badge behind the multiplier, so that it reads as a sticker on the button's corner.
-    private static void Badge(SceneObject label, ResourceStore resources)
+    // A round badge under the multiplier, so that it reads as a sticker on the button's corner.
+    private static void Badge(SceneObject parent, ResourceStore resources, Vector2 position, Vector2 size)
     {
-        var badge = Child(label, "Badge", new Vector2(0.5f), Vector2.Zero, new Vector2(130f, 90f));
-        badge.Transform.SetAsFirstSibling();
-        var image = badge.AddComponent<Image>();
+        var image = Child(parent, "Badge", new Vector2(0.5f), position, size).AddComponent<Image>();
         image.Sprite = resources.Load<Sprite>(DefaultThemeSprites.SwitchKnob);
         image.Color = Color.FromBytes(0xE8, 0x4A, 0x3C);
         image.RaycastTarget = false;
