@@ -14,6 +14,9 @@ public abstract class LevelEndPopupView : ModalUiPopup, IModalDelegate
     private LevelEndShow? _show;
     private LevelEndContinue? _continue;
 
+    // One delegate for adding and removing: the button removes its listeners by identity.
+    private UiButtonBase.UiButtonBaseDelegate? _onContinue;
+
     public abstract LevelEndPopupType Type { get; }
 
     /// <summary>The localized list the title is drawn from; none keeps the authored title.</summary>
@@ -24,6 +27,8 @@ public abstract class LevelEndPopupView : ModalUiPopup, IModalDelegate
 
     protected virtual Action? RewardAnimation => null;
 
+    private UiButtonBase.UiButtonBaseDelegate OnContinue => _onContinue ??= Continue;
+
     protected LevelEndContinue Continuing => _continue ??= new LevelEndContinue(Contexts.sharedInstance, Type, ShowInterstitial);
 
     public override void Link(Contexts contexts, GameEntity entity)
@@ -32,7 +37,7 @@ public abstract class LevelEndPopupView : ModalUiPopup, IModalDelegate
         _continue = new LevelEndContinue(contexts, Type, ShowInterstitial);
         if (TitleKey is { } key && Title is not null && contexts.app.hasLocalization)
         {
-            Title.Text = LevelEndTitles.Pick(contexts.app.localization.value[key], RandomService.View ?? new RandomService(Environment.TickCount));
+            Title.Text = LevelEndTitles.Pick(contexts.app.localization.value[key], RandomService.View);
         }
     }
 
@@ -44,9 +49,9 @@ public abstract class LevelEndPopupView : ModalUiPopup, IModalDelegate
         Timeline?.Play(Host.Tweens, Type);
     }
 
-    public virtual void AddListeners() => ContinueButton?.AddClickListener(Continue);
+    public virtual void AddListeners() => ContinueButton?.AddClickListener(OnContinue);
 
-    public virtual void RemoveListeners() => ContinueButton?.RemoveClickListener(Continue);
+    public virtual void RemoveListeners() => ContinueButton?.RemoveClickListener(OnContinue);
 
     public override void OnDestroyed(GameEntity entity)
     {

@@ -5,11 +5,13 @@ public static class LevelEndTitles
     public static string[] Entries(string text) =>
         text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
 
-    /// <summary>One entry drawn by <paramref name="random"/>; a text without entries gives the empty title and no draw.</summary>
-    public static string Pick(string text, RandomService random)
+    /// <summary>
+    /// One entry drawn by <paramref name="random"/>, the first one without a generator; a text without entries gives
+    /// the empty title and no draw.
+    /// </summary>
+    public static string Pick(string text, RandomService? random)
     {
-        ArgumentNullException.ThrowIfNull(random);
         var entries = Entries(text);
-        return entries.Length == 0 ? "" : entries[random.Int(0, entries.Length)];
+        return entries.Length == 0 ? "" : entries[random?.Int(0, entries.Length) ?? 0];
     }
 }
