@@ -13,7 +13,11 @@ public static class LevelEndTemplates
     public const string CompletePopup = "Rillway LevelCompletePopup";
     public const string FailPopup = "Rillway LevelFailPopup";
 
-    private static readonly Vector2 PanelSize = new(900f, 1120f);
+    private const float PanelWidth = 900f;
+    private const float CompleteHeight = 1120f;
+
+    // Without a reward row the fail panel is shorter.
+    private const float FailHeight = 860f;
     private static readonly Vector2 EmojiSize = new(300f, 300f);
     private static readonly Color RewardText = Color.FromBytes(0x8A, 0x5A, 0x00);
 
@@ -26,7 +30,7 @@ public static class LevelEndTemplates
 
     private static void BuildComplete(SceneObject root, ResourceStore resources)
     {
-        var view = Panel<LevelCompleteCurrencyPopupView>(root, Localization.KeyLevelCompleteText, Localization.KeyLevelCompleteContinue);
+        var view = Panel<LevelCompleteCurrencyPopupView>(root, Localization.KeyLevelCompleteText, Localization.KeyLevelCompleteContinue, CompleteHeight);
         view.CurrencyReward = Reward(view.Emoji!.Transform.Parent!.SceneObject, resources);
 
         // Where the game UI's counter stands, which hides behind the popup: the coins fly to the same place.
@@ -34,10 +38,10 @@ public static class LevelEndTemplates
     }
 
     private static void BuildFail(SceneObject root, ResourceStore resources) =>
-        Panel<LevelFailPopupView>(root, Localization.KeyLevelFailText, Localization.KeyLevelFailContinue);
+        Panel<LevelFailPopupView>(root, Localization.KeyLevelFailText, Localization.KeyLevelFailContinue, FailHeight);
 
     // The popup panel and the parts every level-end popup has.
-    private static T Panel<T>(SceneObject root, string subtitleKey, string continueKey)
+    private static T Panel<T>(SceneObject root, string subtitleKey, string continueKey, float height)
         where T : LevelEndPopupView, new()
     {
         // The popup fills the screen, so that its counter can stand where the game UI's does; the panel is its middle.
@@ -45,7 +49,10 @@ public static class LevelEndTemplates
         root.AddComponent<UiElement>();
         var popup = root.AddComponent<UiPopup>();
         popup.CanvasGroup = root.AddComponent<CanvasGroup>();
-        var panel = Child(root, "Panel", new Vector2(0.5f), new Vector2(0f, 20f), PanelSize);
+        var panel = Child(root, "Panel", new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(PanelWidth, height));
+
+        // The texts keep their distance from the top, the button from the bottom.
+        var shift = (height - CompleteHeight) / 2f;
         panel.AddComponent<Image>().Type = ImageType.Sliced;
         popup.Popup = panel.AddComponent<UiImage>();
         root = panel;
@@ -54,10 +61,10 @@ public static class LevelEndTemplates
         var emoji = Child(root, "Emoji", new Vector2(0.5f, 1f), new Vector2(0f, -40f), EmojiSize).AddComponent<Image>();
         emoji.RaycastTarget = false;
         view.Emoji = emoji;
-        view.Title = Label(root, "Title", new Vector2(0f, 160f), new Vector2(780f, 130f), UiLabelStyle.PopupTitle, null);
+        view.Title = Label(root, "Title", new Vector2(0f, 160f + shift), new Vector2(780f, 130f), UiLabelStyle.PopupTitle, null);
         view.Title.IsLocalizable = false;
-        view.Subtitle = Label(root, "Subtitle", new Vector2(0f, 60f), new Vector2(760f, 80f), UiLabelStyle.PopupCopy, subtitleKey);
-        view.ContinueButton = Button(root, "Continue", new Vector2(0f, -420f), new Vector2(560f, 150f), UiButtonStyle.Accent1, UiLabelStyle.AccentButtonText, continueKey);
+        view.Subtitle = Label(root, "Subtitle", new Vector2(0f, 60f + shift), new Vector2(760f, 80f), UiLabelStyle.PopupCopy, subtitleKey);
+        view.ContinueButton = Button(root, "Continue", new Vector2(0f, -420f - shift), new Vector2(560f, 150f), UiButtonStyle.Accent1, UiLabelStyle.AccentButtonText, continueKey);
         return view;
     }
 
