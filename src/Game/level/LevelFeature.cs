@@ -11,7 +11,7 @@ public sealed class LevelFeature : Feature
         Add(new CurrentLevelMetaDataUserDataSystem(contexts));
         Add(new InitializeLevelProviderSystem(contexts));
         Add(new LevelCurrencyFeature(contexts));
-        Add(new Feature("LevelHintFeature"));
+        Add(new LevelHintFeature(contexts));
         Add(new LevelTimerSystem(contexts));
         Add(new StartLevelSystem(contexts));
         Add(new HighestLevelSystem(contexts));

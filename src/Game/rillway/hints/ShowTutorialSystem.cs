@@ -3,7 +3,10 @@ using Ecs;
 
 namespace Rillway;
 
-/// <summary>Requests the hand's view once, and at each level start of the first level files shows it on the last unsolved hint cell.</summary>
+/// <summary>
+/// Requests the hand's view once, and at each level start of the first level files, or of any level whose hint the
+/// player has taken, shows it on the last unsolved hint cell.
+/// </summary>
 public sealed class ShowTutorialSystem : ReactiveSystem<GameEntity>, IInitializeSystem
 {
     public const string TutorialViewAsset = "TutorialView";
@@ -27,7 +30,8 @@ public sealed class ShowTutorialSystem : ReactiveSystem<GameEntity>, IInitialize
 
     protected override void Execute(List<GameEntity> entities)
     {
-        var next = _game.hasCurrentLevel && _game.currentLevel.Value < TutorialLevels && HintCells.Current(_game) is { } hint
+        var guided = (_game.hasCurrentLevel && _game.currentLevel.Value < TutorialLevels) || LevelHintMarker.Holds(_game);
+        var next = guided && HintCells.Current(_game) is { } hint
             ? HintCells.LastUnsolved(_game, hint.rillwayHint.Positions)
             : null;
         _game.isRillwayShowHint = next is not null;

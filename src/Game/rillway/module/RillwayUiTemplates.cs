@@ -6,7 +6,7 @@ using Engine.Ui;
 namespace Rillway;
 
 /// <summary>
-/// The module's game-UI views on the game canvas: the game UI (the coin counter in its top band, the banner strip at
+/// The module's game-UI views on the game canvas: the game UI (the coin counter, the level label, pause and restart in its top band, the banner strip at
 /// the foot of its bottom band) over the whole safe content, and the bottom bar in the upper part of the bottom band
 /// that the board's framing keeps free, right under the board. Both stand in fractions of the content's height, as the bands do, so they follow the safe
 /// area as the board does.
@@ -24,10 +24,12 @@ public static class RillwayUiTemplates
             ((RectTransform)root.Transform).Stretch();
             root.AddComponent<DefaultGameUiView>();
             CurrencyTemplates.AddCounter(root, resources);
+            LevelControlTemplates.AddControls(root);
             AddBanner(root);
         }, rect: true);
 
-        resources.RegisterTemplate(InitializeLevelFeatureSystem.BottomUiAsset, root => BuildBottomBar(root), rect: true);
+        resources.RegisterTemplate(
+            InitializeLevelFeatureSystem.BottomUiAsset, root => LevelControlTemplates.AddBottomButtons(BuildBottomBar(root), resources), rect: true);
     }
 
     /// <summary>The banner strip along the bottom of the safe content, under the bottom bar; it keeps its own height.</summary>

@@ -1,0 +1,87 @@
+using Rillway;
+
+namespace Scenario.Tests;
+
+/// <summary>Pause, skip and hint in the whole app on a shipped level past the tutorial ones, with the desktop stand-in ads.</summary>
+public sealed class LevelControlsTests : IDisposable
+{
+    private const int Level = 7;
+
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-level-controls-" + Guid.NewGuid().ToString("N"));
+    private readonly RillwayRun _run;
+    private int _enabledAgain;
+
+    public LevelControlsTests()
+    {
+        _run = RillwayRun.InFolder(_data).Create();
+        _run.Step(2);
+        LevelService.StartLevel(Level);
+        _run.Step(2);
+    }
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    private GameContext Game => _run.Game;
+
+    private Contexts Contexts => _run.App.Contexts;
+
+    private void EnableAgain() => _enabledAgain++;
+
+    // The stand-in network plays every video to its end after a few seconds.
+    private void WatchVideo(Func<bool> until) => _run.StepUntil(until, frames: (int)(DesktopAds.DesktopAdProvider.DefaultSeconds * 60) + 120);
+
+    [Fact]
+    public void Pause_stops_the_level_timer_behind_the_modules_main_menu()
+    {
+        foreach (var modal in Game.GetEntities().Where(e => e.hasModalCategory))
+        {
+            modal.isDestroyed = true;
+        }
+
+        _run.Step();
+
+        LevelControls.Pause(Contexts);
+        var request = Assert.Single(Game.GetEntities(), e => e is { hasAsset: true, isDestroyed: false } && e.asset.Value == "Rillway MainMenu");
+        Assert.Equal((ModalCategory.Screen, true), (request.modalCategory.Value, request.isPooled));
+
+        var before = Game.currentLevelMetaData.Data.Duration;
+        _run.Step(60);
+
+        Assert.True(Contexts.gameState.isPause);
+        Assert.Equal(before, Game.currentLevelMetaData.Data.Duration);
+    }
+
+    [Fact]
+    public void A_watched_hint_video_brings_the_hand_onto_the_hint_path()
+    {
+        Assert.False(Game.isRillwayShowHint);
+
+        LevelControls.ActivateHint(Contexts, EnableAgain);
+        WatchVideo(() => Game.isRillwayShowHint);
+
+        var hint = HintCells.Current(Game)!.rillwayHint.Positions;
+        var hand = new Vector2Int((int)Game.rillwayHintPosition.Value.X, (int)Game.rillwayHintPosition.Value.Y);
+        Assert.Equal(HintCells.LastUnsolved(Game, hint), hand);
+        Assert.Equal((Level, true, LevelEndResult.Hint), (Game.levelHint.Value, Game.currentLevelMetaData.Data.Hint, Game.levelEndResult.Value));
+        Assert.Equal(0, _enabledAgain);
+    }
+
+    [Fact]
+    public void A_watched_skip_video_completes_the_level_as_skipped_and_its_popup_follows()
+    {
+        LevelControls.SkipLevel(Contexts, EnableAgain);
+        WatchVideo(() => Game.isLevelComplete);
+        _run.Step(2);
+
+        Assert.Equal(LevelEndResult.Skip, Game.levelEndResult.Value);
+        Assert.Contains("\"Skipped\":true", _run.App.Host.Settings.GetString("Rillway.Level.Normal.MetaData"), StringComparison.Ordinal);
+        _run.StepUntil(() => Game.GetEntities().Any(e => e is { hasAsset: true, hasView: true } && e.asset.Value == "Rillway LevelCompletePopup"), frames: 300);
+    }
+}
