@@ -7,19 +7,8 @@ namespace EngineDemo;
 /// <summary>Builds the themed controls of the demo pages: labels and text buttons in the theme's styles.</summary>
 internal static class DemoControls
 {
-    public static UiLabel Label(Component parent, string name, Vector2 min, Vector2 max, string text, UiLabelStyle style, string? key = null)
-    {
-        var o = DemoUi.Rect(parent, name, min, max, Vector2.Zero, Vector2.Zero).SceneObject;
-        var uiText = o.AddComponent<UiText>();
-        uiText.AutoSize = true;
-        uiText.RaycastTarget = false;
-        uiText.Text = text;
-        o.AddComponent<UiElement>();
-        var label = o.AddComponent<UiLabel>();
-        label.Style = style;
-        label.LocalizeTextKey = key;
-        return label;
-    }
+    public static UiLabel Label(Component parent, string name, Vector2 min, Vector2 max, string text, UiLabelStyle style, string? key = null) =>
+        UiParts.Label(DemoUi.Rect(parent, name, min, max, Vector2.Zero, Vector2.Zero), key, style, text);
 
     public static UiButton TextButton(Component parent, string name, Vector2 anchor, UiButtonStyle style, UiLabelStyle text, string caption)
     {

@@ -6,11 +6,12 @@ using Rillway;
 namespace Desktop;
 
 /// <summary>
-/// Plays three levels by clicking through the window's input: the tiles one tap at a time, the taps worked out from
-/// each cell's solved openings and its real rotation, then the level-complete popup's buttons (on the third level the
-/// bonus video first). It saves screenshots of the first board, a turn in progress, water flowing, the full target and
-/// its popup, of the bonus offer, the coins flying to the counter and of the fourth board. Once the first complete
-/// popup is due it logs the sounds played (as the silent back end recorded them); after the third level it quits.
+/// Starts from the main menu, saving a screenshot of it, and presses its Play button with a click; then plays three
+/// levels by clicking through the window's input: the tiles one tap at a time, the taps worked out from each cell's
+/// solved openings and its real rotation, then the level-complete popup's buttons (on the third level the bonus video
+/// first). It saves screenshots of the first board, a turn in progress, water flowing, the full target and its popup,
+/// of the bonus offer, the coins flying to the counter and of the fourth board. Once the first complete popup is due
+/// it logs the sounds played (as the silent back end recorded them); after the third level it quits.
 /// </summary>
 internal sealed class LevelAutoPlayer : Behaviour
 {
@@ -46,6 +47,8 @@ internal sealed class LevelAutoPlayer : Behaviour
     private bool _popupShot;
     private bool _coinsShot;
     private bool _continueClicked;
+    private bool _menuShot;
+    private bool _playPressed;
 
     public static Autoplay? Script { get; set; }
 
@@ -60,6 +63,12 @@ internal sealed class LevelAutoPlayer : Behaviour
         }
 
         var game = Contexts.sharedInstance.game;
+        if (!_playPressed)
+        {
+            PressPlay(game);
+            return;
+        }
+
         var cells = game.GetGroup(GameMatcher.AllOf(GameMatcher.RillwayCell, GameMatcher.View).NoneOf(GameMatcher.Destroyed)).GetEntities();
         if (Script?.Platform is not { } platform)
         {
@@ -260,6 +269,29 @@ internal sealed class LevelAutoPlayer : Behaviour
         var point = ScreenPoints.FromCanvasWorld(target.Position, Host.ScreenSize);
         Host.Console.Log($"Autoplay: tap {what} at ({point.X:0}, {point.Y:0})");
         platform.Click(point);
+    }
+
+    // Once the menu takes taps (the splash is gone): a screenshot, then a click on Play in the next frame.
+    private void PressPlay(GameContext game)
+    {
+        if (Script?.Platform is not { } platform
+            || MainMenuView.Ready(game, InitializeGameSystem.MainMenuAsset)?.PlayButton is not { } play
+            || Host.Scene.Find(MenuTemplates.SplashScreen) is not null)
+        {
+            return;
+        }
+
+        if (!_menuShot)
+        {
+            _menuShot = true;
+            Shoot(platform, "0-menu.png");
+            return;
+        }
+
+        var point = ((Engine.Ui.RectTransform)play.Transform).ScreenCentre(Host.ScreenSize);
+        Host.Console.Log($"Autoplay: press Play at ({point.X:0}, {point.Y:0})");
+        platform.Click(point);
+        _playPressed = true;
     }
 
     private void LogSounds()

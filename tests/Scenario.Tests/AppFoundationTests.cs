@@ -87,6 +87,7 @@ public sealed class AppFoundationTests
         var app = run.Contexts.game.CreateAppCanvasView("Scenario App Panel");
         var game = run.Contexts.game.CreateGameCanvasView("Scenario Game Panel");
         run.Step();
+        run.StepPastSplash();
 
         var fills = run.Headless.Renderer.Commands.Where(c => c.Kind == DrawCommandKind.FillRectangle).Select(c => c.Color).ToList();
         Assert.True(fills.IndexOf(GameBlue) >= 0 && fills.IndexOf(GameBlue) < fills.IndexOf(AppRed), "the game canvas is drawn first, the app canvas over it");

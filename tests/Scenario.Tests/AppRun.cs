@@ -19,6 +19,7 @@ internal sealed class AppRun : IDisposable
         RandomService.App = null;
         RandomService.View = null;
         NativeUiService.Instance = null;
+        MainMenuView.IsFirstShow = true;
         AdService.Instance = null;
         Headless = new HeadlessHost(new HostOptions
         {
@@ -54,6 +55,17 @@ internal sealed class AppRun : IDisposable
     }
 
     public void Step(int frames = 1) => Assert.True(Headless.Step(frames), "the host quit");
+
+    /// <summary>Steps until the splash, which covers everything until the game is ready, has gone.</summary>
+    public void StepPastSplash()
+    {
+        for (var i = 0; i < 10 && Host.Scene.Find(MenuTemplates.SplashScreen) is not null; i++)
+        {
+            Step();
+        }
+
+        Assert.Null(Host.Scene.Find(MenuTemplates.SplashScreen));
+    }
 
     /// <summary>The console lines written so far.</summary>
     public string[] ConsoleLines => Headless.Messages.Select(m => m.Text).ToArray();

@@ -8,8 +8,12 @@ public sealed class FlyingCurrencyTests : IDisposable
 {
     private readonly RillwayRun _run = new RillwayRun(LevelProgressTests.Straight, LevelProgressTests.Straight).Create();
 
-    public FlyingCurrencyTests() =>
+    // The game UI shows once Play has closed the main menu.
+    public FlyingCurrencyTests()
+    {
         _run.StepUntil(() => _run.App.Host.Scene.InHierarchyOrder().Any(o => o.GetComponent<CurrencyUiView>() is not null));
+        _run.PressPlay();
+    }
 
     public void Dispose() => _run.Dispose();
 

@@ -13,7 +13,7 @@ public sealed class GameUiPlacementTests
     public void The_game_ui_covers_the_safe_area_and_the_bottom_bar_and_banner_sit_between_the_board_and_its_bottom(int top, int bottom)
     {
         using var run = RillwayRun.WithInsets(new ScreenInsets(top, bottom, 0, 0)).Create();
-        run.Step(3);
+        run.PressPlay();
 
         var gameCanvas = run.Game.gameCanvasEntity!.view.Value.sceneObject.Transform;
         var ui = View(run, global::Rillway.InitializeGameSystem.GameUiAsset);
@@ -35,8 +35,8 @@ public sealed class GameUiPlacementTests
         var band = Corners(banner);
         Assert.True(band.Min.Y >= bottom - 1f && band.Max.Y <= strip.Min.Y + 0.01f && band.Height > 0f, $"the banner spans {band.Min.Y}..{band.Max.Y}, the bar starts at {strip.Min.Y}");
 
-        // The main menu's request is closed (it has no template yet), so nothing blocks the game UI; below the
-        // level from which the bar is offered, the bar stays faded out.
+        // Play has closed the main menu, so nothing blocks the game UI; below the level from which the bar is
+        // offered, the bar stays faded out.
         Assert.True(ui.ActiveSelf);
         Assert.Equal(0f, bar.GetComponent<global::BottomUiView>()!.CanvasGroup.Alpha);
     }

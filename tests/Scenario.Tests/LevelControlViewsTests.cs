@@ -8,7 +8,8 @@ public sealed class LevelControlViewsTests : IDisposable
 {
     private readonly RillwayRun _run = new RillwayRun().Create();
 
-    public LevelControlViewsTests() => _run.Step(3);
+    // The controls show once Play has closed the main menu.
+    public LevelControlViewsTests() => _run.PressPlay();
 
     public void Dispose() => _run.Dispose();
 
@@ -46,6 +47,10 @@ public sealed class LevelControlViewsTests : IDisposable
     {
         Tap("PauseButton");
         Assert.True(_run.App.Contexts.gameState.isPause);
+
+        // The pause brings up the main menu, whose Play resumes the level.
+        _run.PressPlay();
+        Assert.False(_run.App.Contexts.gameState.isPause);
 
         Game.isLevelFailed = true;
         _run.Step();

@@ -42,16 +42,6 @@ public sealed class LevelProgressTests : IDisposable
         run.Step();
     }
 
-    private static void CloseEveryModal(RillwayRun run)
-    {
-        foreach (var modal in run.Game.GetEntities().Where(e => e.hasModalCategory))
-        {
-            modal.isDestroyed = true;
-        }
-
-        run.Step();
-    }
-
     [Fact]
     public void A_first_start_stores_zero_counters_one_level_start_and_empty_statistics()
     {
@@ -158,8 +148,7 @@ public sealed class LevelProgressTests : IDisposable
     public void The_timer_counts_only_while_no_modal_is_open_nor_the_game_paused_and_stores_on_each_third_second()
     {
         using var run = Launch().Create();
-        run.Step();
-        CloseEveryModal(run);
+        run.PressPlay(untilGone: false);
         float Duration() => run.Game.currentLevelMetaData.Data.Duration;
         string Stored() => Settings(run).GetString(MetaDataKey);
 

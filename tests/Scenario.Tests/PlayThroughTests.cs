@@ -18,7 +18,7 @@ public sealed class PlayThroughTests : IDisposable
     public void The_first_level_is_played_to_completion_by_clicks_on_its_tiles()
     {
         using var run = RillwayRun.InFolder(_data).Create();
-        run.Step(2);
+        run.PressPlay();
         var game = run.Game;
         var cells = game.GetEntities().Where(e => e.isRillwayCell && !e.isDestroyed).OrderBy(e => e.creationIndex).ToArray();
         var taps = 0;

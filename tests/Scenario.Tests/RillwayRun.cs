@@ -61,6 +61,20 @@ internal sealed class RillwayRun : IDisposable
         Assert.True(condition(), $"not reached within {frames} frames");
     }
 
+    /// <summary>
+    /// Taps the main menu's Play once it takes taps, as a player would, and steps until the menu has closed and, unless
+    /// <paramref name="untilGone"/> is false, slid away (until then it still takes the taps meant for the board).
+    /// </summary>
+    public MainMenuView PressPlay(bool untilGone = true)
+    {
+        App.StepPastSplash();
+        MainMenuView? menu = null;
+        StepUntil(() => (menu = MainMenuView.Ready(Game, InitializeGameSystem.MainMenuAsset)) is not null, frames: 60);
+        Screens.Tap(this, menu!.PlayButton!);
+        StepUntil(() => !ModalService.Instance!.HasAnyModalUi() && !(untilGone && menu.SceneObject.ActiveSelf), frames: 60);
+        return menu;
+    }
+
     public GameEntity Cell(int x, int y) => Game.GetCellWithPosition2Int(new Vector2Int(x, y)) ?? throw new InvalidOperationException($"No cell at ({x}, {y}).");
 
     /// <summary>What the tile view does on a pointer click: the cell's clicked flag, read in the next Execute pass.</summary>

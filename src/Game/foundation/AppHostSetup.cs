@@ -15,7 +15,10 @@ public static class AppHostSetup
         AppTemplates.Register(host.Resources);
         AudioTemplates.Register(host.Resources);
         AppSounds.Register(host.Resources);
+        MenuTemplates.Register(host.Resources);
+        AsyncLoadingTemplate.Register(host.Resources);
         NativeDevicePlugin.Install(host);
         host.AddStartup<AppController>("AppController");
+        host.AddStartup<SplashScreenView>(MenuTemplates.SplashScreen);
     }
 }

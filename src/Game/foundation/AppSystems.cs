@@ -35,13 +35,13 @@ public sealed class AppSystems : Feature
         var notificationSystems = new NotificationSystems(contexts);
         contexts.app.SetNotificationSystems(notificationSystems);
 
-        Add(new Feature("AppRatingUserDataSystem"));                        // 20
+        Add(new AppRatingUserDataSystem(contexts));                         // 20
         Add(new AdsFeature(contexts));                                      // 21
         Add(new VibrationUserDataSystem(contexts));                         // 22
         Add(new GoBackSystem(contexts));                                    // 23
         Add(new Feature("GdprFeature"));                                    // 24
-        Add(new Feature("AsyncLoadingSystem"));                             // 25
-        Add(new Feature("InitAppStoreSystem"));                             // 26
+        Add(new AsyncLoadingSystem(contexts));                              // 25
+        Add(new InitAppStoreSystem());                                      // 26
         Add(new InitNativeUiSystem());                                      // 27
         Add(new Feature("InitAdjustSystem"));                               // 28
         Add(new Feature("InitEngineSystem"));                               // 29

@@ -59,6 +59,20 @@ public sealed class HeadlessApp : IDisposable
         return done();
     }
 
+    /// <summary>Presses the main menu's Play with a click once it takes taps and the splash has gone; whether the menu then slid away.</summary>
+    public bool PressPlay(int frames)
+    {
+        MainMenuView? menu = null;
+        if (!StepUntil(() => (menu = MainMenuView.Ready(Game, InitializeGameSystem.MainMenuAsset)) is not null
+            && Headless.Host.Scene.Find(MenuTemplates.SplashScreen) is null, frames))
+        {
+            return false;
+        }
+
+        Headless.Click(((Engine.Ui.RectTransform)menu!.PlayButton!.Transform).ScreenCentre(Headless.Host.ScreenSize));
+        return StepUntil(() => ModalService.Instance?.HasAnyModalUi() == false && !menu.SceneObject.ActiveSelf, frames);
+    }
+
     /// <summary>
     /// The errors on the engine console: caught exceptions, and the log's error and fatal lines. A screen or popup
     /// whose template the game does not ship yet is reported and closed by the game; that says nothing of the level.
@@ -94,6 +108,7 @@ public sealed class HeadlessApp : IDisposable
         RandomService.View = null;
         RandomService.Game = null;
         NativeUiService.Instance = null;
+        MainMenuView.IsFirstShow = true;
         GameSwitcherService.Instance = null;
         TrackingService.Instance = null;
         AdService.Instance = null;

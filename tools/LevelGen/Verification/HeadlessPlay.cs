@@ -35,6 +35,12 @@ internal sealed class HeadlessPlay(HeadlessApp app, LevelUnderTest level, IColle
             return null;
         }
 
+        if (!app.PressPlay(HeadlessPlayCheck.StartFrames))
+        {
+            problems.Add($"the main menu's Play did not close it within {HeadlessPlayCheck.StartFrames} frames");
+            return null;
+        }
+
         LevelService.StartLevel(level.Index);
         app.Step();
         if (!app.StepUntil(IsBuilt, HeadlessPlayCheck.StartFrames))

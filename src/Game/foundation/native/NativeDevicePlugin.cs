@@ -25,7 +25,6 @@ public sealed class NativeDevicePlugin
     /// <summary>The code of an unknown country.</summary>
     public const string UnknownCountry = "ZZ";
 
-    private const string StorePagePrefix = "market://details?id=";
     private static readonly Vector2 NudgeOffset = new(0f, 6f);
     private const float ShortestNudgeSeconds = 0.08f;
 
@@ -113,7 +112,7 @@ public sealed class NativeDevicePlugin
 
     public void OpenPlayStore(string id)
     {
-        var page = StorePagePrefix + id;
+        var page = AppIdentity.StorePage(id);
         _storePages.Add(page);
         Log.Info("Open store page " + page);
     }

@@ -17,8 +17,8 @@ public static class AppTemplates
 
     public static void Register(ResourceStore resources)
     {
-        resources.RegisterTemplate(SafeAppCanvas, root => BuildSafeCanvas(root, AppCanvasSortingOrder), rect: true);
-        resources.RegisterTemplate(SafeGameCanvas, root => BuildSafeCanvas(root, GameCanvasSortingOrder), rect: true);
+        resources.RegisterTemplate(SafeAppCanvas, root => BuildSafeCanvas(root, AppCanvasSortingOrder, ModalCategory.ModalPopup), rect: true);
+        resources.RegisterTemplate(SafeGameCanvas, root => BuildSafeCanvas(root, GameCanvasSortingOrder, ModalCategory.Popup), rect: true);
 
         // Pointer events are routed by the host itself; this object stands for that facility in the scene.
         resources.RegisterTemplate(EventSystem, _ => { });
@@ -33,7 +33,7 @@ public static class AppTemplates
 
     // The content layer is laid out between two spacer bars that the safe area sizes to the screen insets; the
     // background and foreground layers ignore the layout and cover the whole screen.
-    private static void BuildSafeCanvas(SceneObject root, int sortingOrder)
+    private static void BuildSafeCanvas(SceneObject root, int sortingOrder, ModalCategory dimmed)
     {
         root.AddComponent<Canvas>().SortingOrder = sortingOrder;
         root.AddComponent<CanvasScaler>();
@@ -48,6 +48,22 @@ public static class AppTemplates
         view.UnsafeForeground = Layer(root, "UnsafeForeground");
         view.UnsafeBackground.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         view.UnsafeForeground.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        AddPopupDimmer(view.Content.SceneObject, dimmed);
+    }
+
+    // Dims what lies under the top popup of its category among the content layer's views.
+    private static void AddPopupDimmer(SceneObject layer, ModalCategory category)
+    {
+        var o = new SceneObject(layer.Host, "Popup Background", rect: true);
+        o.Transform.SetParent(layer.Transform, worldPositionStays: false);
+        ((RectTransform)o.Transform).Stretch();
+        o.AddComponent<Image>();
+        o.AddComponent<UiElement>().IsThemeable = false; // the dimmer sets its own colour while it fades
+        var background = o.AddComponent<UiBackground>();
+        background.Image = o.AddComponent<UiImage>();
+        var dimmer = o.AddComponent<UiPopupBackground>();
+        dimmer.Background = background;
+        dimmer.Category = category;
     }
 
     private static EngineView Layer(SceneObject canvas, string name)

@@ -19,6 +19,7 @@ public static class RillwayTemplates
         RillwaySounds.Register(resources);
         CurrencyTemplates.Register(resources);
         LevelEndTemplates.Register(resources);
+        MenuTemplates.RegisterMainMenu(resources, InitializeGameSystem.MainMenuAsset);
         resources.RegisterTemplate(GameConfigAsset, BuildGameConfig);
         resources.RegisterTemplate(InitializeCameraSystem.CameraAsset, root =>
         {

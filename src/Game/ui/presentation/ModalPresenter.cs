@@ -29,6 +29,9 @@ public abstract class ModalPresenter : Behaviour, IUiElementDelegate
 
     internal GoBackEntry GoBackEntry => _goBack;
 
+    /// <summary>The running show transition, or none: a screen may complete it at once or add steps to it.</summary>
+    public Sequence? ShowTween => _showTween;
+
     public abstract void Show(Action? onComplete);
 
     public abstract void Hide(Action? onComplete);
