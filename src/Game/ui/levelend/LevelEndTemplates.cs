@@ -18,6 +18,7 @@ public static class LevelEndTemplates
 
     // Without a reward row the fail panel is shorter.
     private const float FailHeight = 860f;
+    private const float EmojiScale = 2.2f;
     private static readonly Vector2 EmojiSize = new(300f, 300f);
     private static readonly Color RewardText = Color.FromBytes(0x8A, 0x5A, 0x00);
 
@@ -30,18 +31,26 @@ public static class LevelEndTemplates
 
     private static void BuildComplete(SceneObject root, ResourceStore resources)
     {
-        var view = Panel<LevelCompleteCurrencyPopupView>(root, Localization.KeyLevelCompleteText, Localization.KeyLevelCompleteContinue, CompleteHeight);
-        view.CurrencyReward = Reward(view.Emoji!.Transform.Parent!.SceneObject, resources);
+        var view = Panel<LevelCompleteCurrencyPopupView>(root, Localization.KeyLevelCompleteText, Localization.KeyLevelCompleteContinue, CompleteHeight, out var panel);
+        var emoji = view.Emoji!.SceneObject.AddComponent<SuccessEmojiView>();
+        emoji.Image = view.Emoji;
+        emoji.Emojis = EmojiSprites.SuccessSprites(resources);
+        view.CurrencyReward = Reward(panel, resources);
 
         // Where the game UI's counter stands, which hides behind the popup: the coins fly to the same place.
         view.CurrencyUiView = CurrencyTemplates.AddCounter(root, resources, withFade: true);
     }
 
-    private static void BuildFail(SceneObject root, ResourceStore resources) =>
-        Panel<LevelFailPopupView>(root, Localization.KeyLevelFailText, Localization.KeyLevelFailContinue, FailHeight);
+    private static void BuildFail(SceneObject root, ResourceStore resources)
+    {
+        var view = Panel<LevelFailPopupView>(root, Localization.KeyLevelFailText, Localization.KeyLevelFailContinue, FailHeight, out _);
+        var emoji = view.Emoji!.SceneObject.AddComponent<FailEmojiView>();
+        emoji.Image = view.Emoji;
+        emoji.Emojis = EmojiSprites.FailSprites(resources);
+    }
 
     // The popup panel and the parts every level-end popup has.
-    private static T Panel<T>(SceneObject root, string subtitleKey, string continueKey, float height)
+    private static T Panel<T>(SceneObject root, string subtitleKey, string continueKey, float height, out SceneObject panel)
         where T : LevelEndPopupView, new()
     {
         // The popup fills the screen, so that its counter can stand where the game UI's does; the panel is its middle.
@@ -49,22 +58,25 @@ public static class LevelEndTemplates
         root.AddComponent<UiElement>();
         var popup = root.AddComponent<UiPopup>();
         popup.CanvasGroup = root.AddComponent<CanvasGroup>();
-        var panel = Child(root, "Panel", new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(PanelWidth, height));
+        panel = Child(root, "Panel", new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(PanelWidth, height));
 
         // The texts keep their distance from the top, the button from the bottom.
         var shift = (height - CompleteHeight) / 2f;
         panel.AddComponent<Image>().Type = ImageType.Sliced;
         popup.Popup = panel.AddComponent<UiImage>();
-        root = panel;
 
-        var view = popup.SceneObject.AddComponent<T>();
-        var emoji = Child(root, "Emoji", new Vector2(0.5f, 1f), new Vector2(0f, -40f), EmojiSize).AddComponent<Image>();
+        var view = root.AddComponent<T>();
+
+        // The faces are drawn small, and the emoji shows them at their own size: the holder scales them up.
+        var holder = Child(panel, "Emoji", new Vector2(0.5f, 1f), new Vector2(0f, -40f), EmojiSize / EmojiScale);
+        holder.Transform.LocalScale = new Vector3(EmojiScale, EmojiScale, 1f);
+        var emoji = Child(holder, "Picture", new Vector2(0.5f), Vector2.Zero, EmojiSize / EmojiScale).AddComponent<Image>();
         emoji.RaycastTarget = false;
         view.Emoji = emoji;
-        view.Title = Label(root, "Title", new Vector2(0f, 160f + shift), new Vector2(780f, 130f), UiLabelStyle.PopupTitle, null);
+        view.Title = Label(panel, "Title", new Vector2(0f, 160f + shift), new Vector2(780f, 130f), UiLabelStyle.PopupTitle, null);
         view.Title.IsLocalizable = false;
-        view.Subtitle = Label(root, "Subtitle", new Vector2(0f, 60f + shift), new Vector2(760f, 80f), UiLabelStyle.PopupCopy, subtitleKey);
-        view.ContinueButton = Button(root, "Continue", new Vector2(0f, -420f - shift), new Vector2(560f, 150f), UiButtonStyle.Accent1, UiLabelStyle.AccentButtonText, continueKey);
+        view.Subtitle = Label(panel, "Subtitle", new Vector2(0f, 60f + shift), new Vector2(760f, 80f), UiLabelStyle.PopupCopy, subtitleKey);
+        view.ContinueButton = Button(panel, "Continue", new Vector2(0f, -420f - shift), new Vector2(560f, 150f), UiButtonStyle.Accent1, UiLabelStyle.AccentButtonText, continueKey);
         return view;
     }
 
