@@ -149,6 +149,21 @@ public sealed class LevelEndPopupTests : IDisposable
     }
 
     [Fact]
+    public void At_the_fifth_level_continue_opens_the_rating_popup_over_the_next_level()
+    {
+        LevelService.StartLevel(4);
+        _run.Step(3);
+        var popup = Complete();
+
+        Click(popup.ContinueButton!);
+        _run.StepUntil(() => Popup("AppRatingPopup") is not null, frames: 120);
+
+        Assert.Equal(5, Game.completedLevels.Value);
+        Assert.Null(Popup(LevelEndTemplates.CompletePopup));
+        Assert.False(_run.App.App.isShowingAd);
+    }
+
+    [Fact]
     public void Quitting_with_the_popup_open_books_the_reward_once()
     {
         var before = Currency;
