@@ -25,6 +25,14 @@ public sealed class RaylibPlatform : IPlatform
     private readonly bool _silentAudio;
     private bool _disposed;
 
+    // The last two frames' drawing calls, and the picture of the older one: an unchanged frame is shown from it.
+    private FrameRecord _frame;
+    private FrameRecord _shown;
+    private RenderTexture2D? _picture;
+    private bool _pictureValid;
+    private Letterbox _pictureLetterbox;
+    private Raylib_cs.Color _pictureBarColor;
+
     private RaylibPlatform(HostOptions options, NativeCaptureFolder nativeCaptures)
     {
         ScreenSize = new Vector2(options.ScreenWidth, options.ScreenHeight);
@@ -37,6 +45,8 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetTargetFPS(options.TargetFrameRate);
         Rlgl.DisableBackfaceCulling();
         _renderer = new RaylibRenderer(ScreenSize);
+        _frame = new FrameRecord(_renderer);
+        _shown = new FrameRecord(_renderer);
         _input = new RaylibInput(message => Report(message));
         _frameInput = new FrameInput(_input);
     }
@@ -76,26 +86,46 @@ public sealed class RaylibPlatform : IPlatform
     /// <inheritdoc />
     public IRenderer BeginDraw()
     {
-        RL.BeginDrawing();
-        RL.ClearBackground(_barColor);
-        var origin = _letterbox.VirtualToWindow(Vector2.Zero);
-        var size = ScreenSize * _letterbox.Scale;
-        RL.BeginScissorMode((int)MathF.Round(origin.X), (int)MathF.Round(origin.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
-        RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
-        _renderer.BeginFrame(_letterbox);
-        return _renderer;
+        _frame.Reset();
+        return _frame;
     }
 
     /// <inheritdoc />
     public bool EndDraw(string? screenshotPath)
     {
-        _renderer.EndFrame();
-        RL.EndMode2D();
-        RL.EndScissorMode();
+        RL.BeginDrawing();
+        var picture = Picture();
+        if (!_pictureValid || !_frame.SameAs(_shown) || _letterbox != _pictureLetterbox || !SameColor(_barColor, _pictureBarColor))
+        {
+            RL.BeginTextureMode(picture);
+            RL.ClearBackground(_barColor);
+            var origin = _letterbox.VirtualToWindow(Vector2.Zero);
+            var size = ScreenSize * _letterbox.Scale;
+            RL.BeginScissorMode((int)MathF.Round(origin.X), (int)MathF.Round(origin.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+            RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
+            _renderer.BeginFrame(_letterbox);
+            _frame.Replay();
+            _renderer.EndFrame();
+            RL.EndMode2D();
+            RL.EndScissorMode();
+            RL.EndTextureMode();
+            _pictureValid = true;
+            _pictureLetterbox = _letterbox;
+            _pictureBarColor = _barColor;
+        }
+
+        // Copied as it is: blending it again would darken whatever was drawn translucent into it.
+        RL.ClearBackground(_barColor);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        RL.DrawTextureRec(picture.Texture, new Rectangle(0f, 0f, picture.Texture.Width, -picture.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        (_frame, _shown) = (_shown, _frame);
+
         var saved = true;
         if (screenshotPath is not null)
         {
-            Rlgl.DrawRenderBatchActive();
             var image = RL.LoadImageFromScreen();
             try
             {
@@ -116,6 +146,28 @@ public sealed class RaylibPlatform : IPlatform
         }
 
         return saved;
+    }
+
+    private static bool SameColor(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
+    // The picture has the window's size; a resize makes a new one.
+    private RenderTexture2D Picture()
+    {
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        if (_picture is { } current && current.Texture.Width == width && current.Texture.Height == height)
+        {
+            return current;
+        }
+
+        if (_picture is { } old)
+        {
+            RL.UnloadRenderTexture(old);
+        }
+
+        var made = RL.LoadRenderTexture(width, height);
+        _picture = made;
+        _pictureValid = false;
+        return made;
     }
 
     /// <inheritdoc />
@@ -145,6 +197,11 @@ public sealed class RaylibPlatform : IPlatform
         }
 
         _disposed = true;
+        if (_picture is { } picture)
+        {
+            RL.UnloadRenderTexture(picture);
+        }
+
         _renderer.Dispose();
         _input.Dispose();
         RL.CloseWindow();

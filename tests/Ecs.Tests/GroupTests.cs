@@ -85,6 +85,42 @@ public sealed class GroupTests
         Assert.Equal([entities[0], entities[2], entities[3], entities[4]], group.GetEntities(buffer));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Members_stay_in_creation_order_through_any_run_of_leaving_rejoining_and_reuse(int seed)
+    {
+        // Leaving members are compacted away lazily; every read must still see exactly the members, in order.
+        var random = new Random(seed);
+        var group = _context.GetGroup(TestMatcher.Position);
+        var alive = Enumerable.Range(0, 40).Select(_ => _context.CreateEntity()).ToList();
+        for (var step = 0; step < 400; step++)
+        {
+            var entity = alive[random.Next(alive.Count)];
+            switch (random.Next(4))
+            {
+                case 0 when !entity.HasComponent(TestComponents.Position):
+                    entity.AddPosition(step, step);
+                    break;
+                case 1 when entity.HasComponent(TestComponents.Position):
+                    entity.RemoveComponent(TestComponents.Position);
+                    break;
+                case 2:
+                    alive.Remove(entity);
+                    entity.Destroy();
+                    alive.Add(_context.CreateEntity());
+                    break;
+                default:
+                    var expected = alive.Where(e => e.HasComponent(TestComponents.Position)).OrderBy(e => e.creationIndex).ToArray();
+                    Assert.Equal(expected, group.GetEntities());
+                    Assert.Equal(expected.Length, group.count);
+                    Assert.All(expected, e => Assert.True(group.ContainsEntity(e)));
+                    break;
+            }
+        }
+    }
+
     [Fact]
     public void Enumerating_a_group_survives_members_leaving_it()
     {

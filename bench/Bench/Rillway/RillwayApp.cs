@@ -5,12 +5,13 @@ using Rillway;
 
 namespace Bench.Rillway;
 
-/// <summary>The whole app on a headless host with the pipe module playing a 7 × 7 level that never completes.</summary>
+/// <summary>
+/// The whole app on a headless host with the pipe module playing a square level (7 × 7 unless asked) that never
+/// completes, or, with no size, the shipped levels.
+/// </summary>
 internal sealed class RillwayApp : IDisposable
 {
-    public const int Size = 7;
-
-    public RillwayApp()
+    public RillwayApp(int? size = 7)
     {
         Contexts.sharedInstance = new Contexts();
         Headless = new HeadlessHost(new HostOptions
@@ -18,12 +19,16 @@ internal sealed class RillwayApp : IDisposable
             DataDirectory = Path.Combine(Path.GetTempPath(), "rillway-bench-" + Guid.NewGuid().ToString("N")),
             ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
         });
-        Ship(LevelImportTags.LevelInfo, "{\"LevelCount\":1}");
-        Ship(LevelImportTags.GetLevelName(0), SnakeLevel.Of(Size));
+        if (size is not null)
+        {
+            Ship(LevelImportTags.LevelInfo, "{\"LevelCount\":1}");
+            Ship(LevelImportTags.GetLevelName(0), SnakeLevel.Of(size.Value));
+        }
+
         AppHostSetup.Configure(Headless.Host);
         Headless.Host.Create();
         Headless.Step();
-        if (Contexts.sharedInstance.game.GetEntities().Count(e => e.isRillwayCell) != Size * Size)
+        if (size is not null && Contexts.sharedInstance.game.GetEntities().Count(e => e.isRillwayCell) != size * size)
         {
             throw new InvalidOperationException("The pipe module did not build its level: " + string.Join(" | ", Headless.Messages.Select(m => m.Text)));
         }

@@ -3,8 +3,9 @@ using BenchmarkDotNet.Attributes;
 namespace Bench.Rillway;
 
 /// <summary>
-/// A level start: the request, the clean-up of the previous 7 × 7 board, the new board with its views and its
-/// first trace, in one host frame, which also disposes of the old board's scene objects.
+/// A level start: the request, the clean-up of the previous board, the new board with its views and its first trace,
+/// in one host frame, which also disposes of the old board's scene objects. The sizes show that the cost grows with
+/// the cells, not with their square.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -12,10 +13,13 @@ public class RillwayLevelLoadBenchmark
 {
     private RillwayApp _app = null!;
 
+    [Params(7, 31, 63)]
+    public int Size { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        _app = new RillwayApp();
+        _app = new RillwayApp(Size);
         _app.Headless.Host.MakeCurrent();
     }
 

@@ -4,18 +4,34 @@ namespace Ecs.Internal;
 
 /// <summary>
 /// Entities kept sorted by creation index, so that copies come out in creation order without sorting.
-/// New entities carry the highest index and are appended; lookups are binary searches.
+/// New entities carry the highest index and are appended; lookups are binary searches. A removal leaves a hole
+/// that the next read closes, so that destroying many entities costs one pass instead of one shift each; the keys
+/// are kept apart from the entities, as a reused entity takes a new creation index.
 /// </summary>
 internal sealed class CreationOrderedList<TEntity>
     where TEntity : Entity
 {
-    private TEntity[] _items = [];
+    private TEntity?[] _items = [];
+    private int[] _keys = [];
+    private int _length;
+    private int _holes;
 
-    public int Count { get; private set; }
+    public int Count => _length - _holes;
 
-    public TEntity this[int position] => _items[position];
+    public TEntity this[int position]
+    {
+        get
+        {
+            Compact();
+            return _items[position]!;
+        }
+    }
 
-    public ReadOnlySpan<TEntity> AsSpan() => _items.AsSpan(0, Count);
+    public ReadOnlySpan<TEntity> AsSpan()
+    {
+        Compact();
+        return _items.AsSpan(0, _length)!;
+    }
 
     public bool Contains(TEntity entity) => IndexOf(entity) >= 0;
 
@@ -24,27 +40,60 @@ internal sealed class CreationOrderedList<TEntity>
     {
         var key = entity.creationIndex;
         int position;
-        if (Count == 0 || _items[Count - 1].creationIndex < key)
+        if (_length == 0 || _keys[_length - 1] < key)
         {
-            position = Count;
+            position = _length;
         }
         else
         {
             // Equal keys only occur after the creation index was reset while entities lived.
             position = LowerBound(key);
-            for (; position < Count && _items[position].creationIndex == key; position++)
+            var hole = -1;
+            for (; position < _length && _keys[position] == key; position++)
             {
                 if (ReferenceEquals(_items[position], entity))
                     return false;
+                if (_items[position] is null)
+                    hole = position;
+            }
+
+            // An entity that leaves and rejoins (a component removed and added again) takes back its hole, and a
+            // hole just before its place serves as well, so the order holds without a shift.
+            if (hole < 0 && position > 0 && _items[position - 1] is null)
+                hole = position - 1;
+            if (hole >= 0)
+            {
+                _items[hole] = entity;
+                _keys[hole] = key;
+                _holes--;
+                return true;
+            }
+
+            if (_holes > 0)
+            {
+                Compact();
+                position = LowerBound(key);
+                while (position < _length && _keys[position] == key)
+                    position++;
             }
         }
 
-        if (Count == _items.Length)
-            Array.Resize(ref _items, Math.Max(4, _items.Length * 2));
-        if (position < Count)
-            Array.Copy(_items, position, _items, position + 1, Count - position);
+        if (_length == _items.Length)
+        {
+            var size = Math.Max(4, _items.Length * 2);
+            Array.Resize(ref _items, size);
+            Array.Resize(ref _keys, size);
+        }
+
+        if (position < _length)
+        {
+            Array.Copy(_items, position, _items, position + 1, _length - position);
+            Array.Copy(_keys, position, _keys, position + 1, _length - position);
+        }
+
         _items[position] = entity;
-        Count++;
+        _keys[position] = key;
+        _length++;
         return true;
     }
 
@@ -54,10 +103,17 @@ internal sealed class CreationOrderedList<TEntity>
         var position = IndexOf(entity);
         if (position < 0)
             return false;
-        Count--;
-        if (position < Count)
-            Array.Copy(_items, position + 1, _items, position, Count - position);
-        _items[Count] = null!;
+        if (position == _length - 1)
+        {
+            _length--;
+            _items[_length] = null;
+        }
+        else
+        {
+            _items[position] = null;
+            _holes++;
+        }
+
         return true;
     }
 
@@ -73,7 +129,7 @@ internal sealed class CreationOrderedList<TEntity>
     private int IndexOf(TEntity entity)
     {
         var key = entity.creationIndex;
-        for (var position = LowerBound(key); position < Count && _items[position].creationIndex == key; position++)
+        for (var position = LowerBound(key); position < _length && _keys[position] == key; position++)
         {
             if (ReferenceEquals(_items[position], entity))
                 return position;
@@ -83,15 +139,35 @@ internal sealed class CreationOrderedList<TEntity>
 
     private int LowerBound(int key)
     {
-        int low = 0, high = Count;
+        int low = 0, high = _length;
         while (low < high)
         {
             var middle = (low + high) >>> 1;
-            if (_items[middle].creationIndex < key)
+            if (_keys[middle] < key)
                 low = middle + 1;
             else
                 high = middle;
         }
         return low;
+    }
+
+    private void Compact()
+    {
+        if (_holes == 0)
+            return;
+        var kept = 0;
+        for (var i = 0; i < _length; i++)
+        {
+            if (_items[i] is { } item)
+            {
+                _items[kept] = item;
+                _keys[kept] = _keys[i];
+                kept++;
+            }
+        }
+
+        Array.Clear(_items, kept, _length - kept);
+        _length = kept;
+        _holes = 0;
     }
 }

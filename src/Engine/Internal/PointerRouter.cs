@@ -236,9 +236,10 @@ internal sealed class PointerRouter(Host host)
     {
         for (var t = target?.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.Components)
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T handler && IsLive(handler))
+                if (components[i] is T handler && IsLive(handler))
                 {
                     return handler;
                 }

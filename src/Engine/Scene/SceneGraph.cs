@@ -5,10 +5,16 @@ namespace Engine.Scene;
 /// <summary>The objects of a host's scene: the root objects in order, scenes registered by name, and destruction at the end of the frame.</summary>
 public sealed class SceneGraph
 {
-    private readonly List<Transform> _roots = [];
+    private readonly SiblingList _roots = new();
     private readonly List<SceneObject> _pendingObjects = [];
     private readonly List<Component> _pendingComponents = [];
     private readonly Dictionary<string, Action<Host>> _scenes = new(StringComparer.Ordinal);
+
+    // Reused from frame to frame, so that destruction allocates nothing once they have grown.
+    private readonly List<SceneObject> _objectsBatch = [];
+    private readonly List<Component> _componentsBatch = [];
+    private readonly List<SceneObject> _subtree = [];
+    private bool _destroying;
 
     internal SceneGraph(Host host)
     {
@@ -26,6 +32,12 @@ public sealed class SceneGraph
     public IEnumerable<SceneObject> Roots => _roots.Select(t => t.SceneObject);
 
     internal BehaviourRunner Lifecycle { get; }
+
+    /// <summary>Snapshots of component lists taken by walks that run hooks; each walk leaves it as it found it.</summary>
+    internal List<Component> ScratchComponents { get; } = [];
+
+    /// <summary>Snapshots of child lists taken by walks that run hooks; each walk leaves it as it found it.</summary>
+    internal List<Transform> ScratchTransforms { get; } = [];
 
     /// <summary>
     /// Counts changes of what the pointer and draw passes gather: objects made, moved, reordered, activated or destroyed,
@@ -106,12 +118,12 @@ public sealed class SceneGraph
         Changed();
     }
 
-    internal List<Transform> RootTransforms() => _roots;
+    internal SiblingList RootTransforms() => _roots;
 
     internal void MoveRoot(SceneObject o, int index)
     {
         _roots.Remove(o.Transform);
-        _roots.Insert(Math.Clamp(index, 0, _roots.Count), o.Transform);
+        _roots.Insert(index, o.Transform);
         Changed();
     }
 
@@ -133,9 +145,34 @@ public sealed class SceneGraph
     /// <summary>Runs the destruction asked for in this frame, including destruction asked for by OnDestroy hooks.</summary>
     internal void ProcessDestroys()
     {
+        // A hook that ends up here again (a quit from OnDestroy) leaves its work to the pass under way.
+        if (_destroying)
+        {
+            return;
+        }
+
+        _destroying = true;
+        try
+        {
+            DestroyPending();
+        }
+        finally
+        {
+            _destroying = false;
+            _objectsBatch.Clear();
+            _componentsBatch.Clear();
+            _subtree.Clear();
+        }
+
+        Lifecycle.Compact();
+    }
+
+    private void DestroyPending()
+    {
         while (_pendingObjects.Count > 0 || _pendingComponents.Count > 0)
         {
-            var components = _pendingComponents.ToArray();
+            var components = _componentsBatch;
+            components.AddRange(_pendingComponents);
             _pendingComponents.Clear();
             foreach (var c in components)
             {
@@ -153,7 +190,9 @@ public sealed class SceneGraph
                 c.SceneObject.RemoveComponent(c);
             }
 
-            var objects = _pendingObjects.ToArray();
+            components.Clear();
+            var objects = _objectsBatch;
+            objects.AddRange(_pendingObjects);
             _pendingObjects.Clear();
             foreach (var o in objects)
             {
@@ -162,35 +201,42 @@ public sealed class SceneGraph
                     DestroyNow(o);
                 }
             }
-        }
 
-        Lifecycle.Compact();
+            objects.Clear();
+        }
     }
 
     private void DestroyNow(SceneObject root)
     {
-        var subtree = new List<SceneObject>();
+        var subtree = _subtree;
         Collect(root.Transform, subtree);
         foreach (var o in subtree)
         {
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is Behaviour b)
+                if (components[i] is Behaviour b)
                 {
                     Lifecycle.Deactivate(b);
                 }
             }
         }
 
+        // An OnDestroy hook may add components; the snapshot keeps the walk to the ones there now.
+        var snapshot = ScratchComponents;
         foreach (var o in subtree)
         {
-            foreach (var c in o.Components.ToArray())
+            var start = snapshot.Count;
+            snapshot.AddRange(o.Components);
+            for (var i = start; i < snapshot.Count; i++)
             {
-                if (c is Behaviour b && !b.IsDestroyed)
+                if (snapshot[i] is Behaviour b && !b.IsDestroyed)
                 {
                     Lifecycle.Destroyed(b);
                 }
             }
+
+            snapshot.RemoveRange(start, snapshot.Count - start);
         }
 
         root.Transform.Detach();
@@ -199,12 +245,15 @@ public sealed class SceneGraph
             o.MarkDestroyed();
         }
 
+        subtree.Clear();
+
         static void Collect(Transform t, List<SceneObject> into)
         {
             into.Add(t.SceneObject);
-            foreach (var c in t.Children)
+            var children = t.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                Collect(c, into);
+                Collect(children[i], into);
             }
         }
     }

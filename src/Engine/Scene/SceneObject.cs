@@ -150,7 +150,12 @@ public sealed class SceneObject
     }
 
     /// <summary>Every component of type T on this object.</summary>
-    public T[] GetComponents<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        CollectComponents(list);
+        return list.ToArray();
+    }
 
     /// <summary>The first component of type T on this object or below it, depth first in sibling order.</summary>
     /// <param name="includeInactive">Also search inactive objects.</param>
@@ -167,9 +172,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -193,10 +199,11 @@ public sealed class SceneObject
                 return;
             }
 
-            list.AddRange(o.GetComponents<T>());
-            foreach (var child in o.Transform.Children)
+            o.CollectComponents(list);
+            var children = o.Transform.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                Collect(child.SceneObject, list, includeInactive);
+                Collect(children[i].SceneObject, list, includeInactive);
             }
         }
     }
@@ -243,6 +250,17 @@ public sealed class SceneObject
         }
     }
 
+    private void CollectComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (!c.IsDestroyed && c is T t)
+            {
+                into.Add(t);
+            }
+        }
+    }
+
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
@@ -259,29 +277,47 @@ public sealed class SceneObject
         }
     }
 
+    // The lists are walked through snapshots on the scene's scratch stacks, as a hook may add components or move
+    // children while the walk is under way; nested walks stack above and leave the stacks as they found them.
     private static void Propagate(SceneObject o, bool active)
     {
-        foreach (var c in o._components.ToArray())
+        var scene = o.Scene;
+        var components = scene.ScratchComponents;
+        var start = components.Count;
+        components.AddRange(o._components);
+        for (var i = start; i < components.Count; i++)
         {
-            if (c is Behaviour b && !b.IsDestroyed)
+            if (components[i] is Behaviour b && !b.IsDestroyed)
             {
                 if (active)
                 {
-                    o.Scene.Lifecycle.Activate(b);
+                    scene.Lifecycle.Activate(b);
                 }
                 else
                 {
-                    o.Scene.Lifecycle.Deactivate(b);
+                    scene.Lifecycle.Deactivate(b);
                 }
             }
         }
 
-        foreach (var child in o.Transform.Children.ToArray())
+        components.RemoveRange(start, components.Count - start);
+
+        var children = scene.ScratchTransforms;
+        start = children.Count;
+        var own = o.Transform.Children;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf)
+            children.Add(own[i]);
+        }
+
+        for (var i = start; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.ActiveSelf)
             {
-                Propagate(child.SceneObject, active);
+                Propagate(children[i].SceneObject, active);
             }
         }
+
+        children.RemoveRange(start, children.Count - start);
     }
 }

@@ -6,8 +6,11 @@ namespace Engine.Scene;
 /// <summary>Position, rotation and scale of a scene object relative to its parent, and its place among its siblings.</summary>
 public class Transform : Component
 {
-    private readonly List<Transform> _children = [];
+    private readonly SiblingList _children = new();
     private Vector3 _localPosition;
+
+    /// <summary>Where the transform last stood in its sibling list; a hint, checked before use.</summary>
+    internal int SiblingSlot = -1;
 
     /// <summary>The parent transform; none for a root object.</summary>
     public Transform? Parent { get; private set; }
@@ -181,8 +184,8 @@ public class Transform : Component
             return;
         }
 
-        _ = Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent._children.Remove(this);
+        Parent._children.Insert(index, this);
         SceneObject.Scene.Changed();
     }
 
@@ -206,7 +209,7 @@ public class Transform : Component
         }
     }
 
-    private List<Transform> Siblings() => Parent is null ? SceneObject.Scene.RootTransforms() : Parent._children;
+    private SiblingList Siblings() => Parent is null ? SceneObject.Scene.RootTransforms() : Parent._children;
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 

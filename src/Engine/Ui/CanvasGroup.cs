@@ -24,8 +24,10 @@ public sealed class CanvasGroup : Behaviour, IAlphaTarget
         float alpha = 1f;
         for (var t = sceneObject.Transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.SceneObject.Components)
-                if (component is CanvasGroup { Enabled: true, IsDestroyed: false } group) alpha *= group._alpha;
+            // By index: this runs for every graphic drawn, and a foreach over the list interface would allocate.
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is CanvasGroup { Enabled: true, IsDestroyed: false } group) alpha *= group._alpha;
         }
         return alpha;
     }

@@ -25,6 +25,34 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
+    public void Siblings_taken_out_in_a_batch_leave_the_others_in_order_wherever_they_go_next()
+    {
+        var parent = new SceneObject("P");
+        var other = new SceneObject("Q");
+        var children = "abcdef".Select(n => Child(parent, n.ToString())).ToArray();
+
+        children[0].Destroy();
+        children[2].Destroy();
+        _h.Step();
+        Assert.Equal(["b", "d", "e", "f"], Names(parent));
+
+        // Out of the middle, then back in or elsewhere before the list is read again.
+        children[1].Transform.SetParent(other.Transform);
+        children[3].Transform.SetParent(null);
+        children[3].Transform.SetParent(parent.Transform);
+        children[4].Transform.SetSiblingIndex(0);
+        Assert.Equal(["e", "f", "d"], Names(parent));
+        Assert.Equal(["b"], Names(other));
+        Assert.Equal(2, children[3].Transform.GetSiblingIndex());
+        Assert.Same(children[5].Transform, parent.Transform.GetChild(1));
+
+        var roots = _h.Host.Scene.Roots.ToList();
+        roots[0].Destroy();
+        _h.Step();
+        Assert.Equal(roots.Skip(1), _h.Host.Scene.Roots);
+    }
+
+    [Fact]
     public void Setting_the_parent_an_object_already_has_moves_it_behind_its_siblings()
     {
         var parent = new SceneObject("P");

@@ -90,6 +90,7 @@ public sealed class CustomLevelProvider : AbstractDefaultLevelProvider
         entity.AddRillwayInitialDirection(directions);
         entity.AddRillwayDirection(directions);
         entity.AddRillwayFill(0f);
+        entity.isPooled = true;
         entity.AddAsset(CellViewAsset);
         return entity;
     }

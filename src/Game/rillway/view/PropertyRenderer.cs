@@ -49,6 +49,28 @@ public abstract class PropertyRenderer : WorldGraphic
         own.CopyFrom(block);
     }
 
+    /// <summary>Sets one value in the block of a material slot (-1: the renderer's own block), as a get, set and
+    /// put back of the block would, without copying the block twice.</summary>
+    public void SetVector(int id, Vector4 value, int materialIndex = -1)
+    {
+        if (!_blocks.TryGetValue(materialIndex, out var own))
+        {
+            own = new MaterialPropertyBlock();
+            _blocks[materialIndex] = own;
+        }
+
+        own.SetVector(id, value);
+    }
+
+    /// <summary>Empties every block, as a fresh renderer has none; the blocks are kept for reuse.</summary>
+    public void ClearPropertyBlocks()
+    {
+        foreach (var block in _blocks.Values)
+        {
+            block.Clear();
+        }
+    }
+
     protected Color GetColor(int id, int materialIndex, Color fallback) =>
         TryGet(id, materialIndex, out var v) ? new Color(v.X, v.Y, v.Z, v.W) : fallback;
 

@@ -8,7 +8,8 @@ using Rillway;
 /// The view of one grid cell. It places the tile, shows the model of the cell's solved openings, turns it a quarter
 /// turn per rotation with a click, writes the water's level, colour and flow side into the water's properties,
 /// splashes when the cell is full of the right colour, nods a target that fills with the wrong one, and turns a
-/// click into the cell's clicked flag. It follows the cell only through the cell listeners.
+/// click into the cell's clicked flag. It follows the cell only through the cell listeners. Cell views are pooled: a
+/// view back in its pool is put back as built, and keeps its tile model when the next cell shows the same one.
 /// </summary>
 public sealed class TileView : EngineView,
     IRillwayPosition2IntListener,
@@ -31,7 +32,7 @@ public sealed class TileView : EngineView,
     private readonly int _foamDirectionId = TileProperties.FoamDirection;
 
     private readonly List<WorldGraphic> _renderers = [];
-    private readonly MaterialPropertyBlock _mpb = new();
+    private readonly List<TileBaseRenderer> _plates = [];
     private Contexts? _contexts;
     private GameEntity? _entity;
     private Tween? _rotationTween;
@@ -42,6 +43,16 @@ public sealed class TileView : EngineView,
     private bool _nodded;
     private TileVisuals? _visuals;
     private SteppedGradient? _gradient;
+
+    // Made once, as every shown rotation starts a tween with them.
+    private readonly Action _turnStarted;
+    private readonly Action _turnEnded;
+
+    public TileView()
+    {
+        _turnStarted = TurnStarted;
+        _turnEnded = TurnEnded;
+    }
 
     /// <summary>The transform the tile model is placed under; set by the template.</summary>
     public Transform? VisualsRoot { get; set; }
@@ -65,6 +76,16 @@ public sealed class TileView : EngineView,
         BuildModel(contexts, entity);
     }
 
+    public override void Cleanup(bool isPooled)
+    {
+        if (isPooled && !IsDestroyed)
+        {
+            Reset();
+        }
+
+        base.Cleanup(isPooled);
+    }
+
     public void OnRillwayPosition2Int(GameEntity entity, Vector2Int value) =>
         Transform.Position = BoardPlacement.CellCentre(Game, value.X, value.Y);
 
@@ -79,8 +100,8 @@ public sealed class TileView : EngineView,
             _rotationTween?.Kill(complete: true);
             var quarter = shown.Mod(4);
             _rotationTween = Transform.TweenLocalRotation(new Vector3(0f, quarter * 90f, 0f), TurnSeconds)
-                .OnStart(TurnStarted)
-                .OnComplete(TurnEnded);
+                .OnStart(_turnStarted)
+                .OnComplete(_turnEnded);
         }
 
         _rotation = shown;
@@ -207,13 +228,31 @@ public sealed class TileView : EngineView,
         var (model, baseTurn) = TileModels.For(solved);
         var root = VisualsRoot ?? Transform;
         var config = contexts.config.hasRillwayConfig ? contexts.config.rillway : null;
-        _visuals = config is null ? null : Assets.Instantiate<TileVisuals>(true, ModelSet(config, kind).Get(model), root);
+        var template = config is null ? null : ModelSet(config, kind).Get(model);
+        if (_visuals is not null && (_visuals.IsDestroyed || _visuals.SceneObject.Name != template))
+        {
+            _visuals.SceneObject.Destroy();
+            _visuals = null;
+        }
+
+        if (_visuals is null && template is not null)
+        {
+            _visuals = Assets.Instantiate<TileVisuals>(true, template, root);
+            _renderers.Clear();
+            _plates.Clear();
+            if (_visuals is not null)
+            {
+                _renderers.AddRange(_visuals.SceneObject.GetComponentsInChildren<WorldGraphic>(includeInactive: true));
+                _plates.AddRange(_visuals.SceneObject.GetComponentsInChildren<TileBaseRenderer>(includeInactive: true));
+            }
+        }
+
         if (_visuals?.ColorTagMesh is { } decoration && RandomService.View is { } random && config!.Fountains.Count > 0)
         {
             decoration.Mesh = random.Element(config.Fountains);
         }
 
-        foreach (var plate in _visuals?.SceneObject.GetComponentsInChildren<TileBaseRenderer>(includeInactive: true) ?? [])
+        foreach (var plate in _plates)
         {
             plate.Locked = entity.isRillwayRotationLocked;
         }
@@ -221,8 +260,40 @@ public sealed class TileView : EngineView,
         root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, baseTurn * MathF.PI / 2f);
         var s = contexts.game.hasRillwayGridScale ? contexts.game.rillwayGridScale.Value : 1f;
         Transform.LocalScale = new Vector3(s, 1f, s);
-        _renderers.Clear();
-        _renderers.AddRange(_visuals?.SceneObject.GetComponentsInChildren<WorldGraphic>(includeInactive: true) ?? []);
+    }
+
+    // Back to the state of a fresh instance, so that the next cell shown by this view starts from the template.
+    private void Reset()
+    {
+        _rotationTween?.Kill();
+        _rotationTween = null;
+        _nodTween?.Kill(complete: true);
+        _nodTween = null;
+        _rotation = -1;
+        _correctColor = false;
+        _nodded = false;
+        _entity = null;
+        Transform.LocalRotation = Quaternion.Identity;
+        foreach (var r in _renderers)
+        {
+            r.SortingOrder = 0;
+            if (r is PropertyRenderer properties)
+            {
+                properties.ClearPropertyBlocks();
+            }
+        }
+
+        if (_visuals?.WaterMesh is { } water)
+        {
+            water.Enabled = true;
+        }
+
+        if (_visuals?.Particles is { } particles)
+        {
+            particles.Stop();
+            particles.Clear();
+            particles.StartColorGradient = null;
+        }
     }
 
     private void TurnStarted()
@@ -293,25 +364,12 @@ public sealed class TileView : EngineView,
 
     private void PlaySound(string clip) => _contexts?.audio.CreateGameAudio(SoundClips.Find(clip));
 
-    // One property per call, so the fill written every frame makes no closure.
-    private void WriteFloat(PropertyRenderer renderer, int id, float value)
-    {
-        renderer.GetPropertyBlock(_mpb);
-        _mpb.SetFloat(id, value);
-        renderer.SetPropertyBlock(_mpb);
-    }
+    // One property per call, written straight into the renderer's block: the fill is written every frame.
+    private static void WriteFloat(PropertyRenderer renderer, int id, float value) =>
+        renderer.SetVector(id, new Vector4(value, 0f, 0f, 0f));
 
-    private void WriteColor(PropertyRenderer renderer, int id, Color value, int materialIndex = -1)
-    {
-        renderer.GetPropertyBlock(_mpb, materialIndex);
-        _mpb.SetColor(id, value);
-        renderer.SetPropertyBlock(_mpb, materialIndex);
-    }
+    private static void WriteColor(PropertyRenderer renderer, int id, Color value, int materialIndex = -1) =>
+        renderer.SetVector(id, new Vector4(value.R, value.G, value.B, value.A), materialIndex);
 
-    private void WriteVector(PropertyRenderer renderer, int id, Vector4 value)
-    {
-        renderer.GetPropertyBlock(_mpb);
-        _mpb.SetVector(id, value);
-        renderer.SetPropertyBlock(_mpb);
-    }
+    private static void WriteVector(PropertyRenderer renderer, int id, Vector4 value) => renderer.SetVector(id, value);
 }

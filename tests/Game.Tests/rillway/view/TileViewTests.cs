@@ -105,6 +105,40 @@ public sealed class TileViewTests : IDisposable
     }
 
     [Fact]
+    public void A_pooled_view_comes_back_for_the_next_cell_as_if_just_built()
+    {
+        var first = _s.Cell((1, 1), L, rotation: 1, type: CellType.Target, color: WaterColor.Blue);
+        first.isPooled = true;
+        _s.Step();
+        var view = TileStage.View(first);
+        var visuals = view.Visuals!;
+        first.ReplaceRillwayFill(1f);
+        first.ReplaceRillwayRotation(2);
+        _s.Step(2);
+        Assert.True(visuals.Particles!.IsPlaying);
+
+        // Torn down mid-turn and splashing; the next cell of the same model takes the same view and model.
+        first.isDestroyed = true;
+        _s.Step();
+        _s.Haptics.Clear();
+        var next = _s.Cell((0, 0), L, rotation: 3, type: CellType.Target, color: WaterColor.Blue);
+        next.isPooled = true;
+        _s.StepSeconds(0.5f);
+
+        Assert.Same(view, TileStage.View(next));
+        Assert.Same(visuals, view.Visuals);
+        Assert.Equal(270f, Yaw(next), 3);
+        Assert.False(visuals.Particles.IsPlaying);
+        Assert.Equal(0, visuals.Particles.ParticleCount);
+        Assert.False(visuals.WaterMesh!.Enabled);
+        var block = new MaterialPropertyBlock();
+        visuals.WaterMesh.GetPropertyBlock(block);
+        Assert.False(block.HasProperty(TileProperties.Fill));
+        Assert.All(visuals.SceneObject.GetComponentsInChildren<Engine.Scene.WorldGraphic>(), g => Assert.Equal(0, g.SortingOrder));
+        Assert.Empty(_s.Haptics);
+    }
+
+    [Fact]
     public void A_target_full_of_its_colour_splashes_with_one_heavy_haptic_until_it_drains()
     {
         var cell = _s.Cell((1, 1), L, type: CellType.Target, color: WaterColor.Blue);

@@ -1,0 +1,62 @@
+#!/bin/bash
+# Idle CPU and resident memory of the game's window against the bare window, side by side under one Xvfb
+# (software rendering), interleaved. Each program runs untouched; CPU is counted over a window of SECONDS
+# after a settling time, resident memory is read at the end of it.
+#
+#   bench/idle-cpu.sh [SECONDS] [ROUNDS] [GAME_EXECUTABLE...]
+#
+# Without game executables it builds and measures this checkout's Release build. Give the executable of another
+# build (say an older commit's) to compare it in the same run.
+set -euo pipefail
+here=$(cd "$(dirname "$0")/.." && pwd)
+seconds=${1:-10}
+rounds=${2:-3}
+shift $(( $# > 2 ? 2 : $# )) || true
+games=("$@")
+if [ ${#games[@]} -eq 0 ]; then
+  games=("$here/src/Desktop/bin/Release/net10.0/Rillway")
+fi
+if [ -z "${IDLE_CPU_INSIDE:-}" ] && [ "${games[0]}" = "$here/src/Desktop/bin/Release/net10.0/Rillway" ]; then
+  dotnet build "$here/src/Desktop" -c Release -v q -nologo > /dev/null
+fi
+[ -n "${IDLE_CPU_INSIDE:-}" ] || dotnet build "$here/bench/BareWindow" -c Release -v q -nologo > /dev/null
+bare="$here/bench/BareWindow/bin/Release/net10.0/BareWindow"
+settle=4
+ticks=$(getconf CLK_TCK)
+
+measure() { # name command...
+  local name=$1; shift
+  local data; data=$(mktemp -d /tmp/idle-cpu-XXXX)
+  "$@" > "$data/out" 2>&1 &
+  local pid=$!
+  sleep "$settle"
+  local t0 c0 t1 c1 rss
+  if [ ! -e "/proc/$pid/stat" ]; then
+    echo "$name: exited early: $(tail -n 2 "$data/out" | tr '\n' ' ')"
+    rm -rf "$data"
+    return
+  fi
+  t0=$(date +%s.%N); c0=$(awk '{print $14 + $15}' "/proc/$pid/stat")
+  sleep "$seconds"
+  t1=$(date +%s.%N); c1=$(awk '{print $14 + $15}' "/proc/$pid/stat")
+  rss=$(awk '/VmRSS/ {print $2}' "/proc/$pid/status")
+  kill "$pid" 2> /dev/null || true
+  wait "$pid" 2> /dev/null || true
+  awk -v n="$name" -v c0="$c0" -v c1="$c1" -v t0="$t0" -v t1="$t1" -v hz="$ticks" -v rss="$rss" \
+    'BEGIN { printf "%-60s cpu %6.1f %%   rss %6.1f MB\n", n, 100 * (c1 - c0) / hz / (t1 - t0), rss / 1024 }'
+  rm -rf "$data"
+}
+
+run() {
+  for round in $(seq "$rounds"); do
+    measure "bare window" "$bare" 100000
+    for game in "${games[@]}"; do
+      measure "$game" "$game" --data-dir "$(mktemp -d /tmp/idle-cpu-data-XXXX)" --silent-audio
+    done
+  done
+}
+
+if [ -z "${IDLE_CPU_INSIDE:-}" ]; then
+  IDLE_CPU_INSIDE=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$seconds" "$rounds" "${games[@]}"
+fi
+run
