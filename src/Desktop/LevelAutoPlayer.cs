@@ -6,11 +6,12 @@ using Rillway;
 namespace Desktop;
 
 /// <summary>
-/// Starts from the main menu, saving a screenshot of it, and presses its Play button with a click; then plays the
-/// level on the board to completion by clicking its tiles through the window's input, one tap at a time, the taps
-/// worked out from each cell's solved openings and its real rotation, and saves four screenshots: the board, a turn
-/// in progress, water flowing, the full target. Once the complete popup is due it logs the sounds played (as the
-/// silent back end recorded them) and quits.
+/// Starts from the main menu, saving a screenshot of it, and presses its Play button with a click; then plays three
+/// levels by clicking through the window's input: the tiles one tap at a time, the taps worked out from each cell's
+/// solved openings and its real rotation, then the level-complete popup's buttons (on the third level the bonus video
+/// first). It saves screenshots of the first board, a turn in progress, water flowing, the full target and its popup,
+/// of the bonus offer, the coins flying to the counter and of the fourth board. Once the first complete popup is due
+/// it logs the sounds played (as the silent back end recorded them); after the third level it quits.
 /// </summary>
 internal sealed class LevelAutoPlayer : Behaviour
 {
@@ -18,7 +19,15 @@ internal sealed class LevelAutoPlayer : Behaviour
     private const int SettleFrames = 100;
     private const int TapTimeoutFrames = 60;
     private const int CompleteFrames = 60;
-    private const int GiveUpFrames = 60 * 60;
+    private const int GiveUpFrames = 3 * 60 * 60;
+    private const int Levels = 3;
+    private const int BonusLevel = 2;
+
+    // The popup's show timeline is over and its buttons take clicks.
+    private const double PopupShownSeconds = 2.4;
+
+    // Into the coins' flight to the counter.
+    private const double CoinsFlyingSeconds = 0.35;
 
     private int _frame;
     private int _boardFrame = -1;
@@ -29,6 +38,15 @@ internal sealed class LevelAutoPlayer : Behaviour
     private GameEntity? _turning;
     private bool _sawTurn;
     private int _tapFrame;
+    private int _level;
+    private int _playing = -1;
+    private bool _soundsLogged;
+    private double _popupTime = -1;
+    private double _claimTime = -1;
+    private bool _bonusClicked;
+    private bool _popupShot;
+    private bool _coinsShot;
+    private bool _continueClicked;
     private bool _menuShot;
     private bool _playPressed;
 
@@ -39,7 +57,7 @@ internal sealed class LevelAutoPlayer : Behaviour
         _frame++;
         if (_frame > GiveUpFrames)
         {
-            Host.Console.LogError("Autoplay: the level was not complete after a minute; quitting.");
+            Host.Console.LogError($"Autoplay: {Levels} levels were not played after three minutes; quitting.");
             Host.RequestQuit();
             return;
         }
@@ -52,9 +70,27 @@ internal sealed class LevelAutoPlayer : Behaviour
         }
 
         var cells = game.GetGroup(GameMatcher.AllOf(GameMatcher.RillwayCell, GameMatcher.View).NoneOf(GameMatcher.Destroyed)).GetEntities();
-        if (Script?.Platform is not { } platform || !game.hasCamera || cells.Length == 0)
+        if (Script?.Platform is not { } platform)
         {
             return;
+        }
+
+        if (Popup(game) is { } popup)
+        {
+            PlayPopup(platform, popup);
+            return;
+        }
+
+        _popupTime = -1;
+        _continueClicked = false;
+        if (!game.hasCamera || cells.Length == 0)
+        {
+            return;
+        }
+
+        if (game.currentLevel.Value != _playing)
+        {
+            NextBoard(game.currentLevel.Value);
         }
 
         if (_boardFrame < 0)
@@ -69,7 +105,16 @@ internal sealed class LevelAutoPlayer : Behaviour
 
         if (_frame - _boardFrame == SettleFrames)
         {
-            Shoot(platform, "1-board.png");
+            if (_level == 0)
+            {
+                Shoot(platform, "1-board.png");
+            }
+            else if (_level == Levels)
+            {
+                Shoot(platform, "8-next-level.png");
+                Host.RequestQuit();
+            }
+
             return;
         }
 
@@ -83,14 +128,14 @@ internal sealed class LevelAutoPlayer : Behaviour
 
             // The complete popup's sound comes after its delay; give it a few frames to be played.
             var popupDue = _completeTime + (game.hasLevelCompletePopupDelay ? game.levelCompletePopupDelay.Value : 0f) + 0.2;
-            if (_frame - _completeFrame == CompleteFrames)
+            if (_frame - _completeFrame == CompleteFrames && _level == 0)
             {
                 Shoot(platform, "4-complete.png");
             }
-            else if (_frame - _completeFrame > CompleteFrames + 5 && Host.Time.ScaledTime > popupDue)
+            else if (!_soundsLogged && _frame - _completeFrame > CompleteFrames + 5 && Host.Time.ScaledTime > popupDue)
             {
+                _soundsLogged = true;
                 LogSounds();
-                Host.RequestQuit();
             }
 
             return;
@@ -98,7 +143,7 @@ internal sealed class LevelAutoPlayer : Behaviour
 
         // Once the water has run a few cells down the path, while the next one is half full.
         var full = cells.Count(c => !c.isRillwaySource && c.hasRillwayConnection && c.rillwayFill.Value >= 1f);
-        if (!_flowShot && full >= 3 && cells.Any(c => c.hasRillwayConnection && c.rillwayFill.Value is > 0.3f and < 0.7f))
+        if (!_flowShot && _level == 0 && full >= 3 && cells.Any(c => c.hasRillwayConnection && c.rillwayFill.Value is > 0.3f and < 0.7f))
         {
             _flowShot = true;
             Shoot(platform, "3-flowing.png");
@@ -108,7 +153,7 @@ internal sealed class LevelAutoPlayer : Behaviour
         if (_turning is { } turning)
         {
             // Halfway through the first turn: the tile stands between two quarter turns.
-            if (!_turnShot && turning.hasRillwayAnimationCount && TweenHalfway(turning))
+            if (!_turnShot && _level == 0 && turning.hasRillwayAnimationCount && TweenHalfway(turning))
             {
                 _turnShot = true;
                 Shoot(platform, "2-turn.png");
@@ -146,6 +191,84 @@ internal sealed class LevelAutoPlayer : Behaviour
         _turning = next;
         _sawTurn = false;
         _tapFrame = _frame;
+    }
+
+    private static LevelCompleteCurrencyPopupView? Popup(GameContext game) =>
+        game.GetEntities().FirstOrDefault(e => e is { hasAsset: true, hasView: true, isDestroyed: false } && e.asset.Value == LevelEndTemplates.CompletePopup)
+            ?.view.Value as LevelCompleteCurrencyPopupView;
+
+    // A new level is on the board: its own settling, taps and completion.
+    private void NextBoard(int level)
+    {
+        _playing = level;
+        _boardFrame = -1;
+        _completeFrame = -1;
+        _turning = null;
+    }
+
+    // Once the popup is in: the first one is shot, the third level's bonus is taken, then Continue, once.
+    private void PlayPopup(ScriptedPlatform platform, LevelCompleteCurrencyPopupView popup)
+    {
+        var now = Host.Time.UnscaledTime;
+        if (_popupTime < 0)
+        {
+            _popupTime = now;
+        }
+
+        if (_continueClicked || now - _popupTime < PopupShownSeconds || popup.ContinueButton is not { IsInteractable: true } continueButton)
+        {
+            return;
+        }
+
+        if (_level == 0 && !_popupShot)
+        {
+            _popupShot = true;
+            Shoot(platform, "5-popup.png");
+            return;
+        }
+
+        if (_level == BonusLevel && popup.CurrencyReward is { Reward.IsBonusOffered: true } reward && !reward.Reward.IsClaimed)
+        {
+            if (!_bonusClicked && reward.BonusButton is { IsInteractable: true } bonus)
+            {
+                _bonusClicked = true;
+                Shoot(platform, "6-bonus.png");
+                Tap(platform, "the bonus", bonus.Transform);
+            }
+
+            return;
+        }
+
+        if (_level == BonusLevel && _bonusClicked)
+        {
+            _claimTime = _claimTime < 0 ? now : _claimTime;
+            if (now - _claimTime < CoinsFlyingSeconds)
+            {
+                return;
+            }
+
+            if (!_coinsShot)
+            {
+                _coinsShot = true;
+                Shoot(platform, "7-coins.png");
+            }
+
+            if (now - _claimTime < PopupShownSeconds)
+            {
+                return;
+            }
+        }
+
+        _continueClicked = true;
+        _level++;
+        Tap(platform, "Continue", continueButton.Transform);
+    }
+
+    private void Tap(ScriptedPlatform platform, string what, Transform target)
+    {
+        var point = ScreenPoints.FromCanvasWorld(target.Position, Host.ScreenSize);
+        Host.Console.Log($"Autoplay: tap {what} at ({point.X:0}, {point.Y:0})");
+        platform.Click(point);
     }
 
     // Once the menu takes taps (the splash is gone): a screenshot, then a click on Play in the next frame.

@@ -82,6 +82,6 @@ public sealed class LevelControlsTests : IDisposable
 
         Assert.Equal(LevelEndResult.Skip, Game.levelEndResult.Value);
         Assert.Contains("\"Skipped\":true", _run.App.Host.Settings.GetString("Rillway.Level.Normal.MetaData"), StringComparison.Ordinal);
-        _run.StepUntil(() => _run.App.ConsoleLines.Any(l => l.Contains("Rillway LevelCompletePopup", StringComparison.Ordinal)), frames: 300);
+        _run.StepUntil(() => Game.GetEntities().Any(e => e is { hasAsset: true, hasView: true } && e.asset.Value == "Rillway LevelCompletePopup"), frames: 300);
     }
 }

@@ -67,7 +67,7 @@ public sealed class LevelProgressTests : IDisposable
 
             Assert.Equal(LevelEndResult.Complete, run.Game.levelEndResult.Value);
             run.Step(100);
-            Assert.Contains(run.App.ConsoleLines, l => l.Contains("Rillway LevelCompletePopup", StringComparison.Ordinal));
+            Assert.Contains(run.Game.GetEntities(), e => e is { hasAsset: true, hasView: true } && e.asset.Value == "Rillway LevelCompletePopup");
 
             LevelService.StartNextLevel();
             run.Step(2);

@@ -18,6 +18,7 @@ public static class RillwayTemplates
         RillwayUiTemplates.Register(resources);
         RillwaySounds.Register(resources);
         CurrencyTemplates.Register(resources);
+        LevelEndTemplates.Register(resources);
         MenuTemplates.RegisterMainMenu(resources, InitializeGameSystem.MainMenuAsset);
         resources.RegisterTemplate(GameConfigAsset, BuildGameConfig);
         resources.RegisterTemplate(InitializeCameraSystem.CameraAsset, root =>
