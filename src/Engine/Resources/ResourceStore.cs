@@ -28,6 +28,7 @@ public sealed class ResourceStore
     private readonly ResourceIndex _index;
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<(Type, string), object> _registered = [];
+    private readonly Dictionary<(Type, string), Func<object>> _makers = [];
     private readonly Dictionary<Type, (string[] Extensions, Func<string, byte[], object?> Read)> _loaders = [];
     private readonly Dictionary<(Type, string), WeakReference<object>> _loaded = [];
     private readonly List<object> _held = [];
@@ -79,11 +80,12 @@ public sealed class ResourceStore
     public event Action? Unloaded;
 
     /// <summary>Every name there is an asset for.</summary>
-    public IEnumerable<string> Names => _index.Names.Concat(_templates.Keys).Concat(_registered.Keys.Select(k => k.Item2)).Distinct();
+    public IEnumerable<string> Names =>
+        _index.Names.Concat(_templates.Keys).Concat(_registered.Keys.Select(k => k.Item2)).Concat(_makers.Keys.Select(k => k.Item2)).Distinct();
 
     /// <summary>Whether any asset has this name.</summary>
     public bool Contains(string name) =>
-        _index.Contains(name) || _templates.ContainsKey(name) || _registered.Keys.Any(k => k.Item2 == name);
+        _index.Contains(name) || _templates.ContainsKey(name) || _registered.Keys.Any(k => k.Item2 == name) || _makers.Keys.Any(k => k.Item2 == name);
 
     /// <summary>Registers an object template under an asset name; the builder fills the instance's root object.</summary>
     /// <param name="name">The asset name; instances carry it.</param>
@@ -93,27 +95,38 @@ public sealed class ResourceStore
         _templates[name] = new Template(_host, name, build, rect);
 
     /// <summary>Registers an asset made in memory (a synthesised sound, a generated text) under a name, as its own type.</summary>
-    public void Register<T>(string name, T asset) where T : class => _registered[(typeof(T), name)] = asset;
+    public void Register<T>(string name, T asset) where T : class
+    {
+        _registered[(typeof(T), name)] = asset;
+        _makers.Remove((typeof(T), name));
+    }
 
     /// <summary>Registers how files of some extensions are read into assets of type T; a reader returns none to refuse a file.</summary>
     public void RegisterLoader<T>(string[] extensions, Func<string, byte[], T?> read) where T : class =>
         _loaders[typeof(T)] = (extensions, (name, bytes) => read(name, bytes));
 
     /// <summary>
+    /// Registers how an asset of type T is made in memory when no file of its name is shipped; it is made on its
+    /// first load and then kept, so that nothing is made that is never used. The first maker of a name holds.
+    /// </summary>
+    public void RegisterMaker<T>(string name, Func<T> make) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(make);
+        if (!_registered.ContainsKey((typeof(T), name)))
+        {
+            _makers.TryAdd((typeof(T), name), make);
+        }
+    }
+
+    /// <summary>
     /// The asset a name gives when a file of it is shipped; otherwise <paramref name="make"/>'s asset,
-    /// registered under the name (sounds synthesised at start where no recording is shipped).
+    /// registered under the name (sounds synthesised where no recording is shipped).
     /// </summary>
     public T RegisterFallback<T>(string name, Func<T> make) where T : class
     {
-        ArgumentNullException.ThrowIfNull(make);
-        if (Load<T>(name) is { } shipped)
-        {
-            return shipped;
-        }
-
-        var made = make();
-        Register(name, made);
-        return made;
+        RegisterMaker(name, make);
+        return Load<T>(name)!;
     }
 
     /// <summary>
@@ -185,6 +198,11 @@ public sealed class ResourceStore
         {
             _loaded[(type, name)] = new WeakReference<object>(asset);
             _held.Add(asset);
+        }
+        else if (_makers.Remove((type, name), out var make))
+        {
+            asset = make();
+            _registered[(type, name)] = asset;
         }
 
         return asset;

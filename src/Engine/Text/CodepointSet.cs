@@ -19,13 +19,21 @@ public static class CodepointSet
     public static int[] Collect(IEnumerable<string> texts)
     {
         ArgumentNullException.ThrowIfNull(texts);
-        var set = new SortedSet<int>(Basic());
+        var set = new HashSet<int>(Basic());
         foreach (string text in texts)
         {
-            if (string.IsNullOrEmpty(text)) continue;
-            foreach (Rune rune in text.EnumerateRunes())
+            // Printable ASCII is in the basic set already: skip runs of it at vector speed.
+            var rest = (text ?? "").AsSpan();
+            for (int at; (at = rest.IndexOfAnyExceptInRange(' ', '~')) >= 0;)
+            {
+                rest = rest[at..];
+                Rune.DecodeFromUtf16(rest, out Rune rune, out int used);
                 if (!Rune.IsControl(rune)) set.Add(rune.Value);
+                rest = rest[used..];
+            }
         }
-        return [.. set];
+        int[] sorted = [.. set];
+        Array.Sort(sorted);
+        return sorted;
     }
 }

@@ -71,6 +71,33 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_maker_runs_on_the_first_load_only_and_a_shipped_file_takes_its_place()
+    {
+        var made = new List<string>();
+        TextResource Make(string name, string text)
+        {
+            made.Add(text);
+            return new TextResource(name, System.Text.Encoding.UTF8.GetBytes(text));
+        }
+
+        Store.RegisterMaker("Made", () => Make("Made", "first"));
+        Store.RegisterMaker("Made", () => Make("Made", "second"));
+        Store.RegisterMaker("base", () => Make("base", "made"));
+        Store.RegisterMaker("Replaced", () => Make("Replaced", "made"));
+        Store.Register("Replaced", new TextResource("Replaced", "registered"u8.ToArray()));
+        Assert.Empty(made);
+        Assert.True(Store.Contains("Made"));
+
+        var first = Store.Load<TextResource>("Made");
+        Assert.Equal("first", first!.Text);
+        Assert.Same(first, Store.Load<TextResource>("Made"));
+        Assert.Equal("hello", Store.Load<TextResource>("base")!.Text);
+        Assert.Equal("registered", Store.Load<TextResource>("Replaced")!.Text);
+        Assert.Null(Store.Load<ConfigAsset>("Made"));
+        Assert.Equal(["first"], made);
+    }
+
+    [Fact]
     public void An_instance_is_named_after_its_template_and_wakes_only_when_fully_built()
     {
         var parent = new SceneObject("Parent");

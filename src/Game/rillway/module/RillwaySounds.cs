@@ -5,7 +5,7 @@ namespace Rillway;
 
 /// <summary>
 /// The module's sounds: a tile's turn, the splash of a cell filled with the right colour, and the three level-end
-/// sounds that the level configuration names. Made at start unless a recording of the same name is shipped.
+/// sounds that the level configuration names. Made on first use unless a recording of the same name is shipped.
 /// </summary>
 public static class RillwaySounds
 {

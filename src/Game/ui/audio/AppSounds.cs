@@ -3,7 +3,7 @@ using Engine.Resources;
 using static SoundSynthesis;
 
 /// <summary>
-/// The app's button sounds, named by the themes' button styles. They are made at start unless a recording of the
+/// The app's button sounds, named by the themes' button styles. They are made on first use unless a recording of the
 /// same name is shipped in the resources.
 /// </summary>
 public static class AppSounds
@@ -34,7 +34,7 @@ public static class AppSounds
     }
 
     internal static void Sound(ResourceStore resources, string name, Func<float[]> make) =>
-        resources.RegisterFallback(name, () => new AudioClip(name, make(), SampleRate));
+        resources.RegisterMaker(name, () => new AudioClip(name, MadeOnce.Get(name, make), SampleRate));
 
     private static float[] Click()
     {

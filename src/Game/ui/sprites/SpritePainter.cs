@@ -16,14 +16,14 @@ internal sealed class SpritePainter(int width, int height)
     public int Height => height;
 
     public SpritePainter Disc(Vector2 centre, float radius, Color color) =>
-        Fill(color, p => Vector2.Distance(p, centre) - radius);
+        Fill(color, centre, centre, radius, p => Vector2.Distance(p, centre) - radius);
 
     public SpritePainter Ring(Vector2 centre, float radius, float thickness, Color color) =>
-        Fill(color, p => MathF.Abs(Vector2.Distance(p, centre) - radius) - thickness / 2f);
+        Fill(color, centre, centre, radius + thickness / 2f, p => MathF.Abs(Vector2.Distance(p, centre) - radius) - thickness / 2f);
 
     /// <summary>A stroke with round ends from <paramref name="a"/> to <paramref name="b"/>.</summary>
     public SpritePainter Line(Vector2 a, Vector2 b, float thickness, Color color) =>
-        Fill(color, p => SegmentDistance(p, a, b) - thickness / 2f);
+        Fill(color, Vector2.Min(a, b), Vector2.Max(a, b), thickness / 2f, p => SegmentDistance(p, a, b) - thickness / 2f);
 
     /// <summary>A stroke along the circle from angle <paramref name="from"/> to <paramref name="to"/> (degrees, clockwise from the right, y down).</summary>
     public SpritePainter Arc(Vector2 centre, float radius, float from, float to, float thickness, Color color)
@@ -40,13 +40,24 @@ internal sealed class SpritePainter(int width, int height)
         return this;
     }
 
-    public SpritePainter Polygon(IReadOnlyList<Vector2> points, Color color) => Fill(color, p => PolygonDistance(p, points));
+    public SpritePainter Polygon(IReadOnlyList<Vector2> points, Color color)
+    {
+        Vector2[] v = [.. points];
+        Vector2 min = v[0], max = v[0];
+        foreach (var point in v)
+        {
+            min = Vector2.Min(min, point);
+            max = Vector2.Max(max, point);
+        }
+
+        return Fill(color, min, max, 0f, p => PolygonDistance(p, v));
+    }
 
     public SpritePainter RoundedBox(Vector2 min, Vector2 max, float radius, Color color) =>
-        Fill(color, p => RoundedBoxDistance(p, min, max, radius));
+        Fill(color, min, max, 0f, p => RoundedBoxDistance(p, min, max, radius));
 
     public SpritePainter RoundedBoxOutline(Vector2 min, Vector2 max, float radius, float thickness, Color color) =>
-        Fill(color, p => MathF.Abs(RoundedBoxDistance(p, min, max, radius)) - thickness / 2f);
+        Fill(color, min, max, thickness / 2f, p => MathF.Abs(RoundedBoxDistance(p, min, max, radius)) - thickness / 2f);
 
     /// <summary>A star of <paramref name="tips"/> points, the first pointing up.</summary>
     public static Vector2[] StarPoints(Vector2 centre, float outer, float inner, int tips = 5)
@@ -84,11 +95,16 @@ internal sealed class SpritePainter(int width, int height)
         return new Sprite(new Texture(name, width, height, bytes), border: border, name: name);
     }
 
-    private SpritePainter Fill(Color color, Func<Vector2, float> distance)
+    // Only pixels of the shape's box from `min` to `max`, grown by `reach` and a pixel, are visited: outside it the
+    // distance exceeds half a pixel, so coverage is zero there and nothing would be painted.
+    private SpritePainter Fill(Color color, Vector2 min, Vector2 max, float reach, Func<Vector2, float> distance)
     {
-        for (var y = 0; y < height; y++)
+        var grow = reach + 1f;
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X - grow)), x1 = Math.Min(width, (int)MathF.Ceiling(max.X + grow));
+        int y0 = Math.Max(0, (int)MathF.Floor(min.Y - grow)), y1 = Math.Min(height, (int)MathF.Ceiling(max.Y + grow));
+        for (var y = y0; y < y1; y++)
         {
-            for (var x = 0; x < width; x++)
+            for (var x = x0; x < x1; x++)
             {
                 var coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f) * color.A;
                 if (coverage <= 0f)
@@ -121,11 +137,11 @@ internal sealed class SpritePainter(int width, int height)
         return Vector2.Distance(p, a + t * ab);
     }
 
-    private static float PolygonDistance(Vector2 p, IReadOnlyList<Vector2> v)
+    private static float PolygonDistance(Vector2 p, Vector2[] v)
     {
         var d = Vector2.DistanceSquared(p, v[0]);
         var inside = false;
-        for (int i = 0, j = v.Count - 1; i < v.Count; j = i, i++)
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
         {
             var e = v[j] - v[i];
             var w = p - v[i];

@@ -46,7 +46,7 @@ public static class UiIcons
     public static Sprite? Get(ResourceStore resources, string name)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        return Drawings.TryGetValue(name, out var draw) ? resources.RegisterFallback(name, draw) : resources.Load<Sprite>(name);
+        return Drawings.TryGetValue(name, out var draw) ? resources.RegisterFallback(name, () => MadeOnce.Sprite(name, draw)) : resources.Load<Sprite>(name);
     }
 
     // A disc with a darker lip below it, as the theme's raised buttons have.

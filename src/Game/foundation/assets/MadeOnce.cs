@@ -1,0 +1,25 @@
+using System.Collections.Concurrent;
+using Engine.Resources;
+using Engine.Ui;
+
+/// <summary>
+/// What the app makes from fixed inputs (synthesised samples, drawn pixels), made once per process and shared by
+/// every host in it: the tests and the level verifier start many. Callers wrap the shared data in objects of their
+/// own host and never write to it.
+/// </summary>
+public static class MadeOnce
+{
+    private static readonly ConcurrentDictionary<(Type, string), Lazy<object>> Made = new();
+
+    /// <summary>The data made under <paramref name="key"/>, made by <paramref name="make"/> on the first call.</summary>
+    public static T Get<T>(string key, Func<T> make) where T : class =>
+        (T)Made.GetOrAdd((typeof(T), key), _ => new Lazy<object>(make)).Value;
+
+    /// <summary>A sprite of its own texture over the pixels drawn once under the sprite's name.</summary>
+    public static Sprite Sprite(string name, Func<Sprite> draw)
+    {
+        var drawn = Get(name, draw);
+        var texture = new Texture(name, drawn.Texture.Width, drawn.Texture.Height, drawn.Texture.Pixels!);
+        return new Sprite(texture, drawn.Region, drawn.Border, drawn.Name);
+    }
+}
