@@ -14,8 +14,6 @@ namespace LevelGen.Verification;
 /// </summary>
 public sealed class HeadlessApp : IDisposable
 {
-    private const string MissingModalLine = "[ERROR] AddViewFromResourcesSystem: The view of the modal ";
-
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "levelgen-headless-" + Guid.NewGuid().ToString("N"));
 
     public HeadlessApp(LevelUnderTest level, string resourcesRoot)
@@ -73,13 +71,9 @@ public sealed class HeadlessApp : IDisposable
         return StepUntil(() => ModalService.Instance?.HasAnyModalUi() == false && !menu.SceneObject.ActiveSelf, frames);
     }
 
-    /// <summary>
-    /// The errors on the engine console: caught exceptions, and the log's error and fatal lines. A screen or popup
-    /// whose template the game does not ship yet is reported and closed by the game; that says nothing of the level.
-    /// </summary>
+    /// <summary>The errors on the engine console: caught exceptions, and the log's error and fatal lines.</summary>
     public IEnumerable<string> Errors => Headless.Messages
         .Where(m => m.Severity == ConsoleSeverity.Error || m.Text.StartsWith("[ERROR]", StringComparison.Ordinal) || m.Text.StartsWith("[FATAL]", StringComparison.Ordinal))
-        .Where(m => !m.Text.StartsWith(MissingModalLine, StringComparison.Ordinal))
         .Select(m => m.Text);
 
     public void Dispose()
