@@ -1,25 +1,19 @@
-using Ecs;
-
 /// <summary>The high score, kept under the active module's name followed by ".HighScore".</summary>
-public sealed class HighScoreUserDataSystem : ReactiveSystem<GameStateEntity>, IInitializeSystem
+public sealed class HighScoreUserDataSystem : IntUserDataSystem<GameStateEntity>
 {
     public const string KeySuffix = ".HighScore";
 
     private readonly Contexts _contexts;
 
     public HighScoreUserDataSystem(Contexts contexts)
-        : base(contexts.gameState)
+        : base(contexts.gameState, GameStateMatcher.HighScore)
     {
         _contexts = contexts;
     }
 
-    private string Key => LevelKeys.Module(_contexts) + KeySuffix;
+    protected override string Key => LevelKeys.Module(_contexts) + KeySuffix;
 
-    public void Initialize() => _contexts.gameState.ReplaceHighScore(UserData.Store.GetInt(Key, 0));
+    protected override void Replace(int value) => _contexts.gameState.ReplaceHighScore(value);
 
-    protected override ICollector<GameStateEntity> GetTrigger(IContext<GameStateEntity> context) => context.CreateCollector(GameStateMatcher.HighScore);
-
-    protected override bool Filter(GameStateEntity entity) => entity.hasHighScore;
-
-    protected override void Execute(List<GameStateEntity> entities) => UserData.Store.SetInt(Key, entities[^1].highScore.Value);
+    protected override int ValueOf(GameStateEntity entity) => entity.highScore.Value;
 }

@@ -1,0 +1,29 @@
+using Ecs;
+
+/// <summary>An int unique kept under one settings key: read at start (default 0), stored on every add or replace.</summary>
+public abstract class IntUserDataSystem<TEntity> : ReactiveSystem<TEntity>, IInitializeSystem
+    where TEntity : Entity
+{
+    private readonly IMatcher<TEntity> _matcher;
+
+    protected IntUserDataSystem(IContext<TEntity> context, IMatcher<TEntity> matcher)
+        : base(context.CreateCollector(matcher))
+    {
+        _matcher = matcher;
+    }
+
+    /// <summary>The settings key, asked for on every read and store.</summary>
+    protected abstract string Key { get; }
+
+    public void Initialize() => Replace(UserData.Store.GetInt(Key, 0));
+
+    protected abstract void Replace(int value);
+
+    protected abstract int ValueOf(TEntity entity);
+
+    protected override ICollector<TEntity> GetTrigger(IContext<TEntity> context) => context.CreateCollector(_matcher);
+
+    protected override bool Filter(TEntity entity) => _matcher.Matches(entity);
+
+    protected override void Execute(List<TEntity> entities) => UserData.Store.SetInt(Key, ValueOf(entities[^1]));
+}
