@@ -28,17 +28,7 @@ public sealed class DataFolderLock : IDisposable
         var path = Path.Combine(dataDirectory, FileName);
         try
         {
-            if (!Directory.Exists(dataDirectory))
-            {
-                if (OperatingSystem.IsWindows())
-                {
-                    Directory.CreateDirectory(dataDirectory);
-                }
-                else
-                {
-                    Directory.CreateDirectory(dataDirectory, SettingsFile.PrivateFolder);
-                }
-            }
+            SettingsFile.CreatePrivateFolder(dataDirectory);
 
             var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
             if (!OperatingSystem.IsWindows())

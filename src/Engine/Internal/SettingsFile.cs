@@ -9,14 +9,32 @@ namespace Engine.Internal;
 internal static class SettingsFile
 {
     public const UnixFileMode PrivateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-    public const UnixFileMode PrivateFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
+    private const UnixFileMode PrivateFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const int Version = 1;
 
     // Hand-edited files are read as people write them; what is written is strict JSON.
     private static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     public static string TempPath(string path) => path + ".tmp";
+
+    /// <summary>Makes <paramref name="folder"/>, readable by the user alone, when it is missing.</summary>
+    public static void CreatePrivateFolder(string folder)
+    {
+        if (Directory.Exists(folder))
+        {
+            return;
+        }
+
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+        }
+        else
+        {
+            Directory.CreateDirectory(folder, PrivateFolder);
+        }
+    }
 
     /// <summary>
     /// Reads the file at <paramref name="path"/>. A missing file gives no entries and no problem; a file that cannot be
@@ -188,17 +206,7 @@ internal static class SettingsFile
     public static void Write(string path, string temp, ReadOnlySpan<byte> bytes, Action? beforeRename)
     {
         var folder = Path.GetDirectoryName(path)!;
-        if (!Directory.Exists(folder))
-        {
-            if (OperatingSystem.IsWindows())
-            {
-                Directory.CreateDirectory(folder);
-            }
-            else
-            {
-                Directory.CreateDirectory(folder, PrivateFolder);
-            }
-        }
+        CreatePrivateFolder(folder);
 
         using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {

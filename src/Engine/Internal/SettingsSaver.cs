@@ -14,9 +14,9 @@ internal sealed class SettingsSaver(SettingsStore store, EngineConsole console)
 
     private double _retryAt;
     private double _retryDelay;
+    // The failure last logged; none while saves work.
     private string? _logged;
     private double _loggedAt;
-    private bool _failing;
 
     /// <summary>After a frame: hears how background writes went and starts one when the store changed and no back-off holds.</summary>
     public void AfterFrame(double now)
@@ -70,19 +70,17 @@ internal sealed class SettingsSaver(SettingsStore store, EngineConsole console)
     {
         if (error is null)
         {
-            if (_failing)
+            if (_logged is not null)
             {
                 console.Log($"The settings are saved to {store.FilePath} again.");
             }
 
-            _failing = false;
             _retryAt = 0;
             _retryDelay = 0;
             _logged = null;
             return;
         }
 
-        _failing = true;
         _retryDelay = _retryDelay == 0 ? FirstRetrySeconds : Math.Min(_retryDelay * 2, LongestRetrySeconds);
         _retryAt = now + _retryDelay;
         if (error != _logged || now - _loggedAt >= RepeatLogSeconds)

@@ -21,13 +21,7 @@ public sealed class UiBottomUiButton : ThemedButton
     public string? LocalizeTextKey
     {
         get => Label?.LocalizeTextKey;
-        set
-        {
-            if (Label is not null)
-            {
-                Label.LocalizeTextKey = value;
-            }
-        }
+        set => Label?.LocalizeTextKey = value;
     }
 
     public string Text

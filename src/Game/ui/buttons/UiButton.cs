@@ -11,13 +11,7 @@ public sealed class UiButton : UiButtonBase
     public string? LocalizeTextKey
     {
         get => Label?.LocalizeTextKey;
-        set
-        {
-            if (Label is not null)
-            {
-                Label.LocalizeTextKey = value;
-            }
-        }
+        set => Label?.LocalizeTextKey = value;
     }
 
     public string Text

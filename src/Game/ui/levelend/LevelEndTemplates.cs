@@ -135,15 +135,8 @@ public static class LevelEndTemplates
 
     private static UiLabel Label(SceneObject parent, string name, Vector2 position, Vector2 size, UiLabelStyle style, string? key)
     {
-        var o = Child(parent, name, new Vector2(0.5f), position, size);
-        var text = o.AddComponent<UiText>();
-        text.AutoSize = true;
-        text.RaycastTarget = false;
-        o.AddComponent<UiElement>();
-        var label = o.AddComponent<UiLabel>();
-        label.Style = style;
-        label.LocalizeTextKey = key;
-        return label;
+        var rect = (RectTransform)Child(parent, name, new Vector2(0.5f), position, size).Transform;
+        return UiParts.Label(rect, key, style);
     }
 
     private static UiButton Button(SceneObject parent, string name, Vector2 position, Vector2 size, UiButtonStyle style, UiLabelStyle text, string? key)
