@@ -12,6 +12,7 @@ internal sealed class FrameRecord(string name, int capacity)
     private int _gen1;
     private int _gen2;
     private TimeSpan _pause;
+    private string _pauses = "";
 
     public string Name => name;
 
@@ -24,8 +25,9 @@ internal sealed class FrameRecord(string name, int capacity)
     }
 
     /// <summary>Ends the stretch: from here on its collections are counts, not starting points.</summary>
-    public void End()
+    public void End(string pauses)
     {
+        _pauses = pauses;
         _gen0 = GC.CollectionCount(0) - _gen0;
         _gen1 = GC.CollectionCount(1) - _gen1;
         _gen2 = GC.CollectionCount(2) - _gen2;
@@ -67,6 +69,6 @@ internal sealed class FrameRecord(string name, int capacity)
         Array.Sort(sorted);
         return string.Create(CultureInfo.InvariantCulture,
             $"{name,-8} frames {_count,6}   logic median {sorted[_count / 2] * 1000,7:F1} µs   p99 {sorted[Math.Min(_count - 1, _count * 99 / 100)] * 1000,7:F1} µs   max {sorted[^1] * 1000,8:F1} µs (frame {slowest})   over 1 ms {over,4}"
-            + $"   allocated {allocated,9} B in {allocating,5} frames (most {mostBytes} B)   GC {_gen0}/{_gen1}/{_gen2} pause {_pause.TotalMilliseconds:F2} ms");
+            + $"   allocated {allocated,9} B in {allocating,5} frames (most {mostBytes} B)   GC {_gen0}/{_gen1}/{_gen2} pause {_pause.TotalMilliseconds:F2} ms   {_pauses}");
     }
 }

@@ -8,12 +8,14 @@ namespace IdleFrames;
 /// level behind the menu), waits for the menu to go, measures the level and quits. It reads the game's state only
 /// on the main thread, before a frame begins.
 /// </summary>
-internal sealed class IdleScript(int seconds, int settle, int level)
+internal sealed class IdleScript(int seconds, int settle, int level, bool pauses)
 {
     private readonly FrameRecord _menu = new("menu", seconds * 240);
     private readonly FrameRecord _level = new("level " + level, seconds * 240);
     private Stage _stage;
     private double _since;
+    // Listening costs the main thread a few allocations, so only when asked for.
+    private readonly RuntimePauses? _pauses = pauses ? new() : null;
     private FrameRecord? _recording;
     private bool _pressed;
 
@@ -84,6 +86,7 @@ internal sealed class IdleScript(int seconds, int settle, int level)
         if (_recording is null && now - _since >= settle && now - _since < settle + seconds)
         {
             record.Begin();
+            _pauses?.Begin();
             _recording = record;
         }
 
@@ -92,7 +95,7 @@ internal sealed class IdleScript(int seconds, int settle, int level)
             return false;
         }
 
-        _recording?.End();
+        _recording?.End(_pauses?.End() ?? "");
         _recording = null;
         return true;
     }

@@ -8,17 +8,19 @@ using IdleFrames;
 // and, on the first level, the tutorial hand), each after a settling time. Prints each stretch's frame logic (input
 // poll to draw: median, p99, max, frames over 1 ms), what the frames allocated and the collections in it.
 //
-//   IdleFrames [--window] [--seconds N] [--settle N] [--level N] [--fast]
+//   IdleFrames [--window] [--seconds N] [--settle N] [--level N] [--fast] [--pauses]
 //
 // Headless it runs 60 frames per second, paced to the wall clock unless --fast; with --window it runs the real window
-// at its own pace (under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24").
+// at its own pace (under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24"). --pauses also counts the runtime's
+// suspensions of all threads (collections, swapping in recompiled code), to tell a slow frame from a stopped one.
 var window = args.Contains("--window");
 var seconds = Option("--seconds", 60);
 var settle = Option("--settle", 3);
 var level = Option("--level", 1);
 var fast = args.Contains("--fast");
+var pauses = args.Contains("--pauses");
 var data = Path.Combine(Path.GetTempPath(), "idle-frames-" + Guid.NewGuid().ToString("N"));
-var script = new IdleScript(seconds, settle, level);
+var script = new IdleScript(seconds, settle, level, pauses);
 Func<IPlatform, IPlatform> decorate = inner =>
 {
     var timing = new TimingPlatform(inner, script.BeforeFrame);
