@@ -1,11 +1,15 @@
 #!/bin/bash
-# Time from launch to exit of a run of a few frames (the board is on the first of them), for the bare window and
-# each given game executable, interleaved under one Xvfb; min and median of ROUNDS.
+# Time from launch to what the window has shown, for the bare window and each given game executable, interleaved
+# under one Xvfb; min and median of ROUNDS for each step. A program prints the wall-clock time at which a step had been
+# presented (the game does with RILLWAY_START_UP_MARKS=1): "first-frame"; the game then "menu" (the main menu takes
+# clicks) and, after a click on Play as soon as the menu takes one, "board" (the first level's board), and quits.
+# "exit" is launch to the end of the process. The bare window's one step is its first frame (it quits after 3).
 #
 #   bench/start-up.sh [ROUNDS] GAME_EXECUTABLE...
 #
-# Publish the executables to compare first, for example
-#   dotnet publish src/Desktop -c Release -r linux-x64 --self-contained false -o /tmp/pub
+# Publish the executables to compare first; this checkout's, natively compiled:
+#   dotnet publish src/Desktop -c Release -r linux-x64 -o /tmp/pub      # then bench/start-up.sh 10 /tmp/pub/Rillway
+# An older commit must have the start-up marks to be compared.
 set -euo pipefail
 here=$(cd "$(dirname "$0")/.." && pwd)
 rounds=${1:-10}
@@ -16,23 +20,33 @@ if [ -z "${START_UP_INSIDE:-}" ]; then
 fi
 bare="$here/bench/BareWindow/bin/Release/net10.0/BareWindow"
 programs=("$bare" "$@")
+steps=(first-frame menu board exit)
 declare -A times
 for round in $(seq "$rounds"); do
   for p in "${programs[@]}"; do
     data=$(mktemp -d /tmp/start-up-XXXX)
     t0=$(date +%s%N)
-    ok=0
     if [ "$p" = "$bare" ]; then
-      "$p" 3 2> /dev/null | grep -q "first frame" && ok=1
+      "$p" 3 > "$data/out" 2> /dev/null || true
     else
-      "$p" --data-dir "$data" --silent-audio --frames 3 --screenshot "$data/shot.png" > /dev/null 2>&1 && [ -s "$data/shot.png" ] && ok=1
+      RILLWAY_START_UP_MARKS=1 "$p" --data-dir "$data/data" --silent-audio > "$data/out" 2> /dev/null || true
     fi
     t1=$(date +%s%N)
-    # A run whose window could not open (a busy display) counts for nothing.
-    [ "$ok" = 1 ] && times[$p]="${times[$p]:-} $(( (t1 - t0) / 1000000 ))"
+    # A run whose window could not open (a busy display) shows no first frame and counts for nothing.
+    if grep -q "^start-up: first-frame " "$data/out"; then
+      while read -r _ step at; do
+        times[$p,$step]="${times[$p,$step]:-} $(awk -v at="$at" -v t0="$t0" 'BEGIN { printf "%d", at - t0 / 1e6 }')"
+      done < <(grep "^start-up: " "$data/out")
+      times[$p,exit]="${times[$p,exit]:-} $(( (t1 - t0) / 1000000 ))"
+    fi
     rm -rf "$data"
   done
 done
 for p in "${programs[@]}"; do
-  echo "${times[$p]}" | tr ' ' '\n' | sed '/^$/d' | sort -n | awk -v n="$p" '{ a[NR] = $1 } END { printf "%-50s min %5d ms   median %5d ms   (%d runs)\n", n, a[1], a[int((NR + 1) / 2)], NR }'
+  echo "$p"
+  for step in "${steps[@]}"; do
+    [ -n "${times[$p,$step]:-}" ] || continue
+    echo "${times[$p,$step]}" | tr ' ' '\n' | sed '/^$/d' | sort -n |
+      awk -v s="$step" '{ a[NR] = $1 } END { printf "  %-12s min %5d ms   median %5d ms   (%d runs)\n", s, a[1], a[int((NR + 1) / 2)], NR }'
+  done
 done

@@ -1,7 +1,8 @@
 using Raylib_cs;
 
 // The floor of the stack: a window of the game's size and flags that only clears itself, for the side-by-side
-// scripts in bench/ (CPU, memory and time to the first frame). Arguments: frames to run (default 600).
+// scripts in bench/ (CPU, memory and time to the first frame). Arguments: frames to run (default 600). Once its first
+// frame has been presented it prints the wall-clock time in Unix milliseconds, as the game does with its start-up marks.
 var frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 600;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -14,7 +15,7 @@ for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
     Raylib.EndDrawing();
     if (i == 0)
     {
-        Console.WriteLine("first frame");
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up: first-frame {DateTime.UtcNow.Subtract(DateTime.UnixEpoch).TotalMilliseconds:0.0}"));
     }
 }
 

@@ -274,9 +274,7 @@ internal sealed class LevelAutoPlayer : Behaviour
     // Once the menu takes taps (the splash is gone): a screenshot, then a click on Play in the next frame.
     private void PressPlay(GameContext game)
     {
-        if (Script?.Platform is not { } platform
-            || MainMenuView.Ready(game, InitializeGameSystem.MainMenuAsset)?.PlayButton is not { } play
-            || Host.Scene.Find(MenuTemplates.SplashScreen) is not null)
+        if (Script?.Platform is not { } platform || MainMenuPlay.Point(Host, game) is not { } point)
         {
             return;
         }
@@ -288,7 +286,6 @@ internal sealed class LevelAutoPlayer : Behaviour
             return;
         }
 
-        var point = ((Engine.Ui.RectTransform)play.Transform).ScreenCentre(Host.ScreenSize);
         Host.Console.Log($"Autoplay: press Play at ({point.X:0}, {point.Y:0})");
         platform.Click(point);
         _playPressed = true;

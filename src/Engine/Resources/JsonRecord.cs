@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -13,6 +14,13 @@ public static class JsonRecord
 
     /// <summary>The options every record read and write uses.</summary>
     public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    private static readonly Lazy<JsonSerializerOptions> IndentedOptions = new(() =>
+    {
+        var options = new JsonSerializerOptions(Options) { WriteIndented = true };
+        options.MakeReadOnly();
+        return options;
+    });
 
     /// <summary>
     /// Puts the generated metadata of <paramref name="resolver"/> (a <see cref="JsonSerializerContext"/> made with
@@ -30,7 +38,7 @@ public static class JsonRecord
     {
         try
         {
-            value = JsonSerializer.Deserialize<T>(json, Options);
+            value = JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T)));
             if (value is null)
             {
                 error = "the text is null";
@@ -53,7 +61,7 @@ public static class JsonRecord
     {
         try
         {
-            value = JsonSerializer.Deserialize(json, type, Options);
+            value = JsonSerializer.Deserialize(json, Options.GetTypeInfo(type));
             error = value is null ? "the text is null" : null;
             return value is not null;
         }
@@ -67,7 +75,7 @@ public static class JsonRecord
 
     /// <summary>Writes a record.</summary>
     public static string Write<T>(T value, bool indented = false) =>
-        JsonSerializer.Serialize(value, indented ? new JsonSerializerOptions(Options) { WriteIndented = true } : Options);
+        JsonSerializer.Serialize(value, (JsonTypeInfo<T>)(indented ? IndentedOptions.Value : Options).GetTypeInfo(typeof(T)));
 
     private static JsonSerializerOptions CreateOptions()
     {
@@ -80,7 +88,13 @@ public static class JsonRecord
             TypeInfoResolver = Resolver,
         };
         options.Converters.Add(new ColorJsonConverter());
-        options.Converters.Add(new JsonStringEnumConverter());
+        // Generated readers name enum values themselves (their contexts set UseStringEnumConverter); the converter
+        // for any enum needs code made at run time, which only reflection readers may have.
+        if (RuntimeFeature.IsDynamicCodeSupported)
+        {
+            options.Converters.Add(new JsonStringEnumConverter());
+        }
+
         options.MakeReadOnly();
         return options;
     }

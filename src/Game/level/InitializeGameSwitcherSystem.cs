@@ -50,9 +50,7 @@ public sealed class InitializeGameSwitcherSystem : ReactiveSystem<AppEntity>, II
         _contexts.app.isGameReady = true;
     }
 
-    // One of every concrete module class of the app, each made with its constructor without arguments.
-    private static IEnumerable<IGame> CreateBuiltInGames() =>
-        typeof(IGame).Assembly.GetTypes()
-            .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IGame).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null)
-            .Select(t => (IGame)Activator.CreateInstance(t)!);
+    /// <summary>One of every concrete module class of the app, each made with its constructor without arguments.</summary>
+    // Listed, not found by reflection, so that a natively compiled build keeps them; a test checks the list.
+    public static IEnumerable<IGame> CreateBuiltInGames() => [new global::Rillway.Rillway()];
 }

@@ -9,7 +9,11 @@ namespace Sdk.Internal;
 /// </summary>
 internal sealed class SdkJournal
 {
-    private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = SdkJsonContext.Resolver(),
+    };
     private static readonly Lock FileLock = new();
 
     private readonly Func<DateTime> _utcNow;
@@ -42,7 +46,7 @@ internal sealed class SdkJournal
             foreach (var (name, value) in args)
             {
                 writer.WritePropertyName(name);
-                JsonSerializer.Serialize(writer, value, value?.GetType() ?? typeof(object), Json);
+                JsonSerializer.Serialize(writer, value, Json.GetTypeInfo(value?.GetType() ?? typeof(object)));
             }
 
             writer.WriteEndObject();

@@ -12,6 +12,9 @@ public sealed class GeneratedJsonTests
     private static readonly JsonSerializerOptions Reflection = new(JsonRecord.Options) { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
     private static readonly JsonSerializerOptions Generated = new(JsonRecord.Options) { TypeInfoResolver = DataAssetJsonContext.Default };
 
+    // A natively compiled build has no converter for any enum: the generated readers name the values themselves.
+    private static readonly JsonSerializerOptions Native = WithoutEnumConverter(Generated);
+
     private static readonly JsonSerializerOptions LevelReflection = new()
     {
         PropertyNameCaseInsensitive = false,
@@ -37,6 +40,7 @@ public sealed class GeneratedJsonTests
     {
         var json = File.ReadAllText(Path.Combine(ShippedResources.Root, name + ".json"));
         Assert.Equal(ReadAndWrite(json, type, Reflection), ReadAndWrite(json, type, Generated));
+        Assert.Equal(ReadAndWrite(json, type, Reflection), ReadAndWrite(json, type, Native));
     }
 
     [Theory]
@@ -47,6 +51,7 @@ public sealed class GeneratedJsonTests
         Assert.Equal(ReadAndWrite(json, typeof(StoredLevelMetaData), Reflection), ReadAndWrite(json, typeof(StoredLevelMetaData), Generated));
         var record = (StoredLevelMetaData)JsonSerializer.Deserialize(json, typeof(StoredLevelMetaData), Reflection)!;
         Assert.Equal(JsonSerializer.Serialize(record, Reflection), JsonSerializer.Serialize(record, Generated));
+        Assert.Equal(JsonSerializer.Serialize(record, Reflection), JsonSerializer.Serialize(record, Native));
     }
 
     [Fact]
@@ -66,6 +71,13 @@ public sealed class GeneratedJsonTests
         Assert.Equal(
             JsonSerializer.Serialize(JsonSerializer.Deserialize<LevelInfo>(info, LevelReflection), LevelReflection),
             JsonSerializer.Serialize(JsonSerializer.Deserialize(info, LevelJsonContext.Default.LevelInfo), LevelReflection));
+    }
+
+    private static JsonSerializerOptions WithoutEnumConverter(JsonSerializerOptions options)
+    {
+        var copy = new JsonSerializerOptions(options);
+        copy.Converters.Remove(copy.Converters.OfType<JsonStringEnumConverter>().Single());
+        return copy;
     }
 
     private static string ReadAndWrite(string json, Type type, JsonSerializerOptions read) =>

@@ -30,6 +30,14 @@ public sealed class GameSwitcherTests : IDisposable
         Assert.False(_contexts.app.isGameReady);
     }
 
+    [Fact]
+    public void The_built_in_modules_are_every_concrete_module_class_of_the_app()
+    {
+        var classes = typeof(IGame).Assembly.GetTypes()
+            .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IGame).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null);
+        Assert.Equal(classes.OrderBy(t => t.FullName), InitializeGameSwitcherSystem.CreateBuiltInGames().Select(g => g.GetType()).OrderBy(t => t.FullName));
+    }
+
     [Theory]
     [InlineData]
     [InlineData("Zigzag", "Arrow")]

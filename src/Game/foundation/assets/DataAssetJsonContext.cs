@@ -2,9 +2,10 @@ using System.Text.Json.Serialization;
 
 /// <summary>
 /// Generated readers of the data assets read at start and of the stored level statistics, so that the start builds no readers by reflection; the
-/// record options (colours, enum names, comments) still apply, as <c>JsonRecord</c> hands them in.
+/// record options (colours, comments) still apply, as <c>JsonRecord</c> hands them in; enum values are read by name here, as a natively
+/// compiled build has no other converter for them.
 /// </summary>
-[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSourceGenerationOptions(IncludeFields = true, UseStringEnumConverter = true)]
 [JsonSerializable(typeof(ScriptableAppConfig))]
 [JsonSerializable(typeof(ScriptableRillwayConfig))]
 [JsonSerializable(typeof(ScriptableThemesConfig))]
