@@ -90,8 +90,21 @@ public sealed class SettingsStore
         _entries.TryGetValue(key, out var e) && e.Kind == SettingsValueKind.Float ? e.Float : defaultValue;
 
     /// <summary>The text under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another type.</summary>
-    public string GetString(string key, string defaultValue = "") =>
-        _entries.TryGetValue(key, out var e) && e.Kind == SettingsValueKind.String ? e.String! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_entries.TryGetValue(key, out var e) || e.Kind != SettingsValueKind.String)
+        {
+            return defaultValue;
+        }
+
+        if (e.String is null)
+        {
+            e = e with { String = new string(e.Text) };
+            _entries[key] = e;
+        }
+
+        return e.String;
+    }
 
     /// <summary>Stores an integer.</summary>
     public void SetInt(string key, int value) => Set(key, new SettingsEntry(SettingsValueKind.Int, value, 0f, null));
@@ -105,6 +118,25 @@ public sealed class SettingsStore
     {
         ArgumentNullException.ThrowIfNull(value);
         Set(key, new SettingsEntry(SettingsValueKind.String, 0, 0f, value));
+    }
+
+    /// <summary>
+    /// Stores a text given as characters, for a value stored again and again: the entry keeps the characters in a
+    /// buffer of its own, reused by the next text of the key, and makes the string only when it is read.
+    /// </summary>
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var exists = _entries.TryGetValue(key, out var old);
+        if (exists && old.Kind == SettingsValueKind.String && old.Text.SequenceEqual(value))
+        {
+            return;
+        }
+
+        // Compared above: the old entry's characters may be the buffer about to be overwritten.
+        var chars = old.Chars is { } kept && kept.Length >= value.Length ? kept : new char[Math.Max(value.Length, 2 * (old.Chars?.Length ?? 0))];
+        value.CopyTo(chars);
+        Put(key, new SettingsEntry(SettingsValueKind.String, value.Length, 0f, null, chars), exists);
     }
 
     /// <summary>Whether an entry exists under <paramref name="key"/>.</summary>
@@ -142,7 +174,7 @@ public sealed class SettingsStore
         _writer.WaitIdle();
         ThrowIfKept();
         Serialize();
-        SettingsFile.Write(FilePath, SettingsFile.TempPath(FilePath), _buffer.WrittenSpan, BeforeRename);
+        SettingsFile.Write(FilePath, SettingsFile.TempPath(FilePath), Path.GetDirectoryName(FilePath)!, _buffer.WrittenSpan, BeforeRename);
         _handedOff = _changes;
     }
 
@@ -186,7 +218,7 @@ public sealed class SettingsStore
         {
             SettingsValueKind.Int => e.Int.ToString(CultureInfo.InvariantCulture),
             SettingsValueKind.Float => e.Float.ToString("R", CultureInfo.InvariantCulture),
-            _ => e.String,
+            _ => e.String ?? new string(e.Text),
         }
         : null;
 
@@ -214,11 +246,16 @@ public sealed class SettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         var exists = _entries.TryGetValue(key, out var old);
-        if (exists && old == entry)
+        if (exists && old.SameValue(entry))
         {
             return;
         }
 
+        Put(key, entry, exists);
+    }
+
+    private void Put(string key, SettingsEntry entry, bool exists)
+    {
         if (!exists)
         {
             _sortedKeys.Insert(~_sortedKeys.BinarySearch(key, StringComparer.Ordinal), key);

@@ -125,9 +125,11 @@ public sealed class SdkEnvironment
 
     private IEnumerator Pump()
     {
+        // One handler for every frame's drain, not a new one each time.
+        Action<Exception> onFailure = e => Host.Console.LogException(e, "an SDK callback on the main thread");
         while (true)
         {
-            _mainThread.DrainQueue(e => Host.Console.LogException(e, "an SDK callback on the main thread"));
+            _mainThread.DrainQueue(onFailure);
             yield return null;
         }
     }

@@ -48,6 +48,34 @@ internal sealed class RillwayApp : IDisposable
         Root.Cleanup();
     }
 
+    /// <summary>Taps the main menu's Play once it takes taps, as a player would, and steps until the menu has gone.</summary>
+    public void PressPlay()
+    {
+        var game = Contexts.sharedInstance.game;
+        MainMenuView? menu = null;
+        for (var i = 0; i < 120 && (Headless.Host.Scene.Find(MenuTemplates.SplashScreen) is not null
+            || (menu = MainMenuView.Ready(game, InitializeGameSystem.MainMenuAsset)) is null); i++)
+        {
+            Headless.Step();
+        }
+
+        if (menu?.PlayButton is not { } play)
+        {
+            throw new InvalidOperationException("The main menu did not come up.");
+        }
+
+        Headless.Click(((Engine.Ui.RectTransform)play.Transform).ScreenCentre(Headless.Host.ScreenSize));
+        for (var i = 0; i < 120 && (ModalService.Instance?.HasAnyModalUi() != false || menu.SceneObject.ActiveSelf); i++)
+        {
+            Headless.Step();
+        }
+
+        if (menu.SceneObject.ActiveSelf)
+        {
+            throw new InvalidOperationException("Play did not close the main menu.");
+        }
+    }
+
     public void Dispose() => Headless.Dispose();
 
     private void Ship(string name, string text) =>

@@ -187,7 +187,7 @@ internal static class SettingsFile
                     w.WriteString("float", float.IsNaN(e.Float) ? "NaN" : e.Float > 0 ? "Infinity" : "-Infinity");
                     break;
                 default:
-                    w.WriteString("string", e.String);
+                    w.WriteString("string", e.Text);
                     break;
             }
 
@@ -203,9 +203,13 @@ internal static class SettingsFile
     /// Replaces the file with <paramref name="bytes"/>: a private temporary file written and flushed to disk, renamed over
     /// the file, then the folder flushed so the rename survives a power cut. The old file stays whole if anything fails.
     /// </summary>
-    public static void Write(string path, string temp, ReadOnlySpan<byte> bytes, Action? beforeRename)
+    /// <param name="path">The file.</param>
+    /// <param name="temp">The temporary file beside it.</param>
+    /// <param name="folder">The folder of both, made private when missing.</param>
+    /// <param name="bytes">The new content.</param>
+    /// <param name="beforeRename">Runs between the write and the rename (tests).</param>
+    public static void Write(string path, string temp, string folder, ReadOnlySpan<byte> bytes, Action? beforeRename)
     {
-        var folder = Path.GetDirectoryName(path)!;
         CreatePrivateFolder(folder);
 
         using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))

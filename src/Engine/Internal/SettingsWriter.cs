@@ -11,6 +11,8 @@ internal sealed class SettingsWriter(string path) : IThreadPoolWorkItem
 {
     private readonly object _gate = new();
     private readonly string _temp = SettingsFile.TempPath(path);
+    // Worked out once: the worker writes about once a second while values change.
+    private readonly string _folder = Path.GetDirectoryName(path)!;
     private ArrayBufferWriter<byte> _pending = new(4096);
     private ArrayBufferWriter<byte> _writing = new(4096);
     private long _pendingVersion;
@@ -90,7 +92,7 @@ internal sealed class SettingsWriter(string path) : IThreadPoolWorkItem
             string? error = null;
             try
             {
-                SettingsFile.Write(path, _temp, _writing.WrittenSpan, BeforeRename);
+                SettingsFile.Write(path, _temp, _folder, _writing.WrittenSpan, BeforeRename);
             }
             catch (Exception e)
             {

@@ -27,7 +27,7 @@ public sealed class ResumableTasks
     {
         ArgumentNullException.ThrowIfNull(routine);
         var task = new ResumableTask(routine, name ?? routine.GetType().Name);
-        if (Run(task, () => task.Step()))
+        if (Run(task, advance: false, 0f, 0f))
         {
             (_updating ? _started : _running).Add(task);
         }
@@ -53,24 +53,31 @@ public sealed class ResumableTasks
             // A task that is started during this pass first waits from the next frame on.
             for (var i = 0; i < _running.Count; i++)
             {
-                var task = _running[i];
-                Run(task, () => task.Advance(scaledDelta, unscaledDelta));
+                Run(_running[i], advance: true, scaledDelta, unscaledDelta);
             }
         }
         finally
         {
             _updating = false;
-            _running.RemoveAll(t => !t.IsRunning);
-            _running.AddRange(_started.Where(t => t.IsRunning));
+            _running.RemoveAll(static t => !t.IsRunning);
+            foreach (var task in _started)
+            {
+                if (task.IsRunning)
+                {
+                    _running.Add(task);
+                }
+            }
+
             _started.Clear();
         }
     }
 
-    private bool Run(ResumableTask task, Func<bool> step)
+    // No delegate per call: the host advances every task in every frame.
+    private bool Run(ResumableTask task, bool advance, float scaledDelta, float unscaledDelta)
     {
         try
         {
-            return step();
+            return advance ? task.Advance(scaledDelta, unscaledDelta) : task.Step();
         }
         catch (Exception e)
         {

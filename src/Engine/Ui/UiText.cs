@@ -14,6 +14,10 @@ public sealed class UiText : Graphic
     private MarkupText _markup = MarkupText.Parse("");
     private bool _richText = true;
     private TextLayout? _layout;
+    // The characters of each line of _layout, made when it is first drawn.
+    private string[]? _lineTexts;
+    // The last height asked of PreferredHeight, by what it depends on: layout groups ask in every frame.
+    private (string Text, IFontMetrics Font, float Size, float Width, bool Wrap, float Spacing, float Height)? _preferred;
     private (string Text, IFontMetrics Font, float Size, Vector2 Box, bool Wrap, TextAlignment Alignment, bool Auto, float Min, float Max, float Spacing) _key;
 
     /// <summary>The text, with any link markup.</summary>
@@ -81,13 +85,25 @@ public sealed class UiText : Graphic
         float min = Math.Max(0.5f, MinSize);
         float size = AutoSize ? TextFitter.FitSize(_markup.Plain, metrics, box.X, box.Y, WordWrap, min, Math.Max(min, MaxSize), LineSpacing) : FontSize;
         _layout = TextLayout.Build(_markup.Plain, metrics, size, box.X, box.Y, WordWrap, Alignment, LineSpacing);
+        _lineTexts = null;
         _key = key;
         return _layout;
     }
 
     /// <summary>The height the text needs at a width and its font size, for layout groups.</summary>
-    public float PreferredHeight(float width) =>
-        TextLayout.Build(_markup.Plain, Metrics, FontSize, width, 0f, WordWrap, TextAlignment.UpperLeft, LineSpacing).Height;
+    public float PreferredHeight(float width)
+    {
+        var metrics = Metrics;
+        if (_preferred is { } p && ReferenceEquals(p.Text, _markup.Plain) && p.Font == metrics && p.Size == FontSize
+            && p.Width == width && p.Wrap == WordWrap && p.Spacing == LineSpacing)
+        {
+            return p.Height;
+        }
+
+        var height = TextLayout.Build(_markup.Plain, metrics, FontSize, width, 0f, WordWrap, TextAlignment.UpperLeft, LineSpacing).Height;
+        _preferred = (_markup.Plain, metrics, FontSize, width, WordWrap, LineSpacing, height);
+        return height;
+    }
 
     /// <summary>
     /// The index in <see cref="Links"/> of the link drawn under a screen point (screen units, origin top
@@ -109,10 +125,13 @@ public sealed class UiText : Graphic
         var color = DrawColor;
         if (layout.Lines.Count == 0 || color.A <= 0f) return;
         var font = Font ?? Host.Resources.DefaultFont;
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        _lineTexts ??= new string[lines.Count];
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.GlyphCount == 0) continue;
-            renderer.DrawText(LineText(layout, line), rect.Min + new Vector2(line.X, line.Y), layout.Size, color, font);
+            renderer.DrawText(_lineTexts[i] ??= LineText(layout, line), rect.Min + new Vector2(line.X, line.Y), layout.Size, color, font);
         }
     }
 

@@ -7,11 +7,7 @@ using Engine.Resources;
 /// </summary>
 public static class LevelMetaDataJson
 {
-    public static string Write(int level, string type, LevelMetaData data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        return JsonRecord.Write(new StoredLevelMetaData { Level = level, Type = type, Data = data });
-    }
+    public static string Write(int level, string type, LevelMetaData data) => new(new LevelMetaDataWriter().Write(level, type, data));
 
     /// <summary>Reads a stored record; a text that is empty or not such a record gives false.</summary>
     public static bool TryRead(string? text, out int level, [NotNullWhen(true)] out string? type, [NotNullWhen(true)] out LevelMetaData? data)

@@ -71,6 +71,37 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_text_set_from_characters_reads_saves_and_compares_as_the_same_text_set_as_a_string()
+    {
+        var store = Open();
+        store.SetString("record", "{\"Level\":12,\"Type\":\"Normal\"}".AsSpan());
+        store.SetString("plain", "same");
+        store.Save();
+
+        // The same characters again, in either form, change nothing; another text, shorter or longer, replaces all of it.
+        store.SetString("record", "{\"Level\":12,\"Type\":\"Normal\"}");
+        store.SetString("plain", "same".AsSpan());
+        Assert.False(store.IsDirty);
+        Assert.Equal("{\"Level\":12,\"Type\":\"Normal\"}", store.GetString("record"));
+        store.SetString("record", "{\"Level\":13,\"Type\":\"Normal\"}".AsSpan());
+        Assert.True(store.IsDirty);
+        store.Save();
+        store.SetString("record", "{\"Level\":14,\"Type\":\"Normal\"}".AsSpan());
+        Assert.True(store.IsDirty);
+        Assert.Equal("{\"Level\":14,\"Type\":\"Normal\"}", store.GetString("record"));
+        store.SetString("record", "{}".AsSpan());
+        Assert.Equal("{}", store.GetString("record"));
+        Assert.Equal("{}", store.Describe("record"));
+        store.SetString("record", "{\"Level\":123456,\"Type\":\"Normal\"}".AsSpan());
+        Assert.Equal(SettingsValueKind.String, store.KindOf("record"));
+        store.Save();
+
+        var again = Open();
+        Assert.Equal("{\"Level\":123456,\"Type\":\"Normal\"}", again.GetString("record"));
+        Assert.Equal("same", again.GetString("plain"));
+    }
+
+    [Fact]
     public void Numbers_are_written_in_the_invariant_culture()
     {
         var culture = CultureInfo.CurrentCulture;

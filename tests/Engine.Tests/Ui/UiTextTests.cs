@@ -72,6 +72,38 @@ public sealed class UiTextTests : IDisposable
     }
 
     [Fact]
+    public void The_lines_drawn_and_the_height_a_layout_gives_follow_each_change_of_text_size_and_width()
+    {
+        var column = UiFixture.Rect("Column", _canvas, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(300, 900));
+        column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        var text = UiFixture.Rect("Row", column, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<UiText>();
+        text.FontSize = 48;
+        text.Text = "Level";
+
+        // A row's height is measured at the width the layout gave it in the frame before.
+        _ui.Headless.Step(2);
+        var oneLine = text.RectTransform.Rect.Height;
+
+        Assert.Equal(["Level"], _ui.Headless.Renderer.Texts.Select(c => c.Text));
+        Assert.True(oneLine > 0);
+
+        text.Text = "Level complete, well played";
+        _ui.Headless.Step();
+        Assert.Equal(["Level", "complete, well", "played"], _ui.Headless.Renderer.Texts.Select(c => c.Text));
+        Assert.Equal(3 * oneLine, text.RectTransform.Rect.Height, 0.5f);
+
+        text.FontSize = 24;
+        _ui.Headless.Step();
+        Assert.Equal(["Level complete, well played"], _ui.Headless.Renderer.Texts.Select(c => c.Text));
+        Assert.Equal(oneLine / 2, text.RectTransform.Rect.Height, 0.5f);
+
+        column.SizeDelta = new Vector2(150, 900);
+        _ui.Headless.Step(2);
+        Assert.Equal(["Level", "complete, well", "played"], _ui.Headless.Renderer.Texts.Select(c => c.Text));
+        Assert.Equal(3 * oneLine / 2, text.RectTransform.Rect.Height, 0.5f);
+    }
+
+    [Fact]
     public void The_link_under_a_screen_point_is_found_through_the_scaler_and_a_click_can_open_it()
     {
         var text = Text("Policy", new Vector2(700, 200));

@@ -1,3 +1,5 @@
+using Engine.Resources;
+
 namespace Game.Tests;
 
 public class LevelMetaDataJsonTests
@@ -13,6 +15,26 @@ public class LevelMetaDataJsonTests
         Assert.True(LevelMetaDataJson.TryRead(json, out var level, out var type, out var read));
         Assert.Equal((4, "Normal"), (level, type));
         Assert.Equal((2, 12.5f, 1, true, false), (read.Fails, read.Duration, read.Retries, read.Skipped, read.Hint));
+    }
+
+    [Fact]
+    public void One_writer_writes_each_record_as_the_record_serializer_does()
+    {
+        var writer = new LevelMetaDataWriter();
+        (int Level, string? Type, LevelMetaData Data)[] records =
+        [
+            (123456, "Normal", new LevelMetaData { Fails = 3, Duration = 3.0166667f, Retries = 2, Skipped = true, Hint = true }),
+            (0, null, new LevelMetaData()),
+            (7, "Näme \"quoted\"", new LevelMetaData { Duration = 1e-7f }),
+            (1, "Normal", new LevelMetaData { Duration = float.NaN }),
+            (2, "Normal", new LevelMetaData { Duration = float.PositiveInfinity }),
+        ];
+
+        foreach (var (level, type, data) in records)
+        {
+            var expected = JsonRecord.Write(new StoredLevelMetaData { Level = level, Type = type, Data = data });
+            Assert.Equal(expected, writer.Write(level, type, data).ToString());
+        }
     }
 
     [Theory]

@@ -15,27 +15,33 @@ internal static class LayoutPass
         for (int i = 0; i < children.Count; i++) Run(children[i].SceneObject);
     }
 
+    // The pass runs before every draw, so it works on the stack: children are counted, then visited again by index.
+    private const int StackLimit = 64;
+
     private static void Arrange(VerticalLayoutGroup group, RectTransform rect)
     {
-        var children = LaidOutChildren(rect);
-        if (children.Count == 0) return;
+        var count = LaidOutCount(rect);
+        if (count == 0) return;
         var size = rect.Size;
         var padding = group.Padding;
         (float alignX, float alignY) = Alignment(group.ChildAlignment);
 
-        var heights = new LayoutSizes[children.Count];
-        for (int i = 0; i < children.Count; i++)
-            heights[i] = SizesOf(children[i], vertical: true, group.ChildControlHeight, group.ChildForceExpandHeight);
-        var placed = new (float Start, float Size)[children.Count];
+        Span<LayoutSizes> heights = count <= StackLimit ? stackalloc LayoutSizes[count] : new LayoutSizes[count];
+        var n = 0;
+        for (int i = 0; i < rect.Children.Count; i++)
+            if (LaidOut(rect.Children[i]) is { } child)
+                heights[n++] = SizesOf(child, vertical: true, group.ChildControlHeight, group.ChildForceExpandHeight);
+        Span<(float Start, float Size)> placed = count <= StackLimit ? stackalloc (float, float)[count] : new (float, float)[count];
         LayoutAxis.Stack(heights, size.Y, padding.Top, padding.Bottom, group.Spacing, alignY, placed);
 
-        for (int i = 0; i < children.Count; i++)
+        n = 0;
+        for (int i = 0; i < rect.Children.Count; i++)
         {
-            var child = children[i];
+            if (LaidOut(rect.Children[i]) is not { } child) continue;
             var width = SizesOf(child, vertical: false, group.ChildControlWidth, group.ChildForceExpandWidth);
             var (x, w) = LayoutAxis.Place(width, size.X, padding.Left, padding.Right, alignX);
             if (!group.ChildControlWidth) { x += (w - child.Size.X) * alignX; w = child.Size.X; }
-            var (y, h) = placed[i];
+            var (y, h) = placed[n++];
             if (!group.ChildControlHeight) { y += (h - child.Size.Y) * alignY; h = child.Size.Y; }
             // Anchored to the parent's top-left corner; y grows downward from the top edge.
             child.AnchorMin = child.AnchorMax = new Vector2(0f, 1f);
@@ -44,16 +50,19 @@ internal static class LayoutPass
         }
     }
 
-    private static List<RectTransform> LaidOutChildren(RectTransform rect)
+    private static int LaidOutCount(RectTransform rect)
     {
-        var list = new List<RectTransform>();
-        foreach (var child in rect.Children)
-        {
-            if (child is not RectTransform r || !child.SceneObject.ActiveInHierarchy) continue;
-            if (child.SceneObject.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true, IgnoreLayout: true }) continue;
-            list.Add(r);
-        }
-        return list;
+        var count = 0;
+        for (int i = 0; i < rect.Children.Count; i++)
+            if (LaidOut(rect.Children[i]) is not null) count++;
+        return count;
+    }
+
+    // The child as a layout child: an active rect transform that does not ignore layout; otherwise none.
+    private static RectTransform? LaidOut(Transform child)
+    {
+        if (child is not RectTransform r || !child.SceneObject.ActiveInHierarchy) return null;
+        return child.SceneObject.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true, IgnoreLayout: true } ? null : r;
     }
 
     // A child's sizes along one axis: its layout element's values where set, else those of its own
@@ -84,10 +93,12 @@ internal static class LayoutPass
                 : default;
         }
 
-        var children = LaidOutChildren(rect);
-        var sizes = new LayoutSizes[children.Count];
-        for (int i = 0; i < children.Count; i++)
-            sizes[i] = SizesOf(children[i], vertical, vertical ? group.ChildControlHeight : group.ChildControlWidth, forceExpand: false);
+        var count = LaidOutCount(rect);
+        Span<LayoutSizes> sizes = count <= StackLimit ? stackalloc LayoutSizes[count] : new LayoutSizes[count];
+        var n = 0;
+        for (int i = 0; i < rect.Children.Count; i++)
+            if (LaidOut(rect.Children[i]) is { } child)
+                sizes[n++] = SizesOf(child, vertical, vertical ? group.ChildControlHeight : group.ChildControlWidth, forceExpand: false);
         var p = group.Padding;
         return vertical ? LayoutAxis.Stacked(sizes, p.Top + p.Bottom, group.Spacing) : LayoutAxis.Across(sizes, p.Left + p.Right);
     }

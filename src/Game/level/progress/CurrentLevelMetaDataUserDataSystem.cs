@@ -7,6 +7,10 @@ using Ecs;
 public sealed class CurrentLevelMetaDataUserDataSystem : ReactiveSystem<GameEntity>, IInitializeSystem
 {
     private readonly Contexts _contexts;
+    private readonly LevelMetaDataWriter _writer = new();
+    // The key of the module it was made for: the record is stored every few seconds of play.
+    private string? _key;
+    private string? _keyModule;
 
     public CurrentLevelMetaDataUserDataSystem(Contexts contexts)
         : base(contexts.game)
@@ -44,6 +48,13 @@ public sealed class CurrentLevelMetaDataUserDataSystem : ReactiveSystem<GameEnti
         }
 
         var record = entities[^1].currentLevelMetaData;
-        UserData.Store.SetString(LevelKeys.Of(_contexts, LevelKeys.NormalMetaData), LevelMetaDataJson.Write(record.Level, record.Type, record.Data));
+        var module = LevelKeys.Module(_contexts);
+        if (_key is null || !ReferenceEquals(module, _keyModule))
+        {
+            _key = LevelKeys.Of(_contexts, LevelKeys.NormalMetaData);
+            _keyModule = module;
+        }
+
+        UserData.Store.SetString(_key, _writer.Write(record.Level, record.Type, record.Data));
     }
 }

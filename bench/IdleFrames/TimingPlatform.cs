@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+
+namespace IdleFrames;
+
+/// <summary>
+/// A back end around another that times each frame's logic (from the end of the input poll to the start of the
+/// draw) and counts what the whole frame allocated on the main thread; events queued here join the next frame.
+/// </summary>
+internal sealed class TimingPlatform(IPlatform inner, Action<TimingPlatform> beforeFrame) : IPlatform
+{
+    private readonly List<InputEvent> _queued = [];
+    private long _logicStart;
+    private long _frameBytes = -1;
+
+    /// <summary>The frame's logic, in milliseconds, and what the frame before it allocated in all.</summary>
+    public event Action<double, long>? FrameTimed;
+
+    public Vector2 ScreenSize => inner.ScreenSize;
+
+    public void Click(Vector2 screenPoint)
+    {
+        _queued.Add(InputEvent.PointerDown(screenPoint));
+        _queued.Add(InputEvent.PointerUp(screenPoint));
+    }
+
+    public PlatformFrame BeginFrame()
+    {
+        beforeFrame(this);
+        var frame = inner.BeginFrame();
+        if (_queued.Count > 0)
+        {
+            frame = frame with { Events = [.. frame.Events, .. _queued] };
+            _queued.Clear();
+        }
+
+        _logicStart = Stopwatch.GetTimestamp();
+        return frame;
+    }
+
+    public IRenderer BeginDraw()
+    {
+        var logic = Stopwatch.GetElapsedTime(_logicStart).TotalMilliseconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = _frameBytes < 0 ? 0 : bytes - _frameBytes;
+        _frameBytes = bytes;
+        FrameTimed?.Invoke(logic, allocated);
+        _frameBytes = GC.GetAllocatedBytesForCurrentThread();
+        return inner.BeginDraw();
+    }
+
+    public bool EndDraw(string? screenshotPath) => inner.EndDraw(screenshotPath);
+
+    public void SetLetterboxColor(Color color) => inner.SetLetterboxColor(color);
+
+    public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);
+
+    public void OpenUrl(string url) => inner.OpenUrl(url);
+
+    public string GetClipboardText() => inner.GetClipboardText();
+
+    public IAudioBackend OpenAudio() => inner.OpenAudio();
+
+    public void Dispose()
+    {
+    }
+}
