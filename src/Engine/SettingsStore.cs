@@ -17,6 +17,7 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, SettingsEntry> _entries;
     private readonly List<string> _sortedKeys;
+    private readonly SettingsFilePaths _paths;
     private readonly SettingsWriter _writer;
     private readonly Utf8JsonWriter _json;
     private readonly string? _keepFile;
@@ -30,7 +31,8 @@ public sealed class SettingsStore
         _entries = entries;
         _sortedKeys = [.. entries.Keys];
         _sortedKeys.Sort(StringComparer.Ordinal);
-        _writer = new SettingsWriter(filePath);
+        _paths = new SettingsFilePaths(filePath);
+        _writer = new SettingsWriter(_paths);
         _json = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
         _keepFile = keepFile;
     }
@@ -174,7 +176,7 @@ public sealed class SettingsStore
         _writer.WaitIdle();
         ThrowIfKept();
         Serialize();
-        SettingsFile.Write(FilePath, SettingsFile.TempPath(FilePath), Path.GetDirectoryName(FilePath)!, _buffer.WrittenSpan, BeforeRename);
+        SettingsFile.Write(_paths, _buffer.WrittenSpan, BeforeRename);
         _handedOff = _changes;
     }
 

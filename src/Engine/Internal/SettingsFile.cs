@@ -203,29 +203,72 @@ internal static class SettingsFile
     /// Replaces the file with <paramref name="bytes"/>: a private temporary file written and flushed to disk, renamed over
     /// the file, then the folder flushed so the rename survives a power cut. The old file stays whole if anything fails.
     /// </summary>
-    /// <param name="path">The file.</param>
-    /// <param name="temp">The temporary file beside it.</param>
-    /// <param name="folder">The folder of both, made private when missing.</param>
+    /// <param name="paths">The file, the temporary file beside it, and their folder (made private when missing).</param>
     /// <param name="bytes">The new content.</param>
     /// <param name="beforeRename">Runs between the write and the rename (tests).</param>
-    public static void Write(string path, string temp, string folder, ReadOnlySpan<byte> bytes, Action? beforeRename)
+    public static void Write(SettingsFilePaths paths, ReadOnlySpan<byte> bytes, Action? beforeRename)
     {
-        CreatePrivateFolder(folder);
-
-        using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        CreatePrivateFolder(paths.Folder);
+        if (paths.NativeTemp is { } nativeTemp && paths.NativeFile is { } nativeFile)
         {
-            if (!OperatingSystem.IsWindows())
+            // Straight C calls: the runtime's file calls make a handle object per write.
+            WriteTemp(nativeTemp, paths.Temp, bytes);
+            beforeRename?.Invoke();
+            if (PosixFile.Rename(nativeTemp, nativeFile) != 0)
             {
-                File.SetUnixFileMode(handle, PrivateFile);
+                throw PosixFile.Failure("rename to", paths.File);
+            }
+        }
+        else
+        {
+            using (var handle = File.OpenHandle(paths.Temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                if (!OperatingSystem.IsWindows())
+                {
+                    File.SetUnixFileMode(handle, PrivateFile);
+                }
+
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
             }
 
-            RandomAccess.Write(handle, bytes, 0);
-            RandomAccess.FlushToDisk(handle);
+            beforeRename?.Invoke();
+            File.Move(paths.Temp, paths.File, overwrite: true);
         }
 
-        beforeRename?.Invoke();
-        File.Move(temp, path, overwrite: true);
-        SyncFolder(folder);
+        SyncFolder(paths.Folder);
+    }
+
+    private static void WriteTemp(byte[] nativeTemp, string temp, ReadOnlySpan<byte> bytes)
+    {
+        var fd = PosixFile.Open(nativeTemp, PosixFile.LinuxWriteCreateTruncate, (int)PrivateFile);
+        if (fd < 0)
+        {
+            throw PosixFile.Failure("create", temp);
+        }
+
+        try
+        {
+            // The mode given to open only holds for a new file; one left over keeps its own.
+            if (PosixFile.Fchmod(fd, (int)PrivateFile) != 0)
+            {
+                throw PosixFile.Failure("make private", temp);
+            }
+
+            if (!PosixFile.WriteAll(fd, bytes))
+            {
+                throw PosixFile.Failure("write", temp);
+            }
+
+            if (PosixFile.Fsync(fd) != 0)
+            {
+                throw PosixFile.Failure("flush", temp);
+            }
+        }
+        finally
+        {
+            _ = PosixFile.Close(fd);
+        }
     }
 
     private static void SyncFolder(string folder)

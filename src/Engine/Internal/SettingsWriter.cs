@@ -7,12 +7,9 @@ namespace Engine.Internal;
 /// for the pending one; the worker swaps the pending one for the one it writes. A newer state replaces a pending one
 /// that was not written yet, so the worker always writes the latest. Nothing is allocated per write on the caller's side.
 /// </summary>
-internal sealed class SettingsWriter(string path) : IThreadPoolWorkItem
+internal sealed class SettingsWriter(SettingsFilePaths paths) : IThreadPoolWorkItem
 {
     private readonly object _gate = new();
-    private readonly string _temp = SettingsFile.TempPath(path);
-    // Worked out once: the worker writes about once a second while values change.
-    private readonly string _folder = Path.GetDirectoryName(path)!;
     private ArrayBufferWriter<byte> _pending = new(4096);
     private ArrayBufferWriter<byte> _writing = new(4096);
     private long _pendingVersion;
@@ -92,7 +89,7 @@ internal sealed class SettingsWriter(string path) : IThreadPoolWorkItem
             string? error = null;
             try
             {
-                SettingsFile.Write(path, _temp, _folder, _writing.WrittenSpan, BeforeRename);
+                SettingsFile.Write(paths, _writing.WrittenSpan, BeforeRename);
             }
             catch (Exception e)
             {
