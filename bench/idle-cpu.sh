@@ -1,7 +1,8 @@
 #!/bin/bash
 # Idle CPU and resident memory of the game's window against the bare window, side by side under one Xvfb
-# (software rendering), interleaved. Each program runs untouched; CPU is counted over a window of SECONDS
-# after a settling time, resident memory is read at the end of it.
+# (software rendering), interleaved. Each game is measured twice: untouched on its main menu, and on level 1 after
+# one click on Play (xdotool), where the board and the tutorial hand wait for the player. CPU is counted over a
+# window of SECONDS after a settling time, resident memory is read at the end of it.
 #
 #   bench/idle-cpu.sh [SECONDS] [ROUNDS] [GAME_EXECUTABLE...]
 #
@@ -24,8 +25,8 @@ bare="$here/bench/BareWindow/bin/Release/net10.0/BareWindow"
 settle=4
 ticks=$(getconf CLK_TCK)
 
-measure() { # name command...
-  local name=$1; shift
+measure() { # name state(menu|level) command...
+  local name=$1 state=$2; shift 2
   local data; data=$(mktemp -d /tmp/idle-cpu-XXXX)
   "$@" > "$data/out" 2>&1 &
   local pid=$!
@@ -35,6 +36,12 @@ measure() { # name command...
     echo "$name: exited early: $(tail -n 2 "$data/out" | tr '\n' ' ')"
     rm -rf "$data"
     return
+  fi
+  if [ "$state" = level ]; then
+    # The window's Play button, at the default window size.
+    local window; window=$(timeout 10 xdotool search --sync --pid "$pid" | head -n 1)
+    xdotool mousemove --window "$window" 270 634 click 1
+    sleep "$settle"
   fi
   t0=$(date +%s.%N); c0=$(awk '{print $14 + $15}' "/proc/$pid/stat")
   sleep "$seconds"
@@ -49,9 +56,13 @@ measure() { # name command...
 
 run() {
   for round in $(seq "$rounds"); do
-    measure "bare window" "$bare" 100000
+    measure "bare window" menu "$bare" 100000
     for game in "${games[@]}"; do
-      measure "$game" "$game" --data-dir "$(mktemp -d /tmp/idle-cpu-data-XXXX)" --silent-audio
+      for state in menu level; do
+        local data; data=$(mktemp -d /tmp/idle-cpu-data-XXXX)
+        measure "$game ($state)" "$state" "$game" --data-dir "$data" --silent-audio
+        rm -rf "$data"
+      done
     done
   done
 }

@@ -25,11 +25,11 @@ public sealed class RaylibPlatform : IPlatform
     private readonly bool _silentAudio;
     private bool _disposed;
 
-    // The last two frames' drawing calls, and the picture of the older one: an unchanged frame is shown from it.
+    // This frame's drawing calls and those of the frame in the picture: only where they differ is drawn again.
     private FrameRecord _frame;
     private FrameRecord _shown;
-    private RenderTexture2D? _picture;
-    private bool _pictureValid;
+    private readonly ChangedRegion _changed = new();
+    private readonly WindowPicture _picture = new();
     private Letterbox _pictureLetterbox;
     private Raylib_cs.Color _pictureBarColor;
 
@@ -94,33 +94,26 @@ public sealed class RaylibPlatform : IPlatform
     public bool EndDraw(string? screenshotPath)
     {
         RL.BeginDrawing();
-        var picture = Picture();
-        if (!_pictureValid || !_frame.SameAs(_shown) || _letterbox != _pictureLetterbox || !SameColor(_barColor, _pictureBarColor))
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        if (_picture.Fit(width, height) && _letterbox == _pictureLetterbox && SameColor(_barColor, _pictureBarColor))
         {
-            RL.BeginTextureMode(picture);
-            RL.ClearBackground(_barColor);
-            var origin = _letterbox.VirtualToWindow(Vector2.Zero);
-            var size = ScreenSize * _letterbox.Scale;
-            RL.BeginScissorMode((int)MathF.Round(origin.X), (int)MathF.Round(origin.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
-            RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
-            _renderer.BeginFrame(_letterbox);
-            _frame.Replay();
-            _renderer.EndFrame();
-            RL.EndMode2D();
-            RL.EndScissorMode();
-            RL.EndTextureMode();
-            _pictureValid = true;
+            _frame.ChangedSince(_shown, _changed);
+            for (var i = 0; i < _changed.Count; i++)
+            {
+                if (_letterbox.Covering(_changed[i], width, height) is { IsEmpty: false } area)
+                {
+                    Draw(area);
+                }
+            }
+        }
+        else
+        {
+            Draw(new WindowRect(0, 0, width, height));
             _pictureLetterbox = _letterbox;
             _pictureBarColor = _barColor;
         }
 
-        // Copied as it is: blending it again would darken whatever was drawn translucent into it.
-        RL.ClearBackground(_barColor);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        RL.DrawTextureRec(picture.Texture, new Rectangle(0f, 0f, picture.Texture.Width, -picture.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        _picture.CopyToWindow();
         (_frame, _shown) = (_shown, _frame);
 
         var saved = true;
@@ -148,27 +141,23 @@ public sealed class RaylibPlatform : IPlatform
         return saved;
     }
 
-    private static bool SameColor(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
-
-    // The picture has the window's size; a resize makes a new one.
-    private RenderTexture2D Picture()
+    // Draws the frame into the picture, inside the window pixels of `area` only: outside them the picture already
+    // shows what this frame draws. Translucent calls blend over exactly the pixels they would blend over in a full draw.
+    private void Draw(WindowRect area)
     {
-        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
-        if (_picture is { } current && current.Texture.Width == width && current.Texture.Height == height)
-        {
-            return current;
-        }
-
-        if (_picture is { } old)
-        {
-            RL.UnloadRenderTexture(old);
-        }
-
-        var made = RL.LoadRenderTexture(width, height);
-        _picture = made;
-        _pictureValid = false;
-        return made;
+        RL.BeginTextureMode(_picture.Target);
+        RL.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        RL.ClearBackground(_barColor);
+        RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
+        _renderer.BeginFrame(_letterbox, area);
+        _frame.Replay(_frame.FirstVisibleCall(_letterbox.Virtual(area)));
+        _renderer.EndFrame();
+        RL.EndMode2D();
+        RL.EndScissorMode();
+        RL.EndTextureMode();
     }
+
+    private static bool SameColor(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     /// <inheritdoc />
     public void SetLetterboxColor(Engine.Color color) => _barColor = RaylibRenderer.ToNative(color);
@@ -197,11 +186,7 @@ public sealed class RaylibPlatform : IPlatform
         }
 
         _disposed = true;
-        if (_picture is { } picture)
-        {
-            RL.UnloadRenderTexture(picture);
-        }
-
+        _picture.Dispose();
         _renderer.Dispose();
         _input.Dispose();
         RL.CloseWindow();

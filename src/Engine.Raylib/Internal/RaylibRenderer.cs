@@ -33,18 +33,22 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     private readonly Stack<Rect?> _clips = new();
     private Rect? _clip;
     private Letterbox _letterbox = new(1f, Vector2.Zero);
+    private WindowRect _limit;
 
     public Vector2 ScreenSize { get; } = screenSize;
 
-    public void BeginFrame(Letterbox letterbox)
+    /// <summary>Starts a frame drawn only inside <paramref name="limit"/>, window pixels: nothing reaches past it or past the virtual screen.</summary>
+    public void BeginFrame(Letterbox letterbox, WindowRect limit)
     {
         _letterbox = letterbox;
+        _limit = limit;
         _clips.Clear();
         _clip = null;
         _stack.Clear();
         _pushed = false;
         _current = Matrix3x2.Identity;
         _k = 1f;
+        ApplyClip();
     }
 
     /// <summary>Drops the last pushed matrix before the frame's 2D mode ends.</summary>
@@ -204,12 +208,19 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     // Scissor rectangles are in window pixels; the whole virtual screen is the limit when no clip is set.
     private void ApplyClip()
     {
-        var screen = new Rect(0f, 0f, ScreenSize.X, ScreenSize.Y);
-        var clip = _clip is { } c ? Rect.Intersect(screen, c) : screen;
-        var min = _letterbox.VirtualToWindow(clip.Min);
-        var max = _letterbox.VirtualToWindow(clip.Max);
-        int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(min.Y);
-        RL.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(max.X) - x), Math.Max(0, (int)MathF.Ceiling(max.Y) - y));
+        var area = _letterbox.Screen(ScreenSize);
+        if (_clip is { } c)
+        {
+            var screen = new Rect(0f, 0f, ScreenSize.X, ScreenSize.Y);
+            var clip = Rect.Intersect(screen, c);
+            var min = _letterbox.VirtualToWindow(clip.Min);
+            var max = _letterbox.VirtualToWindow(clip.Max);
+            int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(min.Y);
+            area = new WindowRect(x, y, Math.Max(0, (int)MathF.Ceiling(max.X) - x), Math.Max(0, (int)MathF.Ceiling(max.Y) - y));
+        }
+
+        var scissor = WindowRect.Intersect(area, _limit);
+        RL.BeginScissorMode(scissor.X, scissor.Y, scissor.Width, scissor.Height);
     }
 
     private int Segments(float radius) => ShapeMath.CornerSegments(radius * _k);

@@ -4,8 +4,10 @@ namespace Engine.Raylib.Internal;
 
 /// <summary>
 /// One drawing call of a frame with its arguments, compared by value: a text by its characters, a font or texture by
-/// identity (and a texture's version in <see cref="Count"/>), a polygon by the span of <see cref="FrameRecord"/>'s
-/// points it starts at (<see cref="Start"/>, <see cref="Count"/> points).
+/// identity (and a texture's version in <see cref="Start"/>), a polygon by the span of <see cref="FrameRecord"/>'s
+/// points it starts at (<see cref="Start"/>, <see cref="Count"/> points). A call that puts pixels on the screen also
+/// keeps the transform and clip it is drawn under (<see cref="World"/>, <see cref="Clip"/>), so that two calls that
+/// compare equal draw the same pixels wherever they stand in their frames.
 /// </summary>
 internal readonly record struct RecordedCall(
     RecordedKind Kind,
@@ -20,4 +22,6 @@ internal readonly record struct RecordedCall(
     object? Extra = null,
     int Start = 0,
     int Count = 0,
-    Rect? Source = null);
+    Rect? Source = null,
+    Matrix3x2 World = default,
+    Rect? Clip = null);

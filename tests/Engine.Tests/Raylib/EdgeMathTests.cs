@@ -23,6 +23,20 @@ public sealed class EdgeMathTests
     }
 
     [Theory]
+    [InlineData(1f, 0f, 10.5f, 20f, 5f, 5f, 9, 19, 8, 7)]
+    [InlineData(2f, 10f, 10f, 20f, 5f, 5f, 29, 49, 12, 12)]
+    [InlineData(1f, 0f, -50f, -50f, 60f, 60f, 0, 0, 11, 11)]
+    [InlineData(1f, 0f, 535f, 955f, 50f, 50f, 534, 954, 6, 6)]
+    [InlineData(1f, 0f, 10f, 10f, 0f, 5f, 0, 0, 0, 0)]
+    public void A_changed_rectangle_covers_its_window_pixels_and_one_more_inside_the_window(
+        float scale, float offset, float x, float y, float w, float h, int px, int py, int pw, int ph)
+    {
+        var box = new Letterbox(scale, new Vector2(offset, offset));
+
+        Assert.Equal(new WindowRect(px, py, pw, ph), box.Covering(new Rect(x, y, w, h), 540, 960));
+    }
+
+    [Theory]
     [InlineData(100f, 50f, 10f, 0.4f)]
     [InlineData(100f, 50f, 40f, 1f)]
     [InlineData(20f, 20f, 0f, 0f)]

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Engine.Raylib.Internal;
+
+/// <summary>
+/// Where a frame differs from the last, in screen units, as a few rectangles: two small changes far apart (a button's
+/// pulse and a hand moving elsewhere) stay two small redraws instead of one that spans the screen between them.
+/// </summary>
+internal sealed class ChangedRegion
+{
+    // Each rectangle costs one more replay of the frame; keeping a few separate is cheap, more rarely pays.
+    public const int MaxRectangles = 4;
+
+    // Two rectangles become one when the one would draw at most this much more than both (screen units squared):
+    // about what another replay of the frame costs.
+    private const float MergeSlack = 48f * 48f;
+
+    private readonly Rect[] _rects = new Rect[MaxRectangles + 1];
+
+    public int Count { get; private set; }
+
+    public Rect this[int index] => index < Count ? _rects[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public void Clear() => Count = 0;
+
+    /// <summary>Adds a rectangle; an empty one changes nothing.</summary>
+    public void Add(Rect rect)
+    {
+        if (!(rect.Width > 0f && rect.Height > 0f))
+        {
+            return;
+        }
+
+        for (var i = 0; i < Count; i++)
+        {
+            if (Area(Union(_rects[i], rect)) <= Area(_rects[i]) + Area(rect) + MergeSlack)
+            {
+                rect = Union(_rects[i], rect);
+                _rects[i] = _rects[--Count];
+                i = -1;
+            }
+        }
+
+        _rects[Count++] = rect;
+        if (Count > MaxRectangles)
+        {
+            MergeCheapestPair();
+        }
+    }
+
+    /// <summary>Whether one rectangle covers all of <paramref name="area"/>.</summary>
+    public bool Covers(Rect area)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            var r = _rects[i];
+            if (r.X <= area.X && r.Y <= area.Y && r.X + r.Width >= area.X + area.Width && r.Y + r.Height >= area.Y + area.Height)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Makes the region the whole of <paramref name="area"/>.</summary>
+    public void Set(Rect area)
+    {
+        Count = 0;
+        _rects[Count++] = area;
+    }
+
+    private void MergeCheapestPair()
+    {
+        int best = 0, other = 1;
+        var cost = float.MaxValue;
+        for (var i = 0; i < Count; i++)
+        {
+            for (var j = i + 1; j < Count; j++)
+            {
+                var growth = Area(Union(_rects[i], _rects[j])) - Area(_rects[i]) - Area(_rects[j]);
+                if (growth < cost)
+                {
+                    (best, other, cost) = (i, j, growth);
+                }
+            }
+        }
+
+        _rects[best] = Union(_rects[best], _rects[other]);
+        _rects[other] = _rects[--Count];
+    }
+
+    private static float Area(Rect r) => r.Width * r.Height;
+
+    private static Rect Union(Rect a, Rect b) => Rect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+}
