@@ -6,6 +6,7 @@ namespace IdleFrames;
 internal sealed class FrameRecord(string name, int capacity)
 {
     private readonly double[] _logic = new double[capacity];
+    private readonly double[] _cpu = new double[capacity];
     private readonly long[] _bytes = new long[capacity];
     private int _count;
     private int _gen0;
@@ -34,11 +35,12 @@ internal sealed class FrameRecord(string name, int capacity)
         _pause = GC.GetTotalPauseDuration() - _pause;
     }
 
-    public void Add(double logicMs, long bytes)
+    public void Add(double logicMs, double cpuMs, long bytes)
     {
         if (_count < _logic.Length)
         {
             _logic[_count] = logicMs;
+            _cpu[_count] = cpuMs;
             _bytes[_count] = bytes;
             _count++;
         }
@@ -52,6 +54,8 @@ internal sealed class FrameRecord(string name, int capacity)
         }
 
         var over = 0;
+        var overCpu = 0;
+        var mostCpu = 0.0;
         var slowest = 0;
         long allocated = 0;
         var allocating = 0;
@@ -59,6 +63,8 @@ internal sealed class FrameRecord(string name, int capacity)
         for (var i = 0; i < _count; i++)
         {
             over += _logic[i] > 1.0 ? 1 : 0;
+            overCpu += _cpu[i] > 1.0 ? 1 : 0;
+            mostCpu = Math.Max(mostCpu, _cpu[i]);
             slowest = _logic[i] > _logic[slowest] ? i : slowest;
             allocated += _bytes[i];
             allocating += _bytes[i] > 0 ? 1 : 0;
@@ -69,6 +75,7 @@ internal sealed class FrameRecord(string name, int capacity)
         Array.Sort(sorted);
         return string.Create(CultureInfo.InvariantCulture,
             $"{name,-8} frames {_count,6}   logic median {sorted[_count / 2] * 1000,7:F1} µs   p99 {sorted[Math.Min(_count - 1, _count * 99 / 100)] * 1000,7:F1} µs   max {sorted[^1] * 1000,8:F1} µs (frame {slowest})   over 1 ms {over,4}"
+            + $" (of its CPU time: max {mostCpu * 1000,8:F1} µs, over 1 ms {overCpu,4}; the slowest used {_cpu[slowest] * 1000:F1} µs)"
             + $"   allocated {allocated,9} B in {allocating,5} frames (most {mostBytes} B)   GC {_gen0}/{_gen1}/{_gen2} pause {_pause.TotalMilliseconds:F2} ms   {_pauses}");
     }
 }

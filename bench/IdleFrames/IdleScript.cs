@@ -68,7 +68,7 @@ internal sealed class IdleScript(int seconds, int settle, int level, bool pauses
         }
     }
 
-    public void Record(double logicMs, long bytes) => _recording?.Add(logicMs, bytes);
+    public void Record(double logicMs, double cpuMs, long bytes) => _recording?.Add(logicMs, cpuMs, bytes);
 
     public IEnumerable<string> Report()
     {

@@ -13,10 +13,11 @@ internal sealed class TimingPlatform(IPlatform inner, Action<TimingPlatform> bef
 {
     private readonly List<InputEvent> _queued = [];
     private long _logicStart;
+    private double _logicCpuStart;
     private long _frameBytes = -1;
 
-    /// <summary>The frame's logic, in milliseconds, and what the frame before it allocated in all.</summary>
-    public event Action<double, long>? FrameTimed;
+    /// <summary>The frame's logic in milliseconds of wall time and of the thread's CPU time, and what the frame before it allocated in all.</summary>
+    public event Action<double, double, long>? FrameTimed;
 
     public Vector2 ScreenSize => inner.ScreenSize;
 
@@ -36,6 +37,7 @@ internal sealed class TimingPlatform(IPlatform inner, Action<TimingPlatform> bef
             _queued.Clear();
         }
 
+        _logicCpuStart = ThreadCpu.Milliseconds();
         _logicStart = Stopwatch.GetTimestamp();
         return frame;
     }
@@ -43,10 +45,11 @@ internal sealed class TimingPlatform(IPlatform inner, Action<TimingPlatform> bef
     public IRenderer BeginDraw()
     {
         var logic = Stopwatch.GetElapsedTime(_logicStart).TotalMilliseconds;
+        var cpu = ThreadCpu.Milliseconds() - _logicCpuStart;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var allocated = _frameBytes < 0 ? 0 : bytes - _frameBytes;
         _frameBytes = bytes;
-        FrameTimed?.Invoke(logic, allocated);
+        FrameTimed?.Invoke(logic, cpu, allocated);
         _frameBytes = GC.GetAllocatedBytesForCurrentThread();
         return inner.BeginDraw();
     }
