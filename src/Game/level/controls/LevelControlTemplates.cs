@@ -98,19 +98,9 @@ public static class LevelControlTemplates
 
     private static UiLabel Label(SceneObject parent, string name, UiLabelStyle style)
     {
-        var o = new SceneObject(parent.Host, name, rect: true);
-        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rect = (RectTransform)o.Transform;
-        rect.AnchorMin = new Vector2(0.06f, 0.12f);
-        rect.AnchorMax = new Vector2(0.94f, 0.9f);
-        rect.SizeDelta = Vector2.Zero;
-        var text = o.AddComponent<UiText>();
-        text.AutoSize = true;
-        text.WordWrap = false;
-        text.RaycastTarget = false;
-        o.AddComponent<UiElement>();
-        var label = o.AddComponent<UiLabel>();
-        label.Style = style;
+        var rect = UiParts.Rect(parent.Transform, name, new Vector2(0.06f, 0.12f), new Vector2(0.94f, 0.9f), Vector2.Zero, Vector2.Zero);
+        var label = UiParts.Label(rect, key: null, style);
+        rect.SceneObject.GetComponent<UiText>()!.WordWrap = false;
         return label;
     }
 
