@@ -20,6 +20,10 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>Whether the point lies inside or on the border.</summary>
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
 
+    /// <summary>Whether all of <paramref name="other"/> lies inside this rectangle or on its border.</summary>
+    public bool Contains(Rect other) =>
+        X <= other.X && Y <= other.Y && X + Width >= other.X + other.Width && Y + Height >= other.Y + other.Height;
+
     /// <summary>The overlap of two rectangles; empty (zero size) at the nearest corner when they do not overlap.</summary>
     public static Rect Intersect(Rect a, Rect b)
     {

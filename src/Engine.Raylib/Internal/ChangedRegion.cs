@@ -53,8 +53,7 @@ internal sealed class ChangedRegion
     {
         for (var i = 0; i < Count; i++)
         {
-            var r = _rects[i];
-            if (r.X <= area.X && r.Y <= area.Y && r.X + r.Width >= area.X + area.Width && r.Y + r.Height >= area.Y + area.Height)
+            if (_rects[i].Contains(area))
             {
                 return true;
             }

@@ -104,7 +104,7 @@ internal sealed class FrameRecord(IRenderer target) : IRenderer
         var occluders = Occluders();
         for (var k = occluders.Count - 1; k >= 0; k--)
         {
-            if (Contains(occluders[k].Cover, area))
+            if (occluders[k].Cover.Contains(area))
             {
                 return occluders[k].Call;
             }
@@ -278,7 +278,7 @@ internal sealed class FrameRecord(IRenderer target) : IRenderer
     {
         for (var k = occluders.Count - 1; k >= 0 && occluders[k].Call > call; k--)
         {
-            if (Contains(occluders[k].Cover, bounds))
+            if (occluders[k].Cover.Contains(bounds))
             {
                 return true;
             }
@@ -389,7 +389,4 @@ internal sealed class FrameRecord(IRenderer target) : IRenderer
 
         return c.Clip is { } limit ? Rect.Intersect(box, limit) : box;
     }
-
-    private static bool Contains(Rect outer, Rect inner) =>
-        outer.X <= inner.X && outer.Y <= inner.Y && outer.X + outer.Width >= inner.X + inner.Width && outer.Y + outer.Height >= inner.Y + inner.Height;
 }
