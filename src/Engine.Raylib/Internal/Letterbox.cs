@@ -15,6 +15,15 @@ internal readonly record struct Letterbox(float Scale, Vector2 Offset)
 
     public Vector2 VirtualToWindow(Vector2 point) => point * Scale + Offset;
 
+    /// <summary>The window pixels a virtual rectangle touches, whole or in part.</summary>
+    public WindowRect Touching(Rect area)
+    {
+        var min = VirtualToWindow(area.Min);
+        var max = VirtualToWindow(area.Max);
+        int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(min.Y);
+        return new WindowRect(x, y, Math.Max(0, (int)MathF.Ceiling(max.X) - x), Math.Max(0, (int)MathF.Ceiling(max.Y) - y));
+    }
+
     /// <summary>
     /// The window pixels a virtual rectangle touches, with one more on every side (a shape's edge pixels and a
     /// texture's filtering may reach past its exact bounds), inside a window of <paramref name="width"/> by
@@ -22,11 +31,14 @@ internal readonly record struct Letterbox(float Scale, Vector2 Offset)
     /// </summary>
     public WindowRect Covering(Rect area, int width, int height)
     {
-        var min = VirtualToWindow(area.Min);
-        var max = VirtualToWindow(area.Max);
-        float x0 = MathF.Max(0f, MathF.Floor(min.X) - 1f), y0 = MathF.Max(0f, MathF.Floor(min.Y) - 1f);
-        float x1 = MathF.Min(width, MathF.Ceiling(max.X) + 1f), y1 = MathF.Min(height, MathF.Ceiling(max.Y) + 1f);
-        return area.Width > 0f && area.Height > 0f && x1 > x0 && y1 > y0 ? new WindowRect((int)x0, (int)y0, (int)(x1 - x0), (int)(y1 - y0)) : default;
+        if (!(area.Width > 0f && area.Height > 0f))
+        {
+            return default;
+        }
+
+        var touched = Touching(area);
+        var grown = new WindowRect(touched.X - 1, touched.Y - 1, touched.Width + 2, touched.Height + 2);
+        return WindowRect.Intersect(grown, new WindowRect(0, 0, width, height)) is { IsEmpty: false } inside ? inside : default;
     }
 
     /// <summary>The virtual rectangle that window pixels cover.</summary>

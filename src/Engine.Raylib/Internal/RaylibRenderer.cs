@@ -211,12 +211,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
         var area = _letterbox.Screen(ScreenSize);
         if (_clip is { } c)
         {
-            var screen = new Rect(0f, 0f, ScreenSize.X, ScreenSize.Y);
-            var clip = Rect.Intersect(screen, c);
-            var min = _letterbox.VirtualToWindow(clip.Min);
-            var max = _letterbox.VirtualToWindow(clip.Max);
-            int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(min.Y);
-            area = new WindowRect(x, y, Math.Max(0, (int)MathF.Ceiling(max.X) - x), Math.Max(0, (int)MathF.Ceiling(max.Y) - y));
+            area = _letterbox.Touching(Rect.Intersect(new Rect(0f, 0f, ScreenSize.X, ScreenSize.Y), c));
         }
 
         var scissor = WindowRect.Intersect(area, _limit);
