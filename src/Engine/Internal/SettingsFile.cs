@@ -236,7 +236,7 @@ internal static class SettingsFile
             File.Move(paths.Temp, paths.File, overwrite: true);
         }
 
-        SyncFolder(paths.Folder);
+        SyncFolder(paths.NativeFolder);
     }
 
     private static void WriteTemp(byte[] nativeTemp, string temp, ReadOnlySpan<byte> bytes)
@@ -271,15 +271,15 @@ internal static class SettingsFile
         }
     }
 
-    private static void SyncFolder(string folder)
+    private static void SyncFolder(byte[]? nativeFolder)
     {
-        if (OperatingSystem.IsWindows())
+        if (nativeFolder is null)
         {
             return;
         }
 
         // No managed call opens a folder; a failure here leaves the file written, only its rename less durable.
-        var fd = PosixFile.Open(folder, PosixFile.ReadOnly);
+        var fd = PosixFile.Open(nativeFolder, PosixFile.ReadOnly, 0);
         if (fd >= 0)
         {
             _ = PosixFile.Fsync(fd);

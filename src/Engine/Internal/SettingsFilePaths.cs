@@ -8,6 +8,11 @@ internal sealed class SettingsFilePaths
         File = path;
         Temp = SettingsFile.TempPath(path);
         Folder = System.IO.Path.GetDirectoryName(path)!;
+        if (!OperatingSystem.IsWindows())
+        {
+            NativeFolder = PosixFile.NativePath(Folder);
+        }
+
         if (OperatingSystem.IsLinux())
         {
             NativeFile = PosixFile.NativePath(File);
@@ -26,4 +31,7 @@ internal sealed class SettingsFilePaths
 
     /// <inheritdoc cref="NativeFile"/>
     public byte[]? NativeTemp { get; }
+
+    /// <summary>The folder for the C call that flushes it; none on Windows, which has no such call.</summary>
+    public byte[]? NativeFolder { get; }
 }
