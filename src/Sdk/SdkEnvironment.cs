@@ -62,7 +62,7 @@ public sealed class SdkEnvironment
         ByHost.AddOrUpdate(environment.Host, environment);
     }
 
-    internal SdkJournal Journal(string name) => new(Host.Options.DataDirectory, name, Secrets, () => Host.Time.UtcNow);
+    internal SdkJournal Journal(string name) => new(Host.Files, Host.Options.DataDirectory, name, Secrets, () => Host.Time.UtcNow);
 
     /// <summary>Runs the action at once on the main thread; from any other thread it runs in the next frame.</summary>
     internal void RunOnMainThread(Action action) => _mainThread.Run(action);

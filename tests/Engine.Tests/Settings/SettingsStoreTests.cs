@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using TestSupport;
 
 namespace Engine.Tests.Settings;
 
@@ -202,20 +203,23 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_file_is_set_aside()
+    public void A_file_that_cannot_be_read_is_left_where_it_is_never_saved_over_and_the_reason_is_said()
     {
-        // Root reads a file of mode 000, so only an ordinary user meets this case.
-        if (ReadOnlyFolder.IsRoot)
-        {
-            return;
-        }
-
+        // Root reads any file, so the refusal comes from the file calls, as for another user's file of mode 0600.
         Directory.CreateDirectory(_dir);
-        File.WriteAllText(FilePath, """{"version":1,"entries":{"level":{"int":5}}}""");
-        File.SetUnixFileMode(FilePath, UnixFileMode.None);
+        const string content = """{"version":1,"entries":{"level":{"int":5}}}""";
+        File.WriteAllText(FilePath, content);
 
-        Assert.Equal(0, Open().Count);
-        Assert.True(File.Exists(Aside));
+        var store = SettingsStore.Open(FilePath, _console, () => DateTime.UnixEpoch, new Files(_console, new FaultyFileCalls(FileFault.Unreadable)));
+        store.SetInt("level", 1);
+
+        Assert.Equal(1, store.GetInt("level"));
+        Assert.Throws<IOException>(store.Save);
+        Assert.Equal(content, File.ReadAllText(FilePath));
+        Assert.Equal(FilePath, Assert.Single(Directory.GetFiles(_dir)));
+        var warning = Assert.Single(Warnings).Text;
+        Assert.Contains("cannot be read (Access to the path", warning, StringComparison.Ordinal);
+        Assert.Contains("not saved over", warning, StringComparison.Ordinal);
     }
 
     [Fact]
