@@ -101,6 +101,25 @@ public sealed class LevelProgressTests : IDisposable
     }
 
     [Fact]
+    public void A_kill_while_the_complete_popup_is_up_keeps_the_level_passed()
+    {
+        var run = Launch().Create();
+        run.Step();
+        Solve(run);
+        run.Step(100);
+        Assert.Contains(run.Game.GetEntities(), e => e is { hasAsset: true, hasView: true } && e.asset.Value == "Rillway LevelCompletePopup");
+        Assert.Equal(0, run.Game.completedLevels.Value);
+
+        // Killed: no tear-down, no quit; only what the frames wrote is on disk.
+        run.App.Host.Settings.FinishWrites();
+        using var again = Launch().Create();
+        again.Step();
+
+        Assert.Equal((1, 1), (again.Game.currentLevel.Value, again.Game.completedLevels.Value));
+        run.App.Headless.Dispose();
+    }
+
+    [Fact]
     public void A_failed_level_counts_the_failure_in_the_stored_statistics_which_a_relaunch_of_that_level_keeps()
     {
         using (var run = Launch().Create())
