@@ -31,7 +31,7 @@ public sealed class LevelProgressTests : IDisposable
 
     private static SettingsStore Settings(RillwayRun run) => run.App.Host.Settings;
 
-    private static void Solve(RillwayRun run)
+    internal static void Solve(RillwayRun run)
     {
         if (run.Cell(1, 0).rillwayRotation.Value % 2 == 1)
         {

@@ -23,8 +23,11 @@ public enum FileFault
     Unreadable,
 }
 
-/// <summary>The real file system with one fault switched on; <see cref="Fault"/> can change at any time.</summary>
-public sealed class FaultyFileCalls(FileFault fault = FileFault.None) : FileCalls
+/// <summary>
+/// The real file system with one fault switched on for the files <paramref name="only"/> picks (all when none);
+/// <see cref="Fault"/> can change at any time.
+/// </summary>
+public sealed class FaultyFileCalls(FileFault fault = FileFault.None, Func<string, bool>? only = null) : FileCalls
 {
     public volatile FileFault Fault = fault;
 
@@ -32,7 +35,8 @@ public sealed class FaultyFileCalls(FileFault fault = FileFault.None) : FileCall
 
     public override void Write(FileStream file, ReadOnlySpan<byte> bytes, long offset)
     {
-        switch (Fault)
+        ArgumentNullException.ThrowIfNull(file);
+        switch (only is null || only(file.Name) ? Fault : FileFault.None)
         {
             case FileFault.ShortWrite:
                 base.Write(file, bytes[..(bytes.Length / 2)], offset);
@@ -49,7 +53,8 @@ public sealed class FaultyFileCalls(FileFault fault = FileFault.None) : FileCall
 
     public override void FlushToDisk(FileStream file)
     {
-        if (Fault == FileFault.FailedFlush)
+        ArgumentNullException.ThrowIfNull(file);
+        if (Fault == FileFault.FailedFlush && (only is null || only(file.Name)))
         {
             throw Fail(new IOException("Input/output error"));
         }
@@ -58,7 +63,7 @@ public sealed class FaultyFileCalls(FileFault fault = FileFault.None) : FileCall
     }
 
     public override byte[] ReadAllBytes(string path) =>
-        Fault == FileFault.Unreadable ? throw Fail(new UnauthorizedAccessException($"Access to the path '{path}' is denied.")) : base.ReadAllBytes(path);
+        Fault == FileFault.Unreadable && (only is null || only(path)) ? throw Fail(new UnauthorizedAccessException($"Access to the path '{path}' is denied.")) : base.ReadAllBytes(path);
 
     private Exception Fail(Exception e)
     {

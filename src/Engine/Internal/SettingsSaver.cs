@@ -4,7 +4,7 @@ namespace Engine.Internal;
 /// When the host writes the settings store and what it says about it. After a frame that changed the store the write
 /// goes to the worker; a failed write is retried after 1 s, doubling to 60 s, and the values stay in memory meanwhile.
 /// A failure is said once through <see cref="Files"/>, and so is the return to working saves. Pause, background and
-/// quit write at once, whatever the back-off.
+/// quit write at once, whatever the back-off. No failure of a save, of whatever kind, leaves this class: the app goes on.
 /// </summary>
 internal sealed class SettingsSaver(SettingsStore store, Files files)
 {
@@ -31,7 +31,7 @@ internal sealed class SettingsSaver(SettingsStore store, Files files)
         {
             store.SaveInBackground();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Report(e.Message, now);
         }
@@ -56,7 +56,7 @@ internal sealed class SettingsSaver(SettingsStore store, Files files)
             store.Save();
             Report(null, now);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Report(e.Message, now);
         }

@@ -265,9 +265,9 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
             files.WriteAtomic(_statePath, System.Text.Encoding.UTF8.GetBytes(text));
             files.ReportSuccess(_statePath);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            // The values stay active in memory; the next run starts from the last state that was written.
+            // Whatever the failure, the values stay active in memory; the next run starts from the last state that was written.
             files.ReportFailure(_statePath, $"Could not save the remote configuration to {_statePath}: {e.Message}");
         }
     }
