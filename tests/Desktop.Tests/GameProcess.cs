@@ -8,14 +8,28 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     /// <summary>The game's build output, beside this test project's own under the same configuration.</summary>
     public static string BuildFolder { get; } = FindBuildFolder();
 
-    /// <summary>Runs the game from <paramref name="folder"/> (the build output when none), with variables changed or removed (null).</summary>
-    public static GameProcess Run(string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? folder = null)
+    /// <summary>
+    /// Runs the game from <paramref name="folder"/> (the build output when none), with variables changed or removed
+    /// (null), in <paramref name="workingFolder"/> (this process's when none), as the user id <paramref name="asUser"/>
+    /// (this process's when none; another needs root).
+    /// </summary>
+    public static GameProcess Run(string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? folder = null, string? workingFolder = null, int? asUser = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(asUser is null ? "dotnet" : "setpriv")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            WorkingDirectory = workingFolder ?? "",
         };
+        if (asUser is { } user)
+        {
+            var id = user.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var arg in new[] { "--reuid", id, "--regid", id, "--clear-groups", "dotnet" })
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
+
         start.ArgumentList.Add(Path.Combine(folder ?? BuildFolder, "Rillway.dll"));
         foreach (var arg in args)
         {

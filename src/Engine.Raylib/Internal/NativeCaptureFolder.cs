@@ -16,7 +16,8 @@ internal sealed class NativeCaptureFolder(string dataDirectory)
         var moved = false;
         try
         {
-            Directory.CreateDirectory(_path);
+            // Private, as all the app keeps: what lands here is a picture of the window.
+            new Files(new EngineConsole()).MakePrivateFolder(_path);
             Environment.CurrentDirectory = _path;
             moved = true;
         }

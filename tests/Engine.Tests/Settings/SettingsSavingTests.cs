@@ -112,6 +112,27 @@ public sealed class SettingsSavingTests : IDisposable
     }
 
     [Fact]
+    public void A_host_whose_settings_file_cannot_be_read_runs_and_quits_without_saving_over_it()
+    {
+        var dir = Path.Combine(_dir, "unreadable");
+        var path = Path.Combine(dir, SettingsStore.FileName);
+        Directory.CreateDirectory(dir);
+        const string content = """{"version":1,"entries":{"level":{"int":12}}}""";
+        File.WriteAllText(path, content);
+        using var h = new HeadlessHost(new HostOptions { DataDirectory = dir }, fileCalls: new FaultyFileCalls(FileFault.Unreadable, p => p == path));
+
+        h.Host.Settings.SetInt("level", 1);
+        h.StepSeconds(3f);
+        h.Host.GoToBackground();
+        h.Host.ReturnFromBackground();
+        h.Host.Quit();
+
+        Assert.Equal(content, File.ReadAllText(path));
+        var warning = Assert.Single(h.Messages, m => m.Severity >= ConsoleSeverity.Warning).Text;
+        Assert.Contains($"{path} cannot be read (Access to the path", warning, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Background_and_quit_write_at_once_despite_the_back_off()
     {
         _h.Step();
