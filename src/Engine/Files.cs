@@ -105,8 +105,10 @@ public sealed class Files
     }
 
     /// <summary>Makes <paramref name="folder"/> (and its missing parents) private to the user when it is missing.</summary>
+    /// <exception cref="IOException">It could not be made, or nothing is written (<see cref="Refuse"/>).</exception>
     public void CreatePrivateFolder(string folder)
     {
+        ThrowIfRefused();
         if (!Directory.Exists(folder))
         {
             Calls.CreateFolder(folder);
@@ -115,6 +117,7 @@ public sealed class Files
 
     /// <summary>Makes <paramref name="folder"/> private when missing, and makes an existing one private too (a folder an
     /// older version made with a wider mode); a folder that cannot be changed stays as it is.</summary>
+    /// <exception cref="IOException">It could not be made, or nothing is written (<see cref="Refuse"/>).</exception>
     public void MakePrivateFolder(string folder)
     {
         CreatePrivateFolder(folder);

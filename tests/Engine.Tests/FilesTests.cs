@@ -102,10 +102,12 @@ public sealed class FilesTests : IDisposable
 
         Assert.Throws<IOException>(() => _files.WriteAtomic(path, "{}"u8));
         Assert.Throws<IOException>(() => _files.Append(path, "{}"u8));
+        Assert.Throws<IOException>(() => _files.MakePrivateFolder(Path.Combine(_dir, "logs")));
         _files.ReportFailure(path, "Could not write it");
         _files.Refuse("again");
 
         Assert.False(File.Exists(path));
+        Assert.False(Directory.Exists(Path.Combine(_dir, "logs")));
         Assert.Equal(["The data folder cannot be locked. " + Files.GoesOn], _messages.Select(m => m.Text));
     }
 }
