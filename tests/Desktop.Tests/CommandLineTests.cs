@@ -55,6 +55,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("no Resources folder", "Resources", "the Resources folder")]
     [InlineData("no App Config", "Resources/App Config.json", "the data asset 'App Config' is missing")]
     [InlineData("damaged Rillway Config", "Resources/Rillway Config.json=[", "the data asset 'Rillway Config'")]
+    [InlineData("no colour theme", "Resources/Rillway Config.json={\"_colorThemes\":[]}", "the data asset 'Rillway Config'")]
     public void A_broken_install_stops_at_start_with_one_message_naming_what_is_wrong(string name, string damage, string message)
     {
         var install = Path.Combine(_scratch, "install");
