@@ -55,7 +55,7 @@ public sealed class AppSystems : Feature
         Add(new Feature("AddAdjustGameSwitchSessionCallbackParameterSystem")); // 37
         Add(new Feature("GetAdjustAdIdSystem"));                            // 38
         Add(new Feature("SetMaxUserIdSystem"));                             // 39
-        Add(new Feature("ReachabilityFeature"));                            // 40
+        Add(new ReachabilityFeature(contexts));                             // 40
         Add(new SessionFeature(contexts));                                  // 41
         Add(new Feature("PreAttUserDataSystem"));                           // 42
         Add(new AppInitializedSystem(contexts));                            // 43

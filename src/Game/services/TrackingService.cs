@@ -37,5 +37,7 @@ public sealed class TrackingService
 
     public void TrackButtonClicked(string button, string? value) => Report(nameof(TrackButtonClicked), button, value);
 
+    public void TrackNetworkStatus(Sdk.Device.NetworkReachability status) => Report(nameof(TrackNetworkStatus), status);
+
     private void Report(string operation, params object?[] arguments) => Tracked?.Invoke(new TrackingCall(operation, arguments));
 }
