@@ -82,7 +82,8 @@ public sealed class RaylibPlatform : IPlatform
         _events.Clear();
         _input.Poll();
         _frameInput.Collect(_letterbox, _events);
-        return new PlatformFrame(RL.GetFrameTime(), _events.ToArray(), RL.IsWindowMinimized(), RL.WindowShouldClose());
+        // The list is refilled by the next frame; the host reads it only within this one.
+        return new PlatformFrame(RL.GetFrameTime(), _events, RL.IsWindowMinimized(), RL.WindowShouldClose());
     }
 
     /// <inheritdoc />
