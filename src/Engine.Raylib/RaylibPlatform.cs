@@ -53,12 +53,13 @@ public sealed class RaylibPlatform : IPlatform
         _frameInput = new FrameInput(_input);
     }
 
-    /// <summary>Opens the window; none when there is no display to open it on (nothing else of the library may be called then).</summary>
-    public static RaylibPlatform? TryOpen(HostOptions options)
+    /// <summary>Opens the window; none, with the reason, when it cannot open (nothing else of the library may be called then).</summary>
+    public static RaylibPlatform? TryOpen(HostOptions options, out string? reason)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!X11Display.CanOpen())
+        if (X11Display.WhyNoWindow() is { } noWindow)
         {
+            reason = noWindow;
             return null;
         }
 
@@ -68,11 +69,13 @@ public sealed class RaylibPlatform : IPlatform
         nativeCaptures.OpenWindowInside(() => RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName));
         if (!RL.IsWindowReady())
         {
+            reason = "the window library could not open its window";
             return null;
         }
 
         // Small enough for a corner of the desktop, large enough that the texts stay legible.
         RL.SetWindowMinSize(Math.Max(1, options.ScreenWidth / 2), Math.Max(1, options.ScreenHeight / 2));
+        reason = null;
         return new RaylibPlatform(options, nativeCaptures);
     }
 
