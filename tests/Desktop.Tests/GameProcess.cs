@@ -8,12 +8,15 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     /// <summary>The game's build output, beside this test project's own under the same configuration.</summary>
     public static string BuildFolder { get; } = FindBuildFolder();
 
+    /// <summary>Runs the game from <paramref name="folder"/> (the build output when none), with variables changed or removed (null).</summary>
+    public static GameProcess Run(string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? folder = null) =>
+        Wait(Start(args, environment, folder), args);
+
     /// <summary>
-    /// Runs the game from <paramref name="folder"/> (the build output when none), with variables changed or removed
-    /// (null), in <paramref name="workingFolder"/> (this process's when none), as the user id <paramref name="asUser"/>
-    /// (this process's when none; another needs root).
+    /// Starts the game as <see cref="Run"/> does, in <paramref name="workingFolder"/> when one is given, as the user id
+    /// <paramref name="asUser"/> when one is given (which needs root); <see cref="Wait"/> ends it.
     /// </summary>
-    public static GameProcess Run(string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? folder = null, string? workingFolder = null, int? asUser = null)
+    public static Process Start(string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? folder = null, string? workingFolder = null, int? asUser = null)
     {
         var start = new ProcessStartInfo(asUser is null ? "dotnet" : "setpriv")
         {
@@ -48,7 +51,13 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
             }
         }
 
-        using var process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Waits up to a minute for a started game to exit and collects what it wrote.</summary>
+    public static GameProcess Wait(Process process, string[] args)
+    {
+        using var _ = process;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
