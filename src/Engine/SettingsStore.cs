@@ -284,7 +284,8 @@ public sealed class SettingsStore : IThreadPoolWorkItem
         byte[] bytes;
         try
         {
-            bytes = files.Calls.ReadAllBytes(filePath);
+            // A pipe or a device reports a size of zero, as an empty file does: reading one could wait for ever.
+            bytes = new FileInfo(filePath).Length == 0 ? [] : files.Calls.ReadAllBytes(filePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -141,6 +141,7 @@ public sealed class SettingsStoreTests : IDisposable
         { "version huge", """{"version":1e400,"entries":{"level":{"int":5}}}""", Outcome.SetAside, null },
         { "version 2", """{"version":2,"entries":{"level":{"int":5}}}""", Outcome.SetAside, null },
         { "not JSON", """{ not json""", Outcome.SetAside, null },
+        { "empty", "", Outcome.SetAside, null },
         { "an array", """[1, 2]""", Outcome.SetAside, null },
         { "no entries", """{"version":1}""", Outcome.SetAside, null },
         { "text as int", """{"version":1,"entries":{"level":{"int":5},"bad":{"int":"5"}}}""", Outcome.Kept, "bad" },
@@ -220,6 +221,19 @@ public sealed class SettingsStoreTests : IDisposable
         var warning = Assert.Single(Warnings).Text;
         Assert.Contains("cannot be read (Access to the path", warning, StringComparison.Ordinal);
         Assert.Contains("not saved over", warning, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_pipe_in_the_files_place_is_set_aside_without_waiting_on_it()
+    {
+        Directory.CreateDirectory(_dir);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        Assert.Equal(0, Open().Count);
+        Assert.True(File.Exists(Aside));
     }
 
     [Fact]
