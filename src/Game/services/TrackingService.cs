@@ -37,5 +37,7 @@ public sealed class TrackingService
 
     public void TrackButtonClicked(string button, string? value) => Report(nameof(TrackButtonClicked), button, value);
 
+    public void TrackGdprOptOut(bool advertising, bool analytics) => Report(nameof(TrackGdprOptOut), advertising, analytics);
+
     private void Report(string operation, params object?[] arguments) => Tracked?.Invoke(new TrackingCall(operation, arguments));
 }

@@ -18,6 +18,7 @@ public static class UiIcons
     public const string SpinnerInner = "Icon Spinner Inner";
     public const string SpinnerOuter = "Icon Spinner Outer";
     public const string Logo = "Icon Logo";
+    public const string Info = "Icon Info";
 
     private const int Size = 128;
     private static readonly Vector2 Centre = new(Size / 2f);
@@ -27,6 +28,7 @@ public static class UiIcons
     private static readonly Color Gold = Color.FromBytes(0xF2, 0xB3, 0x3D);
     private static readonly Color Plum = Color.FromBytes(0xC1, 0x3C, 0x8F);
     private static readonly Color Coral = Color.FromBytes(0xE5, 0x6B, 0x4D);
+    private static readonly Color Teal = Color.FromBytes(0x2E, 0x9C, 0x9A);
 
     private static readonly Dictionary<string, Func<Sprite>> Drawings = new()
     {
@@ -40,6 +42,7 @@ public static class UiIcons
         [SpinnerOuter] = () => new SpritePainter(Size, Size).Arc(Centre, 50, -90, 200, 14, Glyph)
             .Disc(SpritePainter.OnCircle(Centre, 50, 200), 11, Glyph).ToSprite(SpinnerOuter),
         [Logo] = () => DrawLogo().ToSprite(Logo),
+        [Info] = () => Round(Teal).Disc(new(64, 38), 10, Glyph).Line(new(64, 60), new(64, 92), 14, Glyph).ToSprite(Info),
     };
 
     /// <summary>The icon of a name, drawn once.</summary>
