@@ -104,6 +104,8 @@ public sealed class ConsentTests : IDisposable
         run.Step(60);
         Assert.False(run.App.areAllPreServicesInitialized || run.App.doInitializeServices || run.App.areAllServicesInitialized);
 
+        // The splash is still up, below the popup, which takes the taps.
+        Assert.NotNull(run.Host.Scene.Find(MenuTemplates.SplashScreen));
         foreach (var tap in new[] { "Ad", "An", "Age", "Start" })
         {
             Screens.Tap(run, Control(run, tap));
