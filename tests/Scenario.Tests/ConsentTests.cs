@@ -185,6 +185,36 @@ public sealed class ConsentTests : IDisposable
         Assert.DoesNotContain(_tracked, c => c.Operation == nameof(TrackingService.TrackGdprOptOut));
     }
 
+    // Nothing in the app asks for the tracking prompt; asked, it shows the pre-popup first when configured to.
+    [Theory]
+    [InlineData(true, "Allow", true, true)]
+    [InlineData(true, "Deny", true, false)]
+    [InlineData(true, "Later", true, false)]
+    [InlineData(false, null, false, true)]
+    public void The_tracking_prompt_answers_its_request(bool preConsent, string? button, bool prePopup, bool prompted)
+    {
+        using var run = Launch("US");
+        run.StepPastSplash();
+        ((ScriptableAppConfig)run.Contexts.config.app).Update(new Dictionary<string, object> { ["App.ConsentAlertShowPreConsent"] = preConsent });
+        TrackingAuthorizationStatus? answer = null;
+
+        run.App.ReplaceShowConsentAlert("level_start", status => answer = status);
+        run.Step(ShowFrames);
+        Assert.Equal(prePopup, Screens.Find(run, GdprTemplates.ConsentAlertPrePopup) is not null);
+        if (button is not null)
+        {
+            var popup = Screens.View<ConsentAlertPrePopupView>(run, GdprTemplates.ConsentAlertPrePopup);
+            Screens.Tap(run, button switch { "Allow" => popup.AllowButton!, "Deny" => popup.DenyButton!, _ => popup.LaterButton! });
+            run.Step(ShowFrames);
+            Assert.Null(Screens.Find(run, GdprTemplates.ConsentAlertPrePopup));
+        }
+
+        Assert.Equal(TrackingAuthorizationStatus.Authorized, answer);
+        Assert.False(run.App.hasShowConsentAlert);
+        Assert.Equal(prompted, run.ConsoleLines.Contains("RequestTrackingAuthorization"));
+        Assert.Equal(prompted, run.App.hasTrackingAuthorizationStatus);
+    }
+
     private AppRun Launch(string country, Action<AppRun>? beforeInitialize = null)
     {
         var run = new AppRun(_data, country: country);
