@@ -1,8 +1,9 @@
-/// <summary>The privacy step of the root list: the privacy service.</summary>
+/// <summary>The privacy service, made early so that every later step finds it.</summary>
 public sealed class PrivacyFeature : Feature
 {
-    public PrivacyFeature()
+    public PrivacyFeature(Contexts contexts)
+        : base(nameof(PrivacyFeature))
     {
-        Add(new PrivacyServiceSystem());
+        Add(new PrivacyServiceSystem(contexts));
     }
 }

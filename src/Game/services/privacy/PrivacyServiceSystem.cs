@@ -1,5 +1,14 @@
-/// <summary>Creates the privacy service and publishes it.</summary>
-public sealed class PrivacyServiceSystem : Ecs.IInitializeSystem
+using Ecs;
+
+/// <summary>Makes the privacy service and publishes it.</summary>
+public sealed class PrivacyServiceSystem : IInitializeSystem
 {
-    public void Initialize() => PrivacyService.Instance = new PrivacyService();
+    private readonly Contexts _contexts;
+
+    public PrivacyServiceSystem(Contexts contexts)
+    {
+        _contexts = contexts;
+    }
+
+    public void Initialize() => PrivacyService.Instance = new PrivacyService(_contexts);
 }
