@@ -62,8 +62,8 @@ public static class GdprTemplates
         (view.AnalyticsButton, view.AnalyticsSwitch, view.AnalyticsDetailsButton) = ConsentRow(panel, "Analytics", 0.6f, Localization.KeyGdprAnalytics);
         view.AccessDataButton = Button(panel, "Access Data Button", 0.485f, new Vector2(680f, 115f), Localization.KeyGdprOptOutAccessDataButton, UiButtonStyle.Light, UiLabelStyle.LightButtonText);
         view.DeleteDataButton = Button(panel, "Delete Data Button", 0.405f, new Vector2(680f, 115f), Localization.KeyGdprOptOutDeleteDataButton, UiButtonStyle.Light, UiLabelStyle.LightButtonText);
-        view.AppPrivacyPolicyPart1 = Label(panel, "Privacy Policy Part 1", 0.295f, new Vector2(840f, 150f), null, UiLabelStyle.GdprCopy);
-        view.AppPrivacyPolicyPart2 = Label(panel, "Privacy Policy Part 2", 0.215f, new Vector2(840f, 70f), null, UiLabelStyle.GdprCopy);
+        view.AppPrivacyPolicyPart1 = Label(panel, "Privacy Policy Text 1", 0.295f, new Vector2(840f, 150f), null, UiLabelStyle.GdprCopy);
+        view.AppPrivacyPolicyPart2 = Label(panel, "Privacy Policy Text 2", 0.215f, new Vector2(840f, 70f), null, UiLabelStyle.GdprCopy);
         view.SaveButton = Button(panel, "Save Button", 0.09f, WideButton, Localization.KeyGdprOptOutSaveButton, UiButtonStyle.Accent1, UiLabelStyle.AccentButtonText);
     }
 
@@ -105,8 +105,8 @@ public static class GdprTemplates
         var panel = MenuTemplates.Popup(root, new Vector2(920f, 900f), withBackButton: true);
         var view = root.AddComponent<GdprPrivacyPolicyPopup>();
         Label(panel, "Title", 0.83f, new Vector2(720f, 150f), Localization.KeyGdprAppPrivacyPolicyTitle, UiLabelStyle.GdprTitle);
-        view.AppPrivacyPolicyPart1 = Label(panel, "Part 1", 0.5f, new Vector2(820f, 330f), null, UiLabelStyle.GdprCopy);
-        view.AppPrivacyPolicyPart2 = Label(panel, "Part 2", 0.2f, new Vector2(820f, 100f), null, UiLabelStyle.GdprCopy);
+        view.AppPrivacyPolicyPart1 = Label(panel, "Policy Text 1", 0.5f, new Vector2(820f, 330f), null, UiLabelStyle.GdprCopy);
+        view.AppPrivacyPolicyPart2 = Label(panel, "Policy Text 2", 0.2f, new Vector2(820f, 100f), null, UiLabelStyle.GdprCopy);
     }
 
     private static void BuildDataRequest<T>(SceneObject root, string title, string subtitle)
