@@ -20,6 +20,9 @@ public static class UiIcons
     public const string Logo = "Icon Logo";
     public const string Info = "Icon Info";
 
+    /// <summary>The mark of a button that costs a video: a film camera, drawn white for its button to tint.</summary>
+    public const string Video = "Icon Video";
+
     private const int Size = 128;
     private static readonly Vector2 Centre = new(Size / 2f);
     private static readonly Color Glyph = Color.White;
@@ -43,6 +46,8 @@ public static class UiIcons
             .Disc(SpritePainter.OnCircle(Centre, 50, 200), 11, Glyph).ToSprite(SpinnerOuter),
         [Logo] = () => DrawLogo().ToSprite(Logo),
         [Info] = () => Round(Teal).Disc(new(64, 38), 10, Glyph).Line(new(64, 60), new(64, 92), 14, Glyph).ToSprite(Info),
+        [Video] = () => new SpritePainter(Size, Size).RoundedBox(new(8, 34), new(84, 96), 14, Glyph)
+            .Polygon([new(90, 58), new(120, 40), new(120, 90), new(90, 72)], Glyph).ToSprite(Video),
     };
 
     /// <summary>The icon of a name, drawn once.</summary>
