@@ -112,7 +112,7 @@ public sealed class AppStartTests
     }
 
     [Fact]
-    public void With_no_holders_the_app_is_initialised_in_the_first_frame()
+    public void Without_a_consent_popup_the_app_is_initialised_in_the_first_frame()
     {
         using var run = new AppRun();
         run.Create();
@@ -120,7 +120,8 @@ public sealed class AppStartTests
 
         run.Step();
 
-        Assert.Equal(["Initialize True,True,False", "Execute True,True,True", "Cleanup True,True,True"], run.ViewBarrier.Passes);
+        // The consent step's holder is the only one; it goes in the first Execute pass.
+        Assert.Equal(["Initialize False,True,False", "Execute True,True,True", "Cleanup True,True,True"], run.ViewBarrier.Passes);
     }
 
     private sealed class GameReadyRecorder(List<string> order) : IAnyGameReadyListener

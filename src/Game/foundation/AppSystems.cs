@@ -39,7 +39,7 @@ public sealed class AppSystems : Feature
         Add(new AdsFeature(contexts));                                      // 21
         Add(new VibrationUserDataSystem(contexts));                         // 22
         Add(new GoBackSystem(contexts));                                    // 23
-        Add(new Feature("GdprFeature"));                                    // 24
+        Add(new GdprFeature(contexts));                                     // 24
         Add(new AsyncLoadingSystem(contexts));                              // 25
         Add(new InitAppStoreSystem());                                      // 26
         Add(new InitNativeUiSystem());                                      // 27
@@ -50,7 +50,7 @@ public sealed class AppSystems : Feature
         Add(new AllPreServicesInitializedSystem(contexts));                 // 32
         Add(new AllServicesInitializedSystem(contexts));                    // 33
         Add(new Feature("TrackingConsentSystem"));                          // 34
-        Add(new Feature("ConsentAlertFeature"));                            // 35
+        Add(new ConsentAlertFeature(contexts));                             // 35
         Add(new Feature("AddAdjustSessionCallbackParameterSystem"));        // 36
         Add(new Feature("AddAdjustGameSwitchSessionCallbackParameterSystem")); // 37
         Add(new Feature("GetAdjustAdIdSystem"));                            // 38
