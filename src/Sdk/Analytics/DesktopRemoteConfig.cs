@@ -258,7 +258,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
             ["active"] = _active,
             ["fetched"] = _fetched,
             ["lastFetch"] = _lastFetch,
-        });
+        }, SdkJsonContext.Default.DictionaryStringObject);
         Directory.CreateDirectory(Path.GetDirectoryName(_statePath)!);
         var temp = _statePath + ".tmp";
         File.WriteAllText(temp, text);
