@@ -4,9 +4,6 @@ using Engine.Resources;
 /// <summary>What the app adds to a host before it starts: its object templates and sounds, the device stand-ins and the start-up behaviour.</summary>
 public static class AppHostSetup
 {
-    // Before the required assets are first read.
-    static AppHostSetup() => JsonRecord.AddGenerated(DataAssetJsonContext.Default);
-
     /// <summary>The data assets the app cannot start without; a broken install stops before the window opens.</summary>
     public static readonly IReadOnlyList<(Type Type, string Name)> RequiredAssets =
     [
