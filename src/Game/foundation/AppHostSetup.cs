@@ -11,14 +11,16 @@ public static class AppHostSetup
         (typeof(ScriptableRillwayConfig), global::Rillway.InitializeGameSystem.ConfigAsset),
     ];
 
-    public static void Configure(Host host)
+    /// <param name="host">The host.</param>
+    /// <param name="country">The device country given on the command line (two upper-case letters), or none.</param>
+    public static void Configure(Host host, string? country = null)
     {
         AppTemplates.Register(host.Resources);
         AudioTemplates.Register(host.Resources);
         AppSounds.Register(host.Resources);
         MenuTemplates.Register(host.Resources);
         AsyncLoadingTemplate.Register(host.Resources);
-        NativeDevicePlugin.Install(host);
+        NativeDevicePlugin.Install(host, country);
         host.AddStartup<AppController>("AppController");
         host.AddStartup<SplashScreenView>(MenuTemplates.SplashScreen);
     }
