@@ -26,7 +26,7 @@ return ProgramCommandLine.Invoke(command, args, "LockedBoard");
 
 static int Run(bool locked, int frames, string? screenshot)
 {
-    using var platform = RaylibPlatform.TryOpen(new HostOptions { AppName = "Locked board", TargetFrameRate = 0, SilentAudio = true, DataDirectory = Path.Combine(Path.GetTempPath(), "locked-board") });
+    using var platform = RaylibPlatform.TryOpen(new HostOptions { AppName = "Locked board", TargetFrameRate = 0, SilentAudio = true, DataDirectory = Path.Combine(Path.GetTempPath(), "locked-board") }, out _);
     if (platform is null)
     {
         Console.Error.WriteLine("no display");

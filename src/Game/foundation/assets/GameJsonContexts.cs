@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 using Engine.Resources;
 
 /// <summary>
-/// The one place that hands this assembly's generated record readers to <see cref="JsonRecord"/>. The level files
-/// keep their own context, read with its stricter options (<c>LevelJson</c>), and are not records.
+/// The one place that hands this assembly's generated record readers to <see cref="JsonRecord"/>. A context read
+/// only through its own typed metadata (the level files with their stricter options, the lifetime-value requests)
+/// is not a record reader and is not handed in.
 /// </summary>
 internal static class GameJsonContexts
 {
