@@ -16,7 +16,6 @@ public sealed partial class Host : IDisposable
     private readonly List<(string Name, Action<SceneObject> Add)> _startup = [];
     private readonly PointerRouter _pointers;
     private readonly SettingsSaver _saver;
-    private readonly ContentNudge _nudge = new();
     private readonly ScreenshotRequests _screenshots;
     private volatile bool _quitRequested;
     private bool _windowMinimised;
@@ -46,9 +45,6 @@ public sealed partial class Host : IDisposable
         }
     }
 
-    /// <summary>How far everything drawn in the current frame is shifted, in screen units (see <see cref="Nudge"/>).</summary>
-    public Vector2 ContentOffset => _nudge.OffsetAt(Time.UnscaledTime);
-
     /// <summary>The colour of the bars beside the picture when the window's shape differs from the screen's; black at first.</summary>
     public Color LetterboxColor
     {
@@ -62,10 +58,6 @@ public sealed partial class Host : IDisposable
 
     /// <summary>The scene snapshot the pointer and draw passes refill each time, so its buffers last across frames.</summary>
     internal SceneSnapshot Snapshot { get; } = new();
-
-    /// <summary>Shifts everything drawn by <paramref name="offset"/> for <paramref name="seconds"/> of unscaled time, and
-    /// in any case in the next drawn frame: a visible nudge of the window content. A new nudge replaces the last.</summary>
-    public void Nudge(Vector2 offset, float seconds) => _nudge.Start(offset, seconds, Time.UnscaledTime);
 
     /// <summary>Registers a start-up behaviour: at creation the host makes a root object of this name carrying a T.</summary>
     public void AddStartup<T>(string objectName) where T : Behaviour, new()
@@ -271,8 +263,7 @@ public sealed partial class Host : IDisposable
         }
 
         var renderer = Platform.BeginDraw();
-        DrawPass.Draw(this, renderer, ContentOffset);
-        _nudge.MarkDrawn();
+        DrawPass.Draw(this, renderer);
         if (!Platform.EndDraw(target) && target is not null)
         {
             error = "the image could not be written";
