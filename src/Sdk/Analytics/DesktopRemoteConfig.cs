@@ -258,7 +258,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
             ["active"] = _active,
             ["fetched"] = _fetched,
             ["lastFetch"] = _lastFetch,
-        });
+        }, SdkJsonContext.Default.DictionaryStringObject);
         var files = _environment.Host.Files;
         try
         {
