@@ -11,6 +11,7 @@ public static class AppHostSetup
     public static readonly IReadOnlyList<(Type Type, string Name)> RequiredAssets =
     [
         (typeof(ScriptableAppConfig), InitAppConfigSystem.AssetName),
+        (typeof(ScriptableServiceConfig), InitServiceConfigSystem.AssetName),
         (typeof(ScriptableRillwayConfig), global::Rillway.InitializeGameSystem.ConfigAsset),
     ];
 

@@ -16,7 +16,7 @@ public sealed class AppSystems : Feature
         Add(new LoggingSystem());                                           // 5
         Add(new InitAppConfigSystem(contexts));                             // 6
         Add(new InitRandomSystem());                                        // 7
-        Add(new Feature("InitServiceConfigSystem"));                        // 8
+        Add(new InitServiceConfigSystem(contexts));                         // 8
         Add(new TargetFrameRateSystem(contexts));                           // 9
         Add(new LocalizationFeature(contexts));                             // 10
         Add(new Feature("InitTrackingSystem"));                             // 11
