@@ -178,4 +178,34 @@ public sealed class ServiceStartUpTests
         run.Host.Console.LogException(new InvalidOperationException("after the opt-out"), "a test");
         Assert.DoesNotContain("crash_report", Calls(run, "analytics-suite"));
     }
+
+    [Fact]
+    public void With_secrets_and_ids_set_no_file_of_the_data_folder_holds_any_of_them()
+    {
+        long[] secret = [4242, 1_234_567_891, 2_345_678_912, 3_456_789_123, 4_567_891_234];
+        using var run = new AppRun();
+        SdkEnvironment.Use(new SdkEnvironment(run.Host, new SdkSecrets("rw-app-token-5150", secret, "rw-sdk-key-8086abcdef")));
+        run.Create();
+        run.Step(2);
+        string? advertisingId = null;
+        OutsideSdks.For(run.Host).AdvertisingIdentifier.RequestAdvertisingIdentifierAsync((id, _, _) => advertisingId = id);
+        run.Headless.StepSeconds(3);
+        run.Host.Console.LogException(new InvalidOperationException("failed with rw-sdk-key-8086abcdef for " + run.App.adId.Value), "a test");
+        run.Host.Settings.Save();
+
+        string[] hidden =
+        [
+            "rw-app-token-5150", "rw-sdk-key-8086abcdef", .. secret.Skip(1).Select(p => p.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            run.App.adId.Value, Analytics(run).UserId!, advertisingId!,
+        ];
+        Assert.All(hidden, h => Assert.True(h.Length >= 8));
+        var files = Directory.GetFiles(run.Host.Options.DataDirectory, "*", SearchOption.AllDirectories);
+        Assert.Contains(files, f => f.EndsWith("attribution.jsonl", StringComparison.Ordinal));
+        Assert.Contains("crash_report", Calls(run, "analytics-suite"));
+        foreach (var file in files)
+        {
+            var text = File.ReadAllText(file);
+            Assert.All(hidden, h => Assert.False(text.Contains(h, StringComparison.Ordinal), $"{Path.GetFileName(file)} holds a secret or an id"));
+        }
+    }
 }
