@@ -262,15 +262,51 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
 
     private void Save()
     {
-        var text = JsonSerializer.Serialize(new Dictionary<string, object?>
-        {
-            ["active"] = _active,
-            ["fetched"] = _fetched,
-            ["lastFetch"] = _lastFetch,
-        });
+        var text = StateText(_active, _fetched, _lastFetch);
         Directory.CreateDirectory(Path.GetDirectoryName(_statePath)!);
         var temp = _statePath + ".tmp";
         File.WriteAllText(temp, text);
         File.Move(temp, _statePath, overwrite: true);
+    }
+
+    // Written by hand: the natively compiled build has no serializer for untyped values.
+    private static string StateText(Dictionary<string, string> active, Dictionary<string, string>? fetched, DateTime? lastFetch)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            WriteValues(writer, "active", active);
+            WriteValues(writer, "fetched", fetched);
+            if (lastFetch is { } when)
+            {
+                writer.WriteString("lastFetch", when);
+            }
+            else
+            {
+                writer.WriteNull("lastFetch");
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteValues(Utf8JsonWriter writer, string name, Dictionary<string, string>? values)
+    {
+        if (values is null)
+        {
+            writer.WriteNull(name);
+            return;
+        }
+
+        writer.WriteStartObject(name);
+        foreach (var (key, value) in values)
+        {
+            writer.WriteString(key, value);
+        }
+
+        writer.WriteEndObject();
     }
 }
