@@ -14,6 +14,7 @@ namespace Engine;
 public sealed partial class Host : IDisposable
 {
     private readonly List<(string Name, Action<SceneObject> Add)> _startup = [];
+    private readonly List<Action> _beforeFirstScene = [];
     private readonly PointerRouter _pointers;
     private readonly SettingsSaver _saver;
     private readonly ScreenshotRequests _screenshots;
@@ -70,6 +71,19 @@ public sealed partial class Host : IDisposable
         }
     }
 
+    /// <summary>Calls <paramref name="action"/> once when the app loads, before the start-up objects of the first scene are made.</summary>
+    /// <exception cref="InvalidOperationException">The host has been created already.</exception>
+    public void AddBeforeFirstScene(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (IsCreated)
+        {
+            throw new InvalidOperationException("The first scene has been made already; a before-first-scene call comes too late.");
+        }
+
+        _beforeFirstScene.Add(action);
+    }
+
     /// <summary>Creation: makes the start-up objects, whose behaviours wake at once. Runs once; <see cref="Step"/> calls it.</summary>
     public void Create()
     {
@@ -81,6 +95,11 @@ public sealed partial class Host : IDisposable
 
         IsCreated = true;
         Platform.SetTargetFrameRate(_targetFrameRate);
+        foreach (var action in _beforeFirstScene)
+        {
+            action();
+        }
+
         foreach (var (name, add) in _startup)
         {
             add(new SceneObject(this, name));

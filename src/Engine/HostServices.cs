@@ -40,6 +40,7 @@ public sealed partial class Host
         Http = new HttpService(Tasks);
         Random = new EngineRandom(Environment.TickCount);
         Native = new NativeBridge(Console);
+        Device = new DeviceInfo(options, Settings);
         _pointers = new PointerRouter(this);
         Audio = new AudioOutput(platform.OpenAudio());
         _targetFrameRate = options.TargetFrameRate;
@@ -88,6 +89,9 @@ public sealed partial class Host
 
     /// <summary>The engine's global random generator.</summary>
     public EngineRandom Random { get; }
+
+    /// <summary>The device and the app: identifier, memory, type, operating system, version and product name.</summary>
+    public DeviceInfo Device { get; }
 
     /// <summary>Calls into native classes by name.</summary>
     public NativeBridge Native { get; }

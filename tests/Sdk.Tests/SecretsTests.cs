@@ -148,7 +148,7 @@ public sealed class SecretsTests : IDisposable
     public void A_secret_that_holds_another_is_redacted_whole_in_any_text_and_in_the_records(string token, string key)
     {
         var secrets = new SdkSecrets(token, null, key);
-        var journal = new Sdk.Internal.SdkJournal(new Engine.Files(new Engine.EngineConsole()), _home, "secrets", secrets, () => DateTime.UnixEpoch);
+        var journal = new Sdk.Internal.SdkJournal(new Engine.Files(new Engine.EngineConsole()), _home, "secrets", secrets, new Sdk.Internal.PersonalIds(), () => DateTime.UnixEpoch);
 
         journal.Write("echo", ("token", token), ("key", key));
 

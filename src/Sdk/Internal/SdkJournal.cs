@@ -26,11 +26,14 @@ internal sealed class SdkJournal
     private int _unwrittenBytes;
     private bool _folderMadePrivate;
 
-    internal SdkJournal(Files files, string dataDirectory, string name, SdkSecrets secrets, Func<DateTime> utcNow)
+    private readonly PersonalIds _personalIds;
+
+    internal SdkJournal(Files files, string dataDirectory, string name, SdkSecrets secrets, PersonalIds personalIds, Func<DateTime> utcNow)
     {
         _files = files;
         Path = System.IO.Path.Combine(dataDirectory, "logs", name + ".jsonl");
         _utcNow = utcNow;
+        _personalIds = personalIds;
         // A secret can appear raw or escaped inside a JSON text; both forms are blanked.
         _secrets = secrets.Texts()
             .SelectMany(s => new[] { JsonEncodedText.Encode(s, Json.Encoder).ToString(), s })
@@ -120,6 +123,6 @@ internal sealed class SdkJournal
             line = line.Replace(secret, SdkSecrets.Redacted, StringComparison.Ordinal);
         }
 
-        return line;
+        return _personalIds.Hide(line);
     }
 }

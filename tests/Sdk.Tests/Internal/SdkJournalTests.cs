@@ -16,7 +16,7 @@ public sealed class SdkJournalTests : IDisposable
     public SdkJournalTests()
     {
         _console.Logged += _messages.Add;
-        _journal = new SdkJournal(new Files(_console, _calls), _data, "calls", SdkSecrets.None, () => DateTime.UnixEpoch);
+        _journal = new SdkJournal(new Files(_console, _calls), _data, "calls", SdkSecrets.None, new PersonalIds(), () => DateTime.UnixEpoch);
     }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
