@@ -19,7 +19,7 @@ public sealed class AppSystems : Feature
         Add(new InitServiceConfigSystem(contexts));                         // 8
         Add(new TargetFrameRateSystem(contexts));                           // 9
         Add(new LocalizationFeature(contexts));                             // 10
-        Add(new Feature("InitTrackingSystem"));                             // 11
+        Add(new InitTrackingSystem(contexts));                              // 11
         Add(new InitAudioSystem(contexts));                                 // 12
         Add(new SafeAreaSystem(contexts));                                  // 13
         Add(new Feature("NotificationFeature"));                            // 14
@@ -49,7 +49,7 @@ public sealed class AppSystems : Feature
         Add(new Feature("FirebaseFeature"));                                // 31
         Add(new AllPreServicesInitializedSystem(contexts));                 // 32
         Add(new AllServicesInitializedSystem(contexts));                    // 33
-        Add(new Feature("TrackingConsentSystem"));                          // 34
+        Add(new TrackingConsentSystem(contexts));                           // 34
         Add(new Feature("ConsentAlertFeature"));                            // 35
         Add(new Feature("AddAdjustSessionCallbackParameterSystem"));        // 36
         Add(new Feature("AddAdjustGameSwitchSessionCallbackParameterSystem")); // 37
