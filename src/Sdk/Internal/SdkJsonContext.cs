@@ -22,6 +22,8 @@ namespace Sdk.Internal;
 [JsonSerializable(typeof(List<string>))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
 [JsonSerializable(typeof(Dictionary<string, object>))]
+[JsonSerializable(typeof(Dictionary<string, object>[]))]
+[JsonSerializable(typeof(string[][]))]
 internal sealed partial class SdkJsonContext : JsonSerializerContext
 {
     /// <summary>This context's writers, then reflection's where the build allows it.</summary>
