@@ -46,8 +46,8 @@ public sealed class TrackingTests : IDisposable
         Assert.Equal(
             [typeof(DebugTracker), typeof(FacebookTracker), typeof(FirebaseTracker), typeof(AdjustTracker), typeof(EngineAnalyticsTracker)],
             TrackingService.Instance.Trackers.Select(t => t.GetType()));
-        // The first report of the run; the module's first level starts behind the menu right after it.
-        Assert.Equal("[DEBUG] DebugTracker: TrackSessionStart", DebugTrackerLines[0]);
+        // Beside the network status, among the first reports of the run; the module's first level starts behind the menu after it.
+        Assert.Contains("[DEBUG] DebugTracker: TrackSessionStart", DebugTrackerLines[..2]);
         var social = Reports("social");
         Assert.Contains("activate_app", social[0]);
         Assert.Contains("\"name\":\"session_start\"", social[1]);

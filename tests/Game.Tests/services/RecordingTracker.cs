@@ -97,7 +97,7 @@ public sealed class RecordingTracker : ITracker
     public void TrackTrackingAuthorizationStatus(TrackingAuthorizationStatus status) => Add(nameof(TrackTrackingAuthorizationStatus), status);
 
     public void TrackConversionValue(LtvPredictionResponse prediction, bool updateConversionValue, int timeSinceInstall, string countryCode, string apiVersion) =>
-        Add(nameof(TrackConversionValue), prediction.conversionValue, updateConversionValue, timeSinceInstall, countryCode, apiVersion);
+        Add(nameof(TrackConversionValue), prediction.PredictedLtv, prediction.ConversionValue, prediction.Segment, prediction.ModelVersion, updateConversionValue, timeSinceInstall, countryCode, apiVersion);
 
     public void TrackNetworkStatus(NetworkReachability status) => Add(nameof(TrackNetworkStatus), status);
 

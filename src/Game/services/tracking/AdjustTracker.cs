@@ -77,9 +77,9 @@ public sealed class AdjustTracker : ITracker
         var preAttUser = Contexts.sharedInstance.app.preAttUser.Value;
         var e = new AttributionEvent(_config.AdjustConversionValue);
         e.AddCallbackParameter(TrackingEvents.ParameterTimeSinceInstall, Text(timeSinceInstall));
-        e.AddCallbackParameter(TrackingEvents.ParameterPredictedLtv, prediction.predictedLtv.ToString(CultureInfo.CurrentCulture));
-        e.AddCallbackParameter(TrackingEvents.ParameterConversionValue, Text(prediction.conversionValue));
-        e.AddCallbackParameter(TrackingEvents.ParameterSegment, prediction.segment ?? "");
+        e.AddCallbackParameter(TrackingEvents.ParameterPredictedLtv, prediction.PredictedLtv.ToString(CultureInfo.CurrentCulture));
+        e.AddCallbackParameter(TrackingEvents.ParameterConversionValue, Text(prediction.ConversionValue));
+        e.AddCallbackParameter(TrackingEvents.ParameterSegment, prediction.Segment ?? "");
         e.AddCallbackParameter(TrackingEvents.ParameterPreAttUser, Text(preAttUser));
         e.AddCallbackParameter(TrackingEvents.ParameterCountryCode, countryCode);
         e.AddCallbackParameter(TrackingEvents.ParameterApiVersion, apiVersion);

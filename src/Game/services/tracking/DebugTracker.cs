@@ -87,10 +87,10 @@ public sealed class DebugTracker : ITracker
     public void TrackConversionValue(LtvPredictionResponse prediction, bool updateConversionValue, int timeSinceInstall, string countryCode, string apiVersion) =>
         Line(nameof(TrackConversionValue) + ", " + updateConversionValue + ": " + updateConversionValue
             + ", seconds_since_install: " + timeSinceInstall
-            + ", predicted_ltv: " + prediction.predictedLtv
-            + ", conversion_value: " + prediction.conversionValue
-            + ", segment: " + prediction.segment
-            + ", model_version: " + prediction.modelVersion
+            + ", predicted_ltv: " + prediction.PredictedLtv
+            + ", conversion_value: " + prediction.ConversionValue
+            + ", segment: " + prediction.Segment
+            + ", model_version: " + prediction.ModelVersion
             + ", pre_att_user: " + Contexts.sharedInstance.app.preAttUser.Value
             + ", country_id: " + countryCode
             + ", api_version: " + apiVersion);

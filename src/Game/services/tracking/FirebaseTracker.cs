@@ -151,19 +151,19 @@ public sealed class FirebaseTracker : ITracker
         var preAttUser = Text(Contexts.sharedInstance.app.preAttUser.Value);
         if (updateConversionValue)
         {
-            analytics.SetUserProperty(TrackingEvents.ParameterConversionValue, Text(prediction.conversionValue));
+            analytics.SetUserProperty(TrackingEvents.ParameterConversionValue, Text(prediction.ConversionValue));
         }
 
-        analytics.SetUserProperty(TrackingEvents.ParameterPredictedLtv, prediction.predictedLtv.ToString(CultureInfo.CurrentCulture));
-        analytics.SetUserProperty(TrackingEvents.ParameterSegment, prediction.segment);
+        analytics.SetUserProperty(TrackingEvents.ParameterPredictedLtv, prediction.PredictedLtv.ToString(CultureInfo.CurrentCulture));
+        analytics.SetUserProperty(TrackingEvents.ParameterSegment, prediction.Segment);
         analytics.SetUserProperty(TrackingEvents.ParameterPreAttUser, preAttUser);
         LogEvent(DefaultVersion, TrackingEvents.LtvPrediction,
         [
             new(TrackingEvents.ParameterTimeSinceInstall, (long)timeSinceInstall),
-            new(TrackingEvents.ParameterPredictedLtv, (double)prediction.predictedLtv),
-            new(TrackingEvents.ParameterConversionValue, (long)prediction.conversionValue),
-            new(TrackingEvents.ParameterSegment, prediction.segment ?? ""),
-            new(TrackingEvents.ParameterModelVersion, prediction.modelVersion ?? ""),
+            new(TrackingEvents.ParameterPredictedLtv, (double)prediction.PredictedLtv),
+            new(TrackingEvents.ParameterConversionValue, (long)prediction.ConversionValue),
+            new(TrackingEvents.ParameterSegment, prediction.Segment ?? ""),
+            new(TrackingEvents.ParameterModelVersion, prediction.ModelVersion ?? ""),
             new(TrackingEvents.ParameterPreAttUser, preAttUser),
             new(TrackingEvents.ParameterCountryCode, countryCode),
             new(TrackingEvents.ParameterApiVersion, apiVersion),

@@ -23,7 +23,7 @@ public sealed class TrackerEdgeTests : IDisposable
     [Fact]
     public void A_prediction_without_an_update_leaves_the_conversion_value_property_but_still_sends_it_in_the_event()
     {
-        new FirebaseTracker(_stage.Sdks.Analytics).TrackConversionValue(new LtvPredictionResponse { conversionValue = 7 }, false, 60, "US", "v1");
+        new FirebaseTracker(_stage.Sdks.Analytics).TrackConversionValue(new LtvPredictionResponse { ConversionValue = 7 }, false, 60, "US", "v1");
 
         Assert.DoesNotContain(_stage.Sdks.Lines, l => l.StartsWith("property conversion_value", StringComparison.Ordinal));
         Assert.Contains("conversion_value=7:long", _stage.Sdks.Lines[^1]);

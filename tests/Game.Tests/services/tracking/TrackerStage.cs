@@ -15,7 +15,7 @@ internal sealed class TrackerStage : IDisposable
 
     public static readonly XpromoEntry Entry = new() { Name = "Tidewheel", GooglePlayAppId = "com.loomwork.tidewheel", AndroidTracker = "tw01ab" };
 
-    private static readonly LtvPredictionResponse Prediction = new() { predictedLtv = 0.75f, conversionValue = 12, segment = "whale", modelVersion = "m3" };
+    private static readonly LtvPredictionResponse Prediction = new() { PredictedLtv = 0.75f, ConversionValue = 12, Segment = "whale", ModelVersion = "m3" };
 
     public static readonly (string Name, Action<ITracker> Report)[] Reports =
     [
