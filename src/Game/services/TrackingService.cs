@@ -243,19 +243,21 @@ public sealed class TrackingService
     /// <summary>The click address of an entry's attribution tracker id, with this device's values.</summary>
     public string BuildAttributedXpromoUrl(string tracker)
     {
-        var app = _contexts.app;
-        // Under an advertising opt-out the id stays on the device; the click then names the device kind only.
-        var advertisingId = app.hasGdprAdvertising && app.gdprAdvertising.Value == GdprStatus.OptOut ? null : AdService.Instance?.AdvertisingId;
+        var device = (Host.Current ?? throw new InvalidOperationException("TrackingService needs a running host for the click address.")).Device;
         return XpromoUrl(
             _contexts.config.service.XpromoClickBaseUrl,
             tracker,
             AppIdentity.PackageIdentifier,
-            "1.0",
+            device.AppVersion,
             LevelService.CompletedLevels,
-            advertisingId,
-            "Desktop",
-            System.Runtime.InteropServices.RuntimeInformation.OSDescription);
+            ClickAdvertisingId(_contexts.app, AdService.Instance?.AdvertisingId),
+            device.DeviceType,
+            device.OperatingSystem);
     }
+
+    /// <summary>The advertising id the click may carry: none under an advertising opt-out, so the id stays on the device.</summary>
+    public static string? ClickAdvertisingId(AppContext app, string? advertisingId) =>
+        app.hasGdprAdvertising && app.gdprAdvertising.Value == GdprStatus.OptOut ? null : advertisingId;
 
     /// <summary>The click address; every query value is escaped, so a blank or bracket of the system text cannot break it.</summary>
     public static string XpromoUrl(

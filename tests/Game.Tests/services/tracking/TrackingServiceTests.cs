@@ -138,22 +138,31 @@ public sealed class TrackingServiceTests : IDisposable
         Assert.Equal(url, TrackingService.XpromoUrl("https://c.example", tracker, "com.loomwork.rillway", "1.2", 7, advertisingId, "Desktop", "Ubuntu 24.04 (x64)"));
 
     [Theory]
-    [InlineData(GdprStatus.OptIn, "&gps_adid=the-id")]
-    [InlineData(GdprStatus.NotAffected, "&gps_adid=the-id")]
-    [InlineData(GdprStatus.OptOut, "&device_type=")]
-    public void Under_an_advertising_opt_out_the_click_carries_no_advertising_id(GdprStatus advertising, string part)
+    [InlineData(GdprStatus.OptIn, true)]
+    [InlineData(GdprStatus.NotAffected, true)]
+    [InlineData(null, true)]
+    [InlineData(GdprStatus.OptOut, false)]
+    public void Under_an_advertising_opt_out_the_click_carries_no_advertising_id(GdprStatus? advertising, bool carried)
     {
-        _contexts.config.SetServiceConfig(new StubServiceConfig());
-        _contexts.app.ReplaceGdprAdvertising(advertising);
-        _contexts.game.ReplaceCompletedLevels(4);
-        AdService.Instance = new AdService(_contexts, new ScriptedAdProvider()) { AdvertisingId = "the-id" };
+        if (advertising is { } status)
+        {
+            _contexts.app.ReplaceGdprAdvertising(status);
+        }
 
-        var url = _service.BuildAttributedXpromoUrl("tw01ab");
-
-        Assert.StartsWith("https://click.example/tw01ab?campaign=xpromo&adgroup=com.loomwork.rillway_", url);
-        Assert.Contains("&creative=4&", url);
-        Assert.Contains(part, url);
-        Assert.Equal(advertising != GdprStatus.OptOut, url.Contains("the-id", StringComparison.Ordinal));
+        Assert.Equal(carried ? "the-id" : null, TrackingService.ClickAdvertisingId(_contexts.app, "the-id"));
     }
 
+    [Fact]
+    public void The_click_address_names_the_configured_host_the_entry_this_app_and_device_and_the_completed_levels()
+    {
+        using var headless = new Engine.HeadlessHost();
+        var device = headless.Host.Device;
+        _contexts.config.SetServiceConfig(new StubServiceConfig());
+        _contexts.game.ReplaceCompletedLevels(4);
+
+        Assert.Equal(
+            "https://click.example/tw01ab?campaign=xpromo&adgroup=com.loomwork.rillway_" + Uri.EscapeDataString(device.AppVersion)
+                + "&creative=4&device_type=Desktop&os_name=" + Uri.EscapeDataString(device.OperatingSystem),
+            _service.BuildAttributedXpromoUrl("tw01ab"));
+    }
 }
