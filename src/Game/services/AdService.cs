@@ -18,6 +18,9 @@ public sealed class AdService : IAnyAppInitializedListener
     private readonly IAdProvider _adProvider;
     private readonly HashSet<object> _adBlockers = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The device's advertising id; empty until the platform answers, and for good when it cannot be asked.</summary>
+    public string AdvertisingId { get; private set; } = "";
+
     public AdService(Contexts contexts, IAdProvider adProvider)
     {
         _contexts = contexts;
