@@ -12,6 +12,9 @@ public sealed class LocalNotification
     /// <summary>The title.</summary>
     public string Title { get; set; } = "";
 
+    /// <summary>The line shown under the title.</summary>
+    public string Subtitle { get; set; } = "";
+
     /// <summary>The body text.</summary>
     public string Body { get; set; } = "";
 

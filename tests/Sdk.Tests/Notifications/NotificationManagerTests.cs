@@ -35,4 +35,28 @@ public sealed class NotificationManagerTests : IDisposable
         Assert.Equal(["initialize", "schedule", "schedule", "cancel", "delivered"], _f.Lines("notifications").Select(l => l.GetProperty("call").GetString()));
         Assert.Equal(4, Assert.Single(_f.Calls("notifications", "initialize")).GetProperty("channels")[0].GetProperty("Style").GetInt32());
     }
+
+    [Fact]
+    public void A_delivered_notification_shows_its_title_and_subtitle_in_the_window_for_a_few_seconds()
+    {
+        SdkEnvironment.Use(_f.Environment);
+        var manager = new SceneObject(_f.Host, "NotificationManager").AddComponent<NotificationManager>();
+        var notification = manager.CreateNotification();
+        (notification.Title, notification.Subtitle, notification.Body) = ("Title", "Subtitle", "Body");
+        notification.DeliveryTime = _f.Host.Time.UtcNow.AddSeconds(1);
+        manager.ScheduleNotification(notification);
+        _f.Headless.Step();
+        Assert.False(manager.IsToastShown);
+
+        _f.Headless.StepSeconds(1.1f);
+        Assert.True(manager.IsToastShown);
+        Assert.Equal(("Title", "Subtitle"), manager.LastToast);
+        var drawn = _f.Headless.Renderer.Texts.Select(c => c.Text).ToArray();
+        Assert.Contains("Title", drawn);
+        Assert.Contains("Subtitle", drawn);
+        Assert.DoesNotContain("Body", drawn);
+
+        _f.Headless.StepSeconds(4f);
+        Assert.False(manager.IsToastShown);
+    }
 }
