@@ -9,11 +9,21 @@ if (!Autoplay.TryTake(ref args, out var autoplay, out var autoplayError))
     return DesktopApp.BadUsage;
 }
 
+if (!LinkOption.TryTake(ref args, out var link, out var linkError))
+{
+    Console.Error.WriteLine("Rillway: " + linkError);
+    return DesktopApp.BadUsage;
+}
+
 var marks = autoplay is null && StartUpMarks.Requested;
 return DesktopApp.Run(args, "Rillway", host =>
 {
     AppHostSetup.Configure(host);
     autoplay?.Install(host);
+    if (link is not null)
+    {
+        LinkOption.Hand(host, link);
+    }
     if (marks)
     {
         host.AddStartup<StartUpMarks>("StartUpMarks");

@@ -7,7 +7,7 @@ namespace Engine;
 public sealed record HostOptions
 {
     /// <summary>The command-line usage line.</summary>
-    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot FILE, --language NAME, --safe-area TOP,BOTTOM[,LEFT,RIGHT], --country CC, --silent-audio, --autoplay DIR, --demo [NAME], --help";
+    public const string Usage = "options: --data-dir DIR, --frames N, --screenshot FILE, --language NAME, --safe-area TOP,BOTTOM[,LEFT,RIGHT], --country CC, --silent-audio, --autoplay DIR, --link URI, --demo [NAME], --help";
 
     /// <summary>The application's name: the window title and the data folder's name.</summary>
     public string AppName { get; init; } = "App";

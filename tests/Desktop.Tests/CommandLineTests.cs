@@ -19,6 +19,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.StartsWith("usage: Rillway [options]", run.Output, StringComparison.Ordinal);
         Assert.Contains("--autoplay DIR", run.Output, StringComparison.Ordinal);
+        Assert.Contains("--link URI", run.Output, StringComparison.Ordinal);
         Assert.Empty(run.Errors);
     }
 
@@ -28,6 +29,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--autoplay", "--frames", "5" }, "option '--autoplay' needs a folder")]
     [InlineData(new[] { "--autoplay", "FILE" }, "is a file, not a folder")]
     [InlineData(new[] { "--frames", "0" }, "at least 1")]
+    [InlineData(new[] { "--link" }, "option '--link' needs an absolute URI")]
+    [InlineData(new[] { "--link", "open?level=5" }, "option '--link' needs an absolute URI")]
     public void Bad_command_lines_say_why_and_exit_2(string[] args, string reason)
     {
         var file = Path.Combine(_scratch, "a-file");

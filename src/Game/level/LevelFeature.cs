@@ -19,5 +19,11 @@ public sealed class LevelFeature : Feature
         Add(new LevelFailedSystem(contexts));
         Add(new LevelCompleteSystem(contexts));
         Add(new TotalLevelUserDataSystem(contexts));
+
+        // Links are handled by the app's list, after their report; this list only adds its handler there.
+        if (contexts.app.hasDynamicLinkSystems)
+        {
+            contexts.app.dynamicLinkSystems.value.Add(new DynamicLinkProcessorSystem<LevelDynamicLinkProcessor>(contexts));
+        }
     }
 }

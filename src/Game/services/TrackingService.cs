@@ -37,5 +37,11 @@ public sealed class TrackingService
 
     public void TrackButtonClicked(string button, string? value) => Report(nameof(TrackButtonClicked), button, value);
 
+    public void TrackDeeplinkOpen(string linkId) => Report(nameof(TrackDeeplinkOpen), linkId);
+
+    public void TrackNotificationOpen(string messageId) => Report(nameof(TrackNotificationOpen), messageId);
+
+    public void TrackNotificationPermission(bool granted) => Report(nameof(TrackNotificationPermission), granted);
+
     private void Report(string operation, params object?[] arguments) => Tracked?.Invoke(new TrackingCall(operation, arguments));
 }
