@@ -51,12 +51,13 @@ public sealed class RaylibPlatform : IPlatform
         _frameInput = new FrameInput(_input);
     }
 
-    /// <summary>Opens the window; none when there is no display to open it on (nothing else of the library may be called then).</summary>
-    public static RaylibPlatform? TryOpen(HostOptions options)
+    /// <summary>Opens the window; none, with the reason, when it cannot open (nothing else of the library may be called then).</summary>
+    public static RaylibPlatform? TryOpen(HostOptions options, out string? reason)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!X11Display.CanOpen())
+        if (X11Display.WhyNoWindow() is { } noWindow)
         {
+            reason = noWindow;
             return null;
         }
 
@@ -64,7 +65,8 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var nativeCaptures = new NativeCaptureFolder(options.DataDirectory);
         nativeCaptures.OpenWindowInside(() => RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName));
-        return RL.IsWindowReady() ? new RaylibPlatform(options, nativeCaptures) : null;
+        reason = RL.IsWindowReady() ? null : "the window library could not open its window";
+        return reason is null ? new RaylibPlatform(options, nativeCaptures) : null;
     }
 
     /// <inheritdoc />
