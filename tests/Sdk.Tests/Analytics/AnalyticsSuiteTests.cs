@@ -217,7 +217,7 @@ public sealed class AnalyticsSuiteTests : IDisposable
             File.WriteAllText(Path.Combine(inbox, name), text);
         }
 
-        _f.StepUntil(() => Count(links) == 1 && Count(messages) == 2 && _f.Calls("analytics-suite", "inbox_refused").Count == 3);
+        _f.StepUntil(() => Count(links) == 1 && Count(messages) == 2 && _f.Calls("analytics-suite", "inbox_refused").Count == 3, maxFrames: 2000);
 
         Assert.Equal(["rillway://open?level=5&id=promo"], Snapshot(links));
         var (pushed, plain) = (Snapshot(messages)[0], Snapshot(messages)[1]);

@@ -4,14 +4,17 @@ using Sdk.Internal;
 namespace Sdk.Analytics.Internal;
 
 /// <summary>The data folder's inbox of links and push messages, read on a worker thread (see <see cref="DesktopAnalyticsSuite.InboxFolder"/>).</summary>
-internal sealed class Inbox : IThreadPoolWorkItem
+internal sealed class Inbox
 {
     internal const string FolderName = "inbox";
     internal const string LinkExtension = ".link";
     internal const string MessageExtension = ".message";
     internal const string RefusedExtension = ".refused";
 
-    private const float ScanSeconds = 0.5f;
+    private const int ScanMilliseconds = 500;
+
+    // A minute without frames (a host in the background, or one that is gone) stops the timer until frames come again.
+    private const int IdleTicksBeforeStop = 120;
     private const long LargestFile = 64 * 1024;
 
     private readonly SdkEnvironment _environment;
@@ -19,7 +22,11 @@ internal sealed class Inbox : IThreadPoolWorkItem
     private readonly DesktopDynamicLinks _links;
     private readonly DesktopMessaging _messaging;
     private readonly HashSet<string> _stuck = new(StringComparer.Ordinal);
+    private Timer? _timer;
+    private int _beat;
+    private int _stopped;
     private int _scanning;
+    private int _idleTicks;
 
     internal Inbox(SdkEnvironment environment, SdkJournal journal, DesktopDynamicLinks links, DesktopMessaging messaging)
     {
@@ -32,8 +39,15 @@ internal sealed class Inbox : IThreadPoolWorkItem
 
     internal string Folder { get; }
 
-    /// <summary>On the main thread: starts the scans, which end with the host's tasks.</summary>
-    internal void Start() => _environment.Host.Tasks.Start(Schedule(), "SDK inbox");
+    /// <summary>
+    /// On the main thread: starts the scans. They run on the timer's threads, never on the main thread, which only marks
+    /// each frame, so a frame pays nothing for them; without frames they stop.
+    /// </summary>
+    internal void Start()
+    {
+        _timer = new Timer(static inbox => ((Inbox)inbox!).Tick(), this, ScanMilliseconds, ScanMilliseconds);
+        _environment.Host.Tasks.Start(Beat(), "SDK inbox");
+    }
 
     /// <summary>Reads the folder once, on the calling thread.</summary>
     internal void Scan()
@@ -67,8 +81,25 @@ internal sealed class Inbox : IThreadPoolWorkItem
         }
     }
 
-    void IThreadPoolWorkItem.Execute()
+    private void Tick()
     {
+        if (Interlocked.Exchange(ref _beat, 0) == 0)
+        {
+            if (++_idleTicks >= IdleTicksBeforeStop)
+            {
+                Volatile.Write(ref _stopped, 1);
+                _timer?.Change(Timeout.Infinite, Timeout.Infinite);
+            }
+
+            return;
+        }
+
+        _idleTicks = 0;
+        if (Interlocked.CompareExchange(ref _scanning, 1, 0) != 0)
+        {
+            return;
+        }
+
         try
         {
             Scan();
@@ -199,22 +230,14 @@ internal sealed class Inbox : IThreadPoolWorkItem
         _journal.Write("inbox_refused", ("file", name), ("reason", reason));
     }
 
-    private System.Collections.IEnumerator Schedule()
+    private System.Collections.IEnumerator Beat()
     {
-        var time = _environment.Host.Time;
-        var waited = 0f;
         while (true)
         {
-            waited += time.UnscaledDeltaTime;
-            if (waited >= ScanSeconds)
+            Volatile.Write(ref _beat, 1);
+            if (Interlocked.Exchange(ref _stopped, 0) == 1)
             {
-                waited = 0f;
-
-                // One scan at a time; the work item is this object, so a scan costs the frame no allocation.
-                if (Interlocked.CompareExchange(ref _scanning, 1, 0) == 0)
-                {
-                    ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-                }
+                _timer?.Change(ScanMilliseconds, ScanMilliseconds);
             }
 
             yield return null;
