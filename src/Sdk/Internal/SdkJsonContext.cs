@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Sdk.Notifications;
 
 namespace Sdk.Internal;
 
@@ -22,6 +23,7 @@ namespace Sdk.Internal;
 [JsonSerializable(typeof(List<string>))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
 [JsonSerializable(typeof(Dictionary<string, object>))]
+[JsonSerializable(typeof(NotificationChannel[]))]
 internal sealed partial class SdkJsonContext : JsonSerializerContext
 {
     /// <summary>This context's writers, then reflection's where the build allows it.</summary>
