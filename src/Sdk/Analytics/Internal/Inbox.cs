@@ -49,8 +49,7 @@ internal sealed class Inbox
         _environment.Host.Tasks.Start(Beat(), "SDK inbox");
     }
 
-    /// <summary>Reads the folder once, on the calling thread.</summary>
-    internal void Scan()
+    private void Scan()
     {
         if (!Directory.Exists(Folder))
         {
@@ -103,6 +102,11 @@ internal sealed class Inbox
         try
         {
             Scan();
+        }
+        catch (Exception e)
+        {
+            // A failure on the timer's thread would end the process; it is reported on the main thread instead.
+            _environment.RunOnMainThread(() => _environment.Host.Console.LogException(e, "the SDK inbox"));
         }
         finally
         {
