@@ -11,6 +11,7 @@ public static class AppHostSetup
     public static readonly IReadOnlyList<(Type Type, string Name)> RequiredAssets =
     [
         (typeof(ScriptableAppConfig), InitAppConfigSystem.AssetName),
+        (typeof(ScriptableServiceConfig), InitServiceConfigSystem.AssetName),
         (typeof(ScriptableRillwayConfig), global::Rillway.InitializeGameSystem.ConfigAsset),
     ];
 
@@ -21,7 +22,9 @@ public static class AppHostSetup
         AppSounds.Register(host.Resources);
         MenuTemplates.Register(host.Resources);
         AsyncLoadingTemplate.Register(host.Resources);
+        InitAdjustSystem.RegisterTemplate(host.Resources);
         NativeDevicePlugin.Install(host);
+        host.AddBeforeFirstScene(InitEngineSystem.InitStepOne);
         host.AddStartup<AppController>("AppController");
         host.AddStartup<SplashScreenView>(MenuTemplates.SplashScreen);
     }

@@ -5,8 +5,7 @@ namespace Sdk.Analytics;
 /// <summary>
 /// The desktop push-messaging module. Messages and tokens are handed over by <see cref="Deliver(RemoteMessage)"/> and
 /// <see cref="DeliverToken"/> (tests, the inbox folder, or trying the game) and raised on a worker thread, as a phone
-/// would. A message that comes while nothing listens is kept and handed to the first listener. The token is recorded
-/// only as "set", never as itself.
+/// would. A message that comes while nothing listens is kept and handed to the first listener.
 /// </summary>
 public sealed class DesktopMessaging : IMessaging
 {
@@ -74,7 +73,8 @@ public sealed class DesktopMessaging : IMessaging
     /// <param name="token">The token.</param>
     public void DeliverToken(string token)
     {
-        _journal.Write("token_received", ("token", token.Length > 0 ? "set" : ""));
+        _environment.AddPersonalId(token);
+        _journal.Write("token_received", ("token", SdkEnvironment.PersonalIdSet));
         TokenReceived?.Invoke(token);
     }
 }

@@ -30,6 +30,7 @@ public sealed class GeneratedJsonTests
             var assets = ModuleConfigAssetsTests.ConfigAssets;
             assets.Add("App Config", typeof(ScriptableAppConfig));
             assets.Add("Themes Config", typeof(ScriptableThemesConfig));
+            assets.Add("Service Config", typeof(ScriptableServiceConfig));
             return assets;
         }
     }
