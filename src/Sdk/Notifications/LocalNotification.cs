@@ -24,7 +24,7 @@ public sealed class LocalNotification
     /// <summary>The large icon's name.</summary>
     public string LargeIcon { get; set; } = "";
 
-    /// <summary>When it is delivered, in UTC.</summary>
+    /// <summary>When it is delivered: in UTC, or in the device's local time when its kind is local.</summary>
     public DateTime DeliveryTime { get; set; }
 
     /// <summary>Data handed back when the notification opens the app.</summary>

@@ -58,7 +58,10 @@ public sealed class NotificationManager : Behaviour
         ArgumentNullException.ThrowIfNull(notification);
         var id = notification.Id != 0 ? notification.Id : _nextId++;
         _pending.RemoveAll(p => p.Id == id);
-        var pending = new PendingNotification(id, notification);
+        // A local delivery time is the device's local time, that is the host clock's.
+        var time = notification.DeliveryTime;
+        var due = time.Kind == DateTimeKind.Local ? DateTime.SpecifyKind(time - (Host.Time.Now - Host.Time.UtcNow), DateTimeKind.Utc) : time;
+        var pending = new PendingNotification(id, notification) { DueUtc = due };
         _pending.Add(pending);
         Journal.Write("schedule", ("id", id), ("channel_id", notification.ChannelId), ("title", notification.Title), ("subtitle", notification.Subtitle), ("body", notification.Body),
             ("small_icon", notification.SmallIcon), ("large_icon", notification.LargeIcon), ("delivery_time", notification.DeliveryTime));
@@ -94,7 +97,7 @@ public sealed class NotificationManager : Behaviour
         for (var i = 0; i < _pending.Count;)
         {
             var due = _pending[i];
-            if (due.Notification.DeliveryTime > now)
+            if (due.DueUtc > now)
             {
                 i++;
                 continue;

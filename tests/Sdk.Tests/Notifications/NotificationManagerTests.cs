@@ -39,24 +39,27 @@ public sealed class NotificationManagerTests : IDisposable
     [Fact]
     public void A_delivered_notification_shows_its_title_and_subtitle_in_the_window_for_a_few_seconds()
     {
-        SdkEnvironment.Use(_f.Environment);
-        var manager = new SceneObject(_f.Host, "NotificationManager").AddComponent<NotificationManager>();
+        using var east = new SdkFixture(timeZone: TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(5), "East", "East"));
+        SdkEnvironment.Use(east.Environment);
+        var manager = new SceneObject(east.Host, "NotificationManager").AddComponent<NotificationManager>();
         var notification = manager.CreateNotification();
         (notification.Title, notification.Subtitle, notification.Body) = ("Title", "Subtitle", "Body");
-        notification.DeliveryTime = _f.Host.Time.UtcNow.AddSeconds(1);
+
+        // Given in local time, as a caller that schedules "five seconds from now" on the device does.
+        notification.DeliveryTime = east.Host.Time.Now.AddSeconds(1);
         manager.ScheduleNotification(notification);
-        _f.Headless.Step();
+        east.Headless.Step();
         Assert.False(manager.IsToastShown);
 
-        _f.Headless.StepSeconds(1.1f);
+        east.Headless.StepSeconds(1.1f);
         Assert.True(manager.IsToastShown);
         Assert.Equal(("Title", "Subtitle"), manager.LastToast);
-        var drawn = _f.Headless.Renderer.Texts.Select(c => c.Text).ToArray();
+        var drawn = east.Headless.Renderer.Texts.Select(c => c.Text).ToArray();
         Assert.Contains("Title", drawn);
         Assert.Contains("Subtitle", drawn);
         Assert.DoesNotContain("Body", drawn);
 
-        _f.Headless.StepSeconds(4f);
+        east.Headless.StepSeconds(4f);
         Assert.False(manager.IsToastShown);
     }
 }
