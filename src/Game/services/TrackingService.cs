@@ -43,6 +43,8 @@ public sealed class TrackingService
 
     public void TrackNotificationPermission(bool granted) => Report(nameof(TrackNotificationPermission), granted);
 
+    public void TrackGdprOptOut(bool advertising, bool analytics) => Report(nameof(TrackGdprOptOut), advertising, analytics);
+
     public void TrackNetworkStatus(Sdk.Device.NetworkReachability status) => Report(nameof(TrackNetworkStatus), status);
 
     public void TrackConversionValue(LtvPredictionResponse prediction, bool updateConversionValue, int timeSinceInstall, string countryCode, string apiVersion) =>
