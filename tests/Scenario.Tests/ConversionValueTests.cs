@@ -100,7 +100,8 @@ public sealed class ConversionValueTests : IDisposable
              "levelCompletesFirstSession", "maxLevel", "platform", "country", "notificationPermission", "trackingLimited", "firstOpenTime",
              "secondsSinceInstall"],
             body.RootElement.EnumerateObject().Select(p => p.Name));
-        Assert.Equal((1, "android", JsonValueKind.False, JsonValueKind.True, 3600),
+        // The device allows notifications, as the first session's permission check has found.
+        Assert.Equal((1, "android", JsonValueKind.True, JsonValueKind.True, 3600),
             (body.RootElement.GetProperty("inters").GetInt32(), body.RootElement.GetProperty("platform").GetString(),
              body.RootElement.GetProperty("notificationPermission").ValueKind, body.RootElement.GetProperty("trackingLimited").ValueKind,
              body.RootElement.GetProperty("secondsSinceInstall").GetInt32()));

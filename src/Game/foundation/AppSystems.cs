@@ -22,7 +22,7 @@ public sealed class AppSystems : Feature
         Add(new InitTrackingSystem(contexts));                              // 11
         Add(new InitAudioSystem(contexts));                                 // 12
         Add(new SafeAreaSystem(contexts));                                  // 13
-        Add(new Feature("NotificationFeature"));                            // 14
+        Add(new NotificationFeature(contexts));                             // 14
         Add(new InitThemesSystem(contexts));                                // 15
         Add(new ThemeUserDataSystem(contexts));                             // 16
         Add(new InitAppCanvasSystem(contexts));                             // 17

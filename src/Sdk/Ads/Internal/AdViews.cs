@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Scene;
 using Engine.Ui;
+using static Sdk.Internal.StandInViews;
 
 namespace Sdk.Ads.Internal;
 
@@ -17,7 +18,7 @@ internal static class AdViews
         var canvas = Canvas(host, "Desktop Ad", AdSortingOrder);
         var panel = Panel(canvas, new Color(0.08f, 0.08f, 0.1f, 0.96f), Vector2.Zero, Vector2.One);
         panel.SceneObject.AddComponent<AdClickTarget>().Clicked = onClick;
-        Label(panel, label + "\n(desktop stand-in; it closes by itself)", 28f);
+        Label(panel, label + "\n(desktop stand-in; it closes by itself)", 28f, Color.White);
         return canvas;
     }
 
@@ -30,39 +31,7 @@ internal static class AdViews
         rect.Pivot = new Vector2(0.5f, top ? 1f : 0f);
         rect.SizeDelta = new Vector2(0f, BannerHeight);
         strip.SceneObject.AddComponent<AdClickTarget>().Clicked = onClick;
-        Label(strip, "Banner ad", 20f);
+        Label(strip, "Banner ad", 20f, Color.White);
         return (canvas, strip);
-    }
-
-    private static SceneObject Canvas(Host host, string name, int order)
-    {
-        var o = new SceneObject(host, name, rect: true);
-        o.AddComponent<Canvas>().SortingOrder = order;
-        return o;
-    }
-
-    private static Image Panel(SceneObject parent, Color color, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var o = new SceneObject(parent.Host, "Panel", rect: true);
-        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rect = (RectTransform)o.Transform;
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.SizeDelta = Vector2.Zero;
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
-
-    private static void Label(Image parent, string text, float size)
-    {
-        var o = new SceneObject(parent.Host, "Label", rect: true);
-        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        ((RectTransform)o.Transform).Stretch();
-        var label = o.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = Color.White;
-        label.RaycastTarget = false;
     }
 }
