@@ -20,7 +20,8 @@ public sealed class AppFoundationTests
         DateTime lastStart;
         using (var first = new AppRun(data).Create())
         {
-            first.Step(2);
+            first.StepUntil(() => first.App.isAppInitialized, frames: 10);
+            first.Step();
             var settings = first.Host.Settings;
             install = settings.GetString("Loomwork.App.Install");
             firstStart = settings.GetString("Loomwork.Session.LastSession");
@@ -31,7 +32,7 @@ public sealed class AppFoundationTests
             Assert.Equal(1, settings.GetInt("Loomwork.Session.TotalSessions"));
             Assert.Equal(first.App.sessionStart.Value.Ticks.ToString(CultureInfo.InvariantCulture), firstStart);
 
-            first.Step(88);
+            first.Step(87);
             Assert.Equal(1f, settings.GetFloat("Loomwork.Session.TotalLength"), 1);
 
             first.Host.GoToBackground();
@@ -50,6 +51,7 @@ public sealed class AppFoundationTests
         using var second = new AppRun(data);
         second.Headless.Clock.Advance(TimeSpan.FromDays(1));
         second.Create();
+        second.StepUntil(() => second.App.isAppInitialized, frames: 10);
         second.Step(2);
         var again = second.Host.Settings;
 

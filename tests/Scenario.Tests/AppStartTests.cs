@@ -112,15 +112,19 @@ public sealed class AppStartTests
     }
 
     [Fact]
-    public void With_no_holders_the_app_is_initialised_in_the_first_frame()
+    public void The_services_wait_for_the_ad_network_and_the_app_is_initialised_in_the_pass_after_it_reports()
     {
         using var run = new AppRun();
         run.Create();
         run.ViewBarrier.Look = _ => string.Join(",", run.App.areAllPreServicesInitialized, run.App.areAllServicesInitialized, run.App.isAppInitialized);
 
         run.Step();
+        Assert.Equal(["Initialize True,False,False", "Execute True,False,False", "Cleanup True,False,False"], run.ViewBarrier.Passes);
+        run.StepUntil(() => run.App.isAppInitialized, frames: 10);
 
-        Assert.Equal(["Initialize True,True,False", "Execute True,True,True", "Cleanup True,True,True"], run.ViewBarrier.Passes);
+        Assert.Equal("Execute True,True,True", run.ViewBarrier.Passes[^2]);
+        Assert.DoesNotContain("Execute True,True,False", run.ViewBarrier.Passes);
+        Assert.Equal("True", Sdk.OutsideSdks.For(run.Host).AdMediation is Sdk.Ads.DesktopAdMediation { IsInitialized: var started } ? started.ToString() : "");
     }
 
     private sealed class GameReadyRecorder(List<string> order) : IAnyGameReadyListener

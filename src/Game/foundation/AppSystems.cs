@@ -45,7 +45,7 @@ public sealed class AppSystems : Feature
         Add(new InitNativeUiSystem());                                      // 27
         Add(new Feature("InitAdjustSystem"));                               // 28
         Add(new Feature("InitEngineSystem"));                               // 29
-        Add(new Feature("InitFacebookSystem"));                             // 30
+        Add(new HandAdConsentSystem(contexts));                             // 30
         Add(new Feature("FirebaseFeature"));                                // 31
         Add(new AllPreServicesInitializedSystem(contexts));                 // 32
         Add(new AllServicesInitializedSystem(contexts));                    // 33
@@ -54,7 +54,7 @@ public sealed class AppSystems : Feature
         Add(new Feature("AddAdjustSessionCallbackParameterSystem"));        // 36
         Add(new Feature("AddAdjustGameSwitchSessionCallbackParameterSystem")); // 37
         Add(new Feature("GetAdjustAdIdSystem"));                            // 38
-        Add(new Feature("SetMaxUserIdSystem"));                             // 39
+        Add(new SetMaxUserIdSystem(contexts));                              // 39
         Add(new Feature("ReachabilityFeature"));                            // 40
         Add(new SessionFeature(contexts));                                  // 41
         Add(new Feature("PreAttUserDataSystem"));                           // 42

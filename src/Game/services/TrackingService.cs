@@ -37,5 +37,23 @@ public sealed class TrackingService
 
     public void TrackButtonClicked(string button, string? value) => Report(nameof(TrackButtonClicked), button, value);
 
+    public void TrackInterstitialShow(string trigger, string funnel) => Report(nameof(TrackInterstitialShow), trigger, funnel);
+
+    public void TrackInterstitialClick(string trigger, string funnel) => Report(nameof(TrackInterstitialClick), trigger, funnel);
+
+    public void TrackInterstitialFail(string trigger, string errorCode, string funnel) =>
+        Report(nameof(TrackInterstitialFail), trigger, errorCode, funnel);
+
+    public void TrackBannerClick(string trigger, string funnel) => Report(nameof(TrackBannerClick), trigger, funnel);
+
+    public void TrackRewardedVideoShow(string trigger, string funnel) => Report(nameof(TrackRewardedVideoShow), trigger, funnel);
+
+    public void TrackRewardedVideoComplete(string trigger, string funnel) => Report(nameof(TrackRewardedVideoComplete), trigger, funnel);
+
+    public void TrackRewardedVideoClick(string trigger, string funnel) => Report(nameof(TrackRewardedVideoClick), trigger, funnel);
+
+    public void TrackRewardedVideoFail(string trigger, string errorCode, string funnel) =>
+        Report(nameof(TrackRewardedVideoFail), trigger, errorCode, funnel);
+
     private void Report(string operation, params object?[] arguments) => Tracked?.Invoke(new TrackingCall(operation, arguments));
 }
