@@ -22,6 +22,7 @@ public sealed class Host : IDisposable
     private static readonly AsyncLocal<Host?> CurrentHost = new();
 
     private readonly List<(string Name, Action<SceneObject> Add)> _startup = [];
+    private readonly List<Action> _beforeFirstScene = [];
     private readonly PointerRouter _pointers;
     private readonly SettingsSaver _saver;
     private readonly ContentNudge _nudge = new();
@@ -52,6 +53,7 @@ public sealed class Host : IDisposable
         Http = new HttpService(Tasks);
         Random = new EngineRandom(Environment.TickCount);
         Native = new NativeBridge(Console);
+        Device = new DeviceInfo(options, Settings);
         _pointers = new PointerRouter(this);
         Audio = new AudioOutput(platform.OpenAudio());
         _targetFrameRate = options.TargetFrameRate;
@@ -100,6 +102,9 @@ public sealed class Host : IDisposable
 
     /// <summary>Calls into native classes by name.</summary>
     public NativeBridge Native { get; }
+
+    /// <summary>The device and the app: identifier, memory, type, operating system, version and product name.</summary>
+    public DeviceInfo Device { get; }
 
     /// <summary>The audio output: sources play on it, and the frame loop flushes it after the frame's updates.</summary>
     public AudioOutput Audio { get; }
@@ -182,6 +187,19 @@ public sealed class Host : IDisposable
         }
     }
 
+    /// <summary>Calls <paramref name="action"/> once when the app loads, before the start-up objects of the first scene are made.</summary>
+    /// <exception cref="InvalidOperationException">The host has been created already.</exception>
+    public void AddBeforeFirstScene(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (IsCreated)
+        {
+            throw new InvalidOperationException("The first scene has been made already; a before-first-scene call comes too late.");
+        }
+
+        _beforeFirstScene.Add(action);
+    }
+
     /// <summary>Makes this the current host of the calling flow.</summary>
     public void MakeCurrent() => CurrentHost.Value = this;
 
@@ -196,6 +214,11 @@ public sealed class Host : IDisposable
 
         IsCreated = true;
         Platform.SetTargetFrameRate(_targetFrameRate);
+        foreach (var action in _beforeFirstScene)
+        {
+            action();
+        }
+
         foreach (var (name, add) in _startup)
         {
             add(new SceneObject(this, name));

@@ -12,6 +12,9 @@ public sealed record HostOptions
     /// <summary>The application's name: the window title and the data folder's name.</summary>
     public string AppName { get; init; } = "App";
 
+    /// <summary>The app's version, as the stores show it.</summary>
+    public string AppVersion { get; init; } = DeviceInfo.EntryVersion();
+
     /// <summary>The user-data folder (the settings store, screenshots taken by key).</summary>
     public string DataDirectory { get; init; } = Path.Combine(Path.GetTempPath(), "engine-data");
 

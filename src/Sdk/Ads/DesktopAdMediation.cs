@@ -137,8 +137,8 @@ public sealed class DesktopAdMediation : IAdMediation
     public void SetUserId(string userId)
     {
         UserId = userId ?? "";
-        // A personal id: the record only tells that one was set.
-        _journal.Write("set_user_id", ("user_id", UserId.Length > 0 ? "set" : ""));
+        _environment.AddPersonalId(UserId);
+        _journal.Write("set_user_id", ("user_id", UserId.Length > 0 ? SdkEnvironment.PersonalIdSet : ""));
     }
 
     /// <inheritdoc />

@@ -10,7 +10,7 @@ namespace Sdk.Analytics;
 /// </summary>
 public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
 {
-    /// <summary>The setting with the seconds the dependency check takes (default 0.1).</summary>
+    /// <summary>The setting with the seconds the dependency check takes (default 0: the start of the app waits for it).</summary>
     public const string DependencyCheckDelaySetting = "Sdk.Analytics.DependencyCheckDelay";
 
     /// <summary>The setting with the seconds after which the check answers as timed out (default 10).</summary>
@@ -28,8 +28,8 @@ public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
     {
         _environment = environment ?? throw new ArgumentNullException(nameof(environment));
         _journal = environment.Journal("analytics-suite");
-        Analytics = new DesktopAnalytics(_journal);
-        CrashReporting = new DesktopCrashReporting(_journal);
+        Analytics = new DesktopAnalytics(_journal, environment.AddPersonalId);
+        CrashReporting = new DesktopCrashReporting(environment.Host.Console, _journal);
         RemoteConfig = new DesktopRemoteConfig(environment, _journal);
         Messaging = new DesktopMessaging(environment, _journal);
         DynamicLinks = new DesktopDynamicLinks(_journal);
@@ -69,7 +69,7 @@ public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
         var done = new TaskCompletionSource<DependencyStatus>(TaskCreationOptions.RunContinuationsAsynchronously);
         _environment.RunOnMainThread(() =>
         {
-            var (wait, timedOut) = _environment.Deadline(DependencyCheckDelaySetting, 0.1, DependencyCheckTimeoutSetting, 10, "The dependency check");
+            var (wait, timedOut) = _environment.Deadline(DependencyCheckDelaySetting, 0, DependencyCheckTimeoutSetting, 10, "The dependency check");
             var status = Enum.TryParse<DependencyStatus>(_environment.Text(DependencyStatusSetting, nameof(DependencyStatus.Available)), out var s)
                 ? s
                 : DependencyStatus.UnavailableOther;

@@ -61,7 +61,8 @@ public sealed class DesktopMessaging : IMessaging
     /// <param name="token">The token.</param>
     public void DeliverToken(string token)
     {
-        _journal.Write("token_received", ("token", token));
+        _environment.AddPersonalId(token);
+        _journal.Write("token_received", ("token", SdkEnvironment.PersonalIdSet));
         TokenReceived?.Invoke(token);
     }
 }

@@ -5,20 +5,19 @@ using Sdk.Internal;
 namespace Sdk.Analytics;
 
 /// <summary>
-/// The desktop remote-configuration service. The "server" is the setting <see cref="ServerSetting"/>, a JSON object of
-/// keys and values; a fetch answers on a worker thread after <see cref="FetchDelaySetting"/> seconds, or fails when
-/// <see cref="FetchFailsSetting"/> is set or the delay reaches <see cref="FetchTimeoutSetting"/>. Activated values are
-/// kept in sdk/remote-config.json under the data folder, so they outlive the run.
+/// The desktop remote-configuration service. A fetch is an HTTP GET of the address in the setting
+/// <see cref="UrlSetting"/>, whose answer is a JSON object of keys and values (the app's one key "config" holds the
+/// JSON text of its values), so one file on any web server serves it. Without an address, when
+/// <see cref="FetchFailsSetting"/> is set, on an HTTP or network error, an answer that is not a JSON object or after
+/// <see cref="FetchTimeoutSetting"/> seconds the fetch fails. Activated values are kept in sdk/remote-config.json
+/// under the data folder, so they outlive the run.
 /// </summary>
 public sealed class DesktopRemoteConfig : IRemoteConfigService
 {
-    /// <summary>The setting with the server's values: a JSON object.</summary>
-    public const string ServerSetting = "Sdk.RemoteConfig.Server";
+    /// <summary>The setting with the address the values are fetched from; none by default, so every fetch fails.</summary>
+    public const string UrlSetting = "Sdk.RemoteConfig.Url";
 
-    /// <summary>The setting with the seconds a fetch takes (default 0.5).</summary>
-    public const string FetchDelaySetting = "Sdk.RemoteConfig.FetchDelay";
-
-    /// <summary>The setting with the seconds after which a fetch fails as timed out (default 30).</summary>
+    /// <summary>The setting with the seconds after which a fetch fails as timed out (default 10).</summary>
     public const string FetchTimeoutSetting = "Sdk.RemoteConfig.FetchTimeout";
 
     /// <summary>The setting that makes every fetch fail (1).</summary>
@@ -26,6 +25,8 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
 
     /// <summary>The setting that makes every activation fail (1).</summary>
     public const string ActivateFailsSetting = "Sdk.RemoteConfig.ActivateFails";
+
+    private const double DefaultFetchTimeout = 10;
 
     private readonly SdkEnvironment _environment;
     private readonly SdkJournal _journal;
@@ -154,24 +155,36 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
             }
         }
 
-        var (wait, timedOut) = _environment.Deadline(FetchDelaySetting, 0.5, FetchTimeoutSetting, 30, "The remote configuration fetch");
-        var fails = _environment.Flag(FetchFailsSetting, false);
-        var server = _environment.Text(ServerSetting, "{}");
-        if (timedOut is not null)
+        var url = _environment.Text(UrlSetting, "");
+        if (_environment.Flag(FetchFailsSetting, false))
         {
-            _environment.OnWorkerAfter(wait, () => Fail(done, cacheExpiration, new TimeoutException(timedOut)));
+            Fail(done, cacheExpiration, new InvalidOperationException("The remote configuration fetch failed (forced by " + FetchFailsSetting + ")."));
             return;
         }
 
-        _environment.OnWorkerAfter(wait, () =>
+        if (url.Length == 0)
         {
-            if (fails)
+            Fail(done, cacheExpiration, new InvalidOperationException("No remote configuration address is set (" + UrlSetting + ")."));
+            return;
+        }
+
+        var timeout = _environment.Number(FetchTimeoutSetting, DefaultFetchTimeout);
+        if (!(timeout > 0 && timeout < TimeSpan.MaxValue.TotalSeconds))
+        {
+            timeout = DefaultFetchTimeout;
+        }
+
+        var http = _environment.Host.Http;
+        http.WhenDone(http.Get(url, TimeSpan.FromSeconds(timeout)), result =>
+        {
+            if (!result.IsSuccess)
             {
-                Fail(done, cacheExpiration, new InvalidOperationException("The remote configuration fetch failed (forced by " + FetchFailsSetting + ")."));
+                var why = result.IsNetworkError ? result.Error : "HTTP " + result.StatusCode.ToString(CultureInfo.InvariantCulture);
+                Fail(done, cacheExpiration, new InvalidOperationException("The remote configuration server could not be reached: " + why));
                 return;
             }
 
-            if (!TryReadValues(server, out var values))
+            if (!TryReadValues(result.Text, out var values))
             {
                 Fail(done, cacheExpiration, new InvalidOperationException("The remote configuration server answered with something that is not a JSON object."));
                 return;

@@ -19,10 +19,13 @@ internal sealed class SdkJournal
     private readonly Func<DateTime> _utcNow;
     private readonly string[] _secrets;
 
-    internal SdkJournal(string dataDirectory, string name, SdkSecrets secrets, Func<DateTime> utcNow)
+    private readonly PersonalIds _personalIds;
+
+    internal SdkJournal(string dataDirectory, string name, SdkSecrets secrets, PersonalIds personalIds, Func<DateTime> utcNow)
     {
         Path = System.IO.Path.Combine(dataDirectory, "logs", name + ".jsonl");
         _utcNow = utcNow;
+        _personalIds = personalIds;
         // A secret can appear raw or escaped inside a JSON text; both forms are blanked.
         _secrets = secrets.Texts()
             .SelectMany(s => new[] { JsonEncodedText.Encode(s, Json.Encoder).ToString(), s })
@@ -67,6 +70,6 @@ internal sealed class SdkJournal
             line = line.Replace(secret, SdkSecrets.Redacted, StringComparison.Ordinal);
         }
 
-        return line;
+        return _personalIds.Hide(line);
     }
 }

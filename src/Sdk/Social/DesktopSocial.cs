@@ -9,7 +9,7 @@ namespace Sdk.Social;
 /// </summary>
 public sealed class DesktopSocial : ISocial
 {
-    /// <summary>The setting with the seconds the start takes (default 0.2).</summary>
+    /// <summary>The setting with the seconds the start takes (default 0: the start of the app waits for it).</summary>
     public const string InitDelaySetting = "Sdk.Social.InitDelay";
 
     /// <summary>The setting with the seconds after which the start fails as timed out (default 10).</summary>
@@ -53,7 +53,7 @@ public sealed class DesktopSocial : ISocial
         ArgumentNullException.ThrowIfNull(onInitComplete);
         _environment.RunOnMainThread(() =>
         {
-            var (wait, timedOut) = _environment.Deadline(InitDelaySetting, 0.2, InitTimeoutSetting, 10, "The start");
+            var (wait, timedOut) = _environment.Deadline(InitDelaySetting, 0, InitTimeoutSetting, 10, "The start");
             var fails = _environment.Flag(InitFailsSetting, false);
             _journal.Write("init");
             _environment.OnWorkerAfter(wait, () =>

@@ -25,7 +25,7 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(withId, answer.Value.Tracking);
         Assert.Contains(error, answer.Value.Error);
         var line = Assert.Single(_f.Calls("advertising-id", "answer"));
-        Assert.Equal(answer.Value.Id, line.GetProperty("advertising_id").GetString());
+        Assert.Equal(withId ? "set" : "", line.GetProperty("advertising_id").GetString());
     }
 
     [Fact]
