@@ -49,7 +49,7 @@ public sealed class DesktopAdMediation : IAdMediation
     private string _sdkKey = "";
     private readonly Dictionary<string, AdUnitState> _units = new(StringComparer.Ordinal);
     private FullScreenAd? _adView;
-    private (SceneObject Root, Image Background)? _bannerView;
+    private BannerView? _bannerView;
     private SceneObject? _debugger;
 
     /// <summary>The ad-mediation SDK of one host; made on the main thread.</summary>
@@ -167,7 +167,7 @@ public sealed class DesktopAdMediation : IAdMediation
         view.Root.SetActive(false);
         _bannerView = view;
         Banner = (adUnitId, position, false, Banner?.Background ?? Color.Black);
-        view.Background.Color = Banner.Value.Background;
+        view.SetColor(Banner.Value.Background);
         _journal.Write("create_banner", ("ad_unit_id", adUnitId), ("position", position.ToString()));
     }
 
@@ -196,7 +196,7 @@ public sealed class DesktopAdMediation : IAdMediation
         if (Banner is { } banner && banner.AdUnitId == adUnitId)
         {
             Banner = banner with { Background = color };
-            _bannerView?.Background.Color = color;
+            _bannerView?.SetColor(color);
         }
 
         _journal.Write("set_banner_background_color", ("ad_unit_id", adUnitId), ("color", new[] { color.R, color.G, color.B, color.A }));

@@ -70,14 +70,13 @@ internal static class AdViews
     internal static void OnClick(Image image, Action onClick) => image.SceneObject.AddComponent<AdClickTarget>().Clicked = onClick;
 
     /// <summary>A banner strip at the top or the bottom edge, labelled as a test banner.</summary>
-    internal static (SceneObject Root, Image Background) Banner(Host host, bool top, Action onClick)
+    internal static BannerView Banner(Host host, bool top, Action onClick)
     {
         var canvas = Canvas(host, "Desktop Banner", AdSortingOrder - 1);
         var edge = top ? 1f : 0f;
         var strip = Panel(canvas, "Strip", Color.Black, new Vector2(0f, edge), new Vector2(1f, edge), new Vector2(0f, BannerHeight));
         strip.RectTransform.Pivot = new Vector2(0.5f, edge);
         OnClick(strip, onClick);
-        Label(strip.SceneObject, "Test banner ad", 22f, new Color(1f, 1f, 1f, 0.85f));
-        return (canvas, strip);
+        return new BannerView(canvas, strip, Label(strip.SceneObject, "Test banner ad", 22f, Color.White));
     }
 }

@@ -18,6 +18,7 @@ internal sealed class FullScreenAd : Behaviour
     private bool _rewarded;
     private double _left;
     private UiText? _countdown;
+    private UiText? _note;
     private SceneObject? _close;
     private Action<bool>? _ended;
 
@@ -40,7 +41,7 @@ internal sealed class FullScreenAd : Behaviour
         AdViews.Label(card.SceneObject, rewarded ? "Rewarded video" : "Interstitial", 40f, Text, new Vector2(0f, 180f), new Vector2(420f, 60f));
         AdViews.Label(card.SceneObject, "Test ad", 26f, new Color(0.4f, 0.4f, 0.45f, 1f), new Vector2(0f, 130f), new Vector2(420f, 40f));
         ad._countdown = AdViews.Label(card.SceneObject, "", 120f, Text, new Vector2(0f, -10f), new Vector2(420f, 160f));
-        AdViews.Label(
+        ad._note = AdViews.Label(
             card.SceneObject,
             rewarded ? "Watch to the end for the reward.\nClosing now earns nothing." : "The ad can be closed in a moment.",
             22f,
@@ -89,6 +90,7 @@ internal sealed class FullScreenAd : Behaviour
         else
         {
             _countdown!.Text = "";
+            _note!.Text = "The ad can be closed now.";
             _close!.SetActive(true);
         }
     }
