@@ -11,7 +11,7 @@ using Rillway;
 var locked = args.Length > 0 && args[0] == "locked";
 var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300;
 var screenshot = args.Length > 2 ? Path.GetFullPath(args[2]) : null;
-using var platform = RaylibPlatform.TryOpen(new HostOptions { AppName = "Locked board", TargetFrameRate = 0, SilentAudio = true, DataDirectory = Path.Combine(Path.GetTempPath(), "locked-board") });
+using var platform = RaylibPlatform.TryOpen(new HostOptions { AppName = "Locked board", TargetFrameRate = 0, SilentAudio = true, DataDirectory = Path.Combine(Path.GetTempPath(), "locked-board") }, out _);
 if (platform is null)
 {
     Console.Error.WriteLine("no display");

@@ -13,7 +13,7 @@ namespace Desktop;
 /// solved openings and its real rotation, then the level-complete popup's buttons (on the third level the bonus video
 /// first, which runs on the ad-mediation stand-in; an interstitial is closed with its button). It saves screenshots of
 /// the first board, a turn in progress, water flowing, the full target and its popup, of the bonus offer, its video
-/// counting down, the coins flying to the counter and of the fourth board. Once the first complete popup is due
+/// counting down, the coins flying to the counter and of the fourth board. Once the first complete popup is in
 /// it logs the sounds played (as the silent back end recorded them); after the third level it quits.
 /// </summary>
 internal sealed class LevelAutoPlayer : Behaviour
@@ -36,10 +36,12 @@ internal sealed class LevelAutoPlayer : Behaviour
     // Into the coins' flight to the counter.
     private const double CoinsFlyingSeconds = 0.35;
 
+    // The popup's chime is asked for as it opens and played in the same frame; a few frames more are plenty.
+    private const double ChimePlayedSeconds = 0.2;
+
     private int _frame;
     private int _boardFrame = -1;
     private int _completeFrame = -1;
-    private double _completeTime;
     private bool _turnShot;
     private bool _flowShot;
     private GameEntity? _turning;
@@ -138,19 +140,11 @@ internal sealed class LevelAutoPlayer : Behaviour
             if (_completeFrame < 0)
             {
                 _completeFrame = _frame;
-                _completeTime = Host.Time.ScaledTime;
             }
 
-            // The complete popup's sound comes after its delay; give it a few frames to be played.
-            var popupDue = _completeTime + (game.hasLevelCompletePopupDelay ? game.levelCompletePopupDelay.Value : 0f) + 0.2;
             if (_frame - _completeFrame == CompleteFrames && _level == 0)
             {
                 Shoot(platform, "4-complete.png");
-            }
-            else if (!_soundsLogged && _frame - _completeFrame > CompleteFrames + 5 && Host.Time.ScaledTime > popupDue)
-            {
-                _soundsLogged = true;
-                LogSounds();
             }
 
             return;
@@ -256,6 +250,12 @@ internal sealed class LevelAutoPlayer : Behaviour
         if (_popupTime < 0)
         {
             _popupTime = now;
+        }
+
+        if (!_soundsLogged && now - _popupTime >= ChimePlayedSeconds)
+        {
+            _soundsLogged = true;
+            LogSounds();
         }
 
         if (_continueClicked || now - _popupTime < PopupShownSeconds || popup.ContinueButton is not { IsInteractable: true } continueButton)

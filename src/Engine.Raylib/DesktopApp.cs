@@ -55,9 +55,9 @@ public static class DesktopApp
 
         using (dataLock)
         {
-            if (RaylibPlatform.TryOpen(options) is not { } window)
+            if (RaylibPlatform.TryOpen(options, out var noWindow) is not { } window)
             {
-                Console.Error.WriteLine($"{appName}: cannot open a window (no display: is DISPLAY set to a running X server?).");
+                Console.Error.WriteLine($"{appName}: cannot open a window ({noWindow}).");
                 return Failed;
             }
 

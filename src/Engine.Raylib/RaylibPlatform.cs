@@ -8,8 +8,10 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The desktop back end: a resizable window showing the virtual screen letterboxed at the largest scale that fits,
-/// keyboard and mouse input mapped back to the virtual screen (every press and release, in order, even inside one
-/// frame; see <see cref="Internal.FrameInput"/>), drawing and PNG screenshots. Escape never closes it.
+/// with the screen's edge pixels stretched over the bars, keyboard and mouse input mapped back to the virtual screen
+/// (every press and release, in order, even inside one frame; see <see cref="Internal.FrameInput"/>), drawing and PNG
+/// screenshots. It opens scaled to a high-DPI display, drawing at the display's pixels, and shrinks to no less than
+/// half its opening size. Escape never closes it.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
@@ -51,20 +53,30 @@ public sealed class RaylibPlatform : IPlatform
         _frameInput = new FrameInput(_input);
     }
 
-    /// <summary>Opens the window; none when there is no display to open it on (nothing else of the library may be called then).</summary>
-    public static RaylibPlatform? TryOpen(HostOptions options)
+    /// <summary>Opens the window; none, with the reason, when it cannot open (nothing else of the library may be called then).</summary>
+    public static RaylibPlatform? TryOpen(HostOptions options, out string? reason)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!X11Display.CanOpen())
+        if (X11Display.WhyNoWindow() is { } noWindow)
         {
+            reason = noWindow;
             return null;
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         var nativeCaptures = new NativeCaptureFolder(options.DataDirectory);
         nativeCaptures.OpenWindowInside(() => RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName));
-        return RL.IsWindowReady() ? new RaylibPlatform(options, nativeCaptures) : null;
+        if (!RL.IsWindowReady())
+        {
+            reason = "the window library could not open its window";
+            return null;
+        }
+
+        // Small enough for a corner of the desktop, large enough that the texts stay legible.
+        RL.SetWindowMinSize(Math.Max(1, options.ScreenWidth / 2), Math.Max(1, options.ScreenHeight / 2));
+        reason = null;
+        return new RaylibPlatform(options, nativeCaptures);
     }
 
     /// <inheritdoc />
@@ -76,11 +88,13 @@ public sealed class RaylibPlatform : IPlatform
     /// <inheritdoc />
     public PlatformFrame BeginFrame()
     {
-        _letterbox = Letterbox.Fit(new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()), ScreenSize);
+        // In the display's pixels, which a high-DPI window has more of than the window has units.
+        _letterbox = Letterbox.Fit(new Vector2(RL.GetRenderWidth(), RL.GetRenderHeight()), ScreenSize);
         _events.Clear();
         _input.Poll();
         _frameInput.Collect(_letterbox, _events);
-        return new PlatformFrame(RL.GetFrameTime(), _events.ToArray(), RL.IsWindowMinimized(), RL.WindowShouldClose());
+        // The list is refilled by the next frame; the host reads it only within this one.
+        return new PlatformFrame(RL.GetFrameTime(), _events, RL.IsWindowMinimized(), RL.WindowShouldClose());
     }
 
     /// <inheritdoc />
@@ -94,7 +108,7 @@ public sealed class RaylibPlatform : IPlatform
     public bool EndDraw(string? screenshotPath)
     {
         RL.BeginDrawing();
-        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
         if (_picture.Fit(width, height) && _letterbox == _pictureLetterbox && SameColor(_barColor, _pictureBarColor))
         {
             _frame.ChangedSince(_shown, _changed);
@@ -113,7 +127,7 @@ public sealed class RaylibPlatform : IPlatform
             _pictureBarColor = _barColor;
         }
 
-        _picture.CopyToWindow();
+        _picture.CopyToWindow(_letterbox.Bars(ScreenSize, width, height));
         (_frame, _shown) = (_shown, _frame);
 
         var saved = true;

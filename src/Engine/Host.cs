@@ -25,7 +25,6 @@ public sealed class Host : IDisposable
     private readonly List<Action> _beforeFirstScene = [];
     private readonly PointerRouter _pointers;
     private readonly SettingsSaver _saver;
-    private readonly ContentNudge _nudge = new();
     private readonly ScreenshotRequests _screenshots;
     private volatile bool _quitRequested;
     private bool _windowMinimised;
@@ -152,9 +151,6 @@ public sealed class Host : IDisposable
         }
     }
 
-    /// <summary>How far everything drawn in the current frame is shifted, in screen units (see <see cref="Nudge"/>).</summary>
-    public Vector2 ContentOffset => _nudge.OffsetAt(Time.UnscaledTime);
-
     /// <summary>The colour of the bars beside the picture when the window's shape differs from the screen's; black at first.</summary>
     public Color LetterboxColor
     {
@@ -168,10 +164,6 @@ public sealed class Host : IDisposable
 
     /// <summary>The scene snapshot the pointer and draw passes refill each time, so its buffers last across frames.</summary>
     internal SceneSnapshot Snapshot { get; } = new();
-
-    /// <summary>Shifts everything drawn by <paramref name="offset"/> for <paramref name="seconds"/> of unscaled time, and
-    /// in any case in the next drawn frame: a visible nudge of the window content. A new nudge replaces the last.</summary>
-    public void Nudge(Vector2 offset, float seconds) => _nudge.Start(offset, seconds, Time.UnscaledTime);
 
     /// <summary>Raised by <see cref="RaiseLowMemory"/>; each handler runs on its own, a failing one is logged.</summary>
     public event Action? LowMemory;
@@ -436,8 +428,7 @@ public sealed class Host : IDisposable
         }
 
         var renderer = Platform.BeginDraw();
-        DrawPass.Draw(this, renderer, ContentOffset);
-        _nudge.MarkDrawn();
+        DrawPass.Draw(this, renderer);
         if (!Platform.EndDraw(target) && target is not null)
         {
             error = "the image could not be written";

@@ -51,10 +51,29 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("cannot open a window", run.Errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void On_a_display_without_open_gl_it_says_why_no_window_opens_and_exits_1()
+    {
+        // CI installs the virtual X server before the tests run; a machine without it cannot show this.
+        if (XServer.TryStart(["-extension", "GLX"]) is not { } server)
+        {
+            return;
+        }
+
+        using (server)
+        {
+            var run = GameProcess.Run(["--data-dir", Data, "--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = server.Display, ["WAYLAND_DISPLAY"] = null });
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains("cannot open a window (the display has no OpenGL: its X server lacks the GLX extension)", run.Errors, StringComparison.Ordinal);
+        }
+    }
+
     [Theory]
     [InlineData("no Resources folder", "Resources", "the Resources folder")]
     [InlineData("no App Config", "Resources/App Config.json", "the data asset 'App Config' is missing")]
     [InlineData("damaged Rillway Config", "Resources/Rillway Config.json=[", "the data asset 'Rillway Config'")]
+    [InlineData("no colour theme", "Resources/Rillway Config.json={\"_colorThemes\":[]}", "the data asset 'Rillway Config'")]
     public void A_broken_install_stops_at_start_with_one_message_naming_what_is_wrong(string name, string damage, string message)
     {
         var install = Path.Combine(_scratch, "install");

@@ -9,12 +9,17 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     public static string BuildFolder { get; } = FindBuildFolder();
 
     /// <summary>Runs the game from <paramref name="folder"/> (the build output when none), with variables changed or removed (null).</summary>
-    public static GameProcess Run(string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? folder = null)
+    public static GameProcess Run(string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? folder = null) =>
+        Wait(Start(args, environment, folder), args);
+
+    /// <summary>Starts the game as <see cref="Run"/> does, in <paramref name="workingFolder"/> when one is given; <see cref="Wait"/> ends it.</summary>
+    public static Process Start(string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? folder = null, string? workingFolder = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            WorkingDirectory = workingFolder ?? "",
         };
         start.ArgumentList.Add(Path.Combine(folder ?? BuildFolder, "Rillway.dll"));
         foreach (var arg in args)
@@ -34,7 +39,13 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
             }
         }
 
-        using var process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Waits up to a minute for a started game to exit and collects what it wrote.</summary>
+    public static GameProcess Wait(Process process, string[] args)
+    {
+        using var _ = process;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))

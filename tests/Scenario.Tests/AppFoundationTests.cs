@@ -134,13 +134,13 @@ public sealed class AppFoundationTests
         run.Step();
         var config = run.Contexts.config;
 
-        config.SetRemoteConfig(new Dictionary<string, object> { ["App.AdFreeSeconds"] = 30L, ["App.UseReachability"] = false });
+        config.SetRemoteConfig(new Dictionary<string, object> { ["App.AdFreeSeconds"] = 30L, ["App.UseReachability"] = true });
         ((IRemoteConfig)config.app).Update();
 
         Assert.Equal(30, config.app.AdFreeSeconds);
-        Assert.False(config.app.UseReachability);
+        Assert.True(config.app.UseReachability);
         var errors = run.Headless.Messages.Where(m => m.Severity == ConsoleSeverity.Error).Select(m => m.Text).ToArray();
-        Assert.Equal(10, errors.Length);
+        Assert.Equal(11, errors.Length);
         Assert.Contains("firstAdFreeSeconds could not be loaded from Firebase. Did you update RemoteConfig in the Firebase dashboard?", errors);
         Assert.DoesNotContain(errors, e => e.StartsWith("adFreeSeconds", StringComparison.Ordinal) || e.StartsWith("useReachability", StringComparison.Ordinal));
         Assert.Equal(60, run.Host.TargetFrameRate);

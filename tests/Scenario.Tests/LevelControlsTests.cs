@@ -59,6 +59,27 @@ public sealed class LevelControlsTests : IDisposable
     }
 
     [Fact]
+    public void Pause_between_the_solve_and_its_popup_does_nothing_and_the_popup_opens_alone()
+    {
+        using var run = new RillwayRun(LevelProgressTests.Straight, LevelProgressTests.Straight).Create();
+        run.PressPlay();
+        run.Click(1, 0);
+        run.StepUntil(() => run.Game.isLevelComplete, frames: 240);
+        var pause = Screens.Find(run, InitializeGameSystem.GameUiAsset)!.view.Value.sceneObject.GetComponentInChildren<PauseButton>()!.Button!;
+
+        Screens.Tap(run, pause);
+        run.StepUntil(() => Screens.Find(run, LevelEndTemplates.CompletePopup) is not null, frames: 300);
+        run.Step(30);
+
+        Assert.False(run.App.Contexts.gameState.isPause);
+        Assert.Null(Screens.Find(run, InitializeGameSystem.MainMenuAsset));
+        Assert.Equal([LevelEndTemplates.CompletePopup], ModalAssets(run));
+    }
+
+    private static string[] ModalAssets(RillwayRun run) =>
+        [.. run.Game.GetEntities().Where(e => e is { hasModalCategory: true, hasAsset: true, isDestroyed: false }).Select(e => e.asset.Value)];
+
+    [Fact]
     public void A_watched_hint_video_brings_the_hand_onto_the_hint_path()
     {
         Assert.False(Game.isRillwayShowHint);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Ui;
 using Rillway;
 
@@ -76,6 +77,33 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(0, rounds.Count);
         run.Step(30);
         Assert.InRange(Duration(run), paused + 0.4f, paused + 0.6f);
+    }
+
+    [Fact]
+    public void A_swipe_right_beside_the_settings_rows_takes_the_settings_back_to_the_menu()
+    {
+        using var run = Launch();
+        var menu = Screens.View<MainMenuView>(run, InitializeGameSystem.MainMenuAsset);
+        Screens.Tap(run, menu.SettingsButton!);
+        run.App.Headless.StepSeconds(1f);
+        var settings = Screens.Find(run, MenuTemplates.SettingsScreen)!;
+
+        // Below the rows, from near the left edge to past the middle, in 40-pixel frames.
+        run.App.Headless.Send(InputEvent.PointerDown(new Vector2(60f, 800f)));
+        run.Step();
+        for (var x = 100f; x <= 380f; x += 40f)
+        {
+            run.App.Headless.Send(InputEvent.PointerMove(new Vector2(x, 800f)));
+            run.Step();
+        }
+
+        Assert.True(settings.isEnabled && !settings.isDestroyed, "a drag alone closes nothing");
+        run.App.Headless.Send(InputEvent.PointerUp(new Vector2(420f, 800f)));
+        run.App.Headless.StepSeconds(1f);
+
+        Assert.Null(Screens.Find(run, MenuTemplates.SettingsScreen));
+        Assert.Equal(Vector2.Zero, ((RectTransform)menu.Transform).AnchorMin);
+        Assert.True(menu.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -12,11 +12,11 @@ internal sealed class RillwayRun : IDisposable
     {
     }
 
-    private RillwayRun(string? dataDirectory, string[] levels, Engine.Platform.ScreenInsets insets = default)
+    private RillwayRun(string? dataDirectory, string[] levels, Engine.Platform.ScreenInsets insets = default, Engine.Platform.SystemLanguage device = Engine.Platform.SystemLanguage.English)
     {
         GameSwitcherService.Instance = null;
         RandomService.Game = null;
-        App = new AppRun(dataDirectory, insets: insets);
+        App = new AppRun(dataDirectory, device, insets);
         if (levels.Length == 0)
         {
             return;
@@ -37,6 +37,9 @@ internal sealed class RillwayRun : IDisposable
 
     /// <summary>A run of the shipped level files on a screen with simulated insets outside its safe area.</summary>
     public static RillwayRun WithInsets(Engine.Platform.ScreenInsets insets, string? dataDirectory = null) => new(dataDirectory, [], insets);
+
+    /// <summary>A run of the shipped level files on a device of <paramref name="device"/>'s language.</summary>
+    public static RillwayRun InLanguage(Engine.Platform.SystemLanguage device) => new(null, [], device: device);
 
     public GameContext Game => App.Contexts.game;
 

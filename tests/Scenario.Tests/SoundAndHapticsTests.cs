@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Audio;
 using Rillway;
 
@@ -5,6 +6,9 @@ namespace Scenario.Tests;
 
 public sealed class SoundAndHapticsTests : IDisposable
 {
+    // The board's border, the one rounded rectangle drawn with this corner.
+    private const float BoardBorderRadius = 0.14f;
+
     // A red source, one unlocked straight pipe and a red target: solved when the pipe lies Left-Right.
     private const string Straight = "{\"Width\":3,\"Height\":1,\"Cells\":["
         + "{\"Directions\":2,\"Color\":1,\"Type\":2,\"RotLocked\":true},"
@@ -69,6 +73,44 @@ public sealed class SoundAndHapticsTests : IDisposable
         Assert.Equal(taps, vibrations.Count(v => v == 10L));
         Assert.Contains(50L, vibrations);
         Assert.Equal([20L, 20L], vibrations.TakeLast(2));
+    }
+
+    [Fact]
+    public void Vibrations_of_a_turn_the_splash_and_the_popup_move_neither_the_hud_nor_the_board()
+    {
+        using var run = Launch().Create();
+        run.PressPlay();
+        var hud = new List<Rect>();
+        var board = new List<Rect>();
+        void Record()
+        {
+            var commands = run.App.Headless.Renderer.Commands;
+            hud.AddRange(commands.Where(c => c.Kind == DrawCommandKind.Text && c.Text is "II" or "Level 1").Select(c => c.ScreenBounds));
+            board.AddRange(commands.Where(c => c is { Kind: DrawCommandKind.FillRoundedRectangle, Size: BoardBorderRadius }).Select(c => c.ScreenBounds));
+        }
+
+        Record();
+        var (hudAtRest, boardAtRest) = (hud.ToArray(), board.ToArray());
+        var popupFrames = 0;
+        for (var frame = 0; frame < 600 && popupFrames < 30; frame++)
+        {
+            if (frame % 20 == 0 && run.Cell(1, 0).rillwayRotation.Value % 2 == 1)
+            {
+                run.Click(1, 0);
+            }
+
+            run.Step();
+            Record();
+            popupFrames += Screens.Find(run, LevelEndTemplates.CompletePopup) is null ? 0 : 1;
+        }
+
+        Assert.Equal(30, popupFrames);
+        Assert.Contains(10L, Vibrations(run));
+        Assert.Equal(20L, Vibrations(run)[^1]);
+        Assert.Equal(2, hudAtRest.Length);
+        Assert.Single(boardAtRest);
+        Assert.All(hud, r => Assert.Contains(r, hudAtRest));
+        Assert.All(board, r => Assert.Equal(boardAtRest[0], r));
     }
 
     [Fact]

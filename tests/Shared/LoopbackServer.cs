@@ -8,17 +8,25 @@ namespace TestSupport;
 public sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly Func<Received, (int Status, string Body)?> _reply;
+    private readonly Func<Received, LoopbackReply?> _reply;
     private readonly CancellationTokenSource _stop = new();
     private readonly List<Received> _received = [];
 
     /// <summary>Starts serving; a handler that returns none leaves the request unanswered.</summary>
     public LoopbackServer(Func<Received, (int Status, string Body)?> reply)
+        : this(r => reply(r) is { } a ? new LoopbackReply(a.Status, a.Body) : null, 0)
+    {
+    }
+
+    private LoopbackServer(Func<Received, LoopbackReply?> reply, int withHeaders)
     {
         _reply = reply;
         _listener.Start();
         _ = Task.Run(AcceptLoop);
     }
+
+    /// <summary>Starts serving with replies that may carry headers; a handler that returns none leaves the request unanswered.</summary>
+    public static LoopbackServer Replying(Func<Received, LoopbackReply?> reply) => new(reply, 0);
 
     public string Url => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
 
@@ -113,7 +121,8 @@ public sealed class LoopbackServer : IDisposable
         }
 
         var body = Encoding.UTF8.GetBytes(reply.Body);
-        var answer = $"HTTP/1.1 {reply.Status} Status\r\nConnection: close\r\n" + (reply.Status == 204 ? "" : $"Content-Length: {body.Length}\r\n") + "\r\n";
+        var extra = string.Concat(reply.Headers.Select(h => $"{h.Name}: {h.Value}\r\n"));
+        var answer = $"HTTP/1.1 {reply.Status} Status\r\nConnection: close\r\n{extra}" + (reply.Status == 204 ? "" : $"Content-Length: {body.Length}\r\n") + "\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(answer));
         if (reply.Status != 204)
         {

@@ -69,7 +69,8 @@ internal sealed class RaylibInput : INativeInput, IDisposable
 
     public int NextTypedChar() => RL.GetCharPressed();
 
-    public Vector2 PointerPosition => RL.GetMousePosition();
+    // The back end reports the pointer in window units; the letterbox is in the display's pixels.
+    public Vector2 PointerPosition => RL.GetMousePosition() * PixelsPerUnit();
 
     public bool IsPointerOverWindow => RL.IsCursorOnScreen();
 
@@ -91,4 +92,10 @@ internal sealed class RaylibInput : INativeInput, IDisposable
     }
 
     public void Dispose() => _raw?.Dispose();
+
+    private static Vector2 PixelsPerUnit()
+    {
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        return width > 0 && height > 0 ? new Vector2((float)RL.GetRenderWidth() / width, (float)RL.GetRenderHeight() / height) : Vector2.One;
+    }
 }

@@ -34,8 +34,9 @@ internal sealed class WindowPicture : IDisposable
         return false;
     }
 
-    /// <summary>Copies the picture to the window's back buffer, replacing every pixel.</summary>
-    public void CopyToWindow()
+    /// <summary>Copies the picture to the window's back buffer, replacing every pixel, and stretches the strips at the
+    /// screen's edges over the bars beside it.</summary>
+    public void CopyToWindow(IEnumerable<(WindowRect Strip, WindowRect Bar)> bars)
     {
         var target = Target;
         int width = target.Texture.Width, height = target.Texture.Height;
@@ -45,6 +46,15 @@ internal sealed class WindowPicture : IDisposable
 
         // The back end hands its arguments on as corners (x0, y0, x1, y1); from the origin they are the sizes.
         BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        foreach (var (strip, bar) in bars)
+        {
+            // Framebuffer rows count from the bottom; the nearest-pixel stretch repeats the strip's one row or column.
+            BlitFramebuffer(
+                strip.X, height - strip.Y - strip.Height, strip.X + strip.Width, height - strip.Y,
+                bar.X, height - bar.Y - bar.Height, bar.X + bar.Width, height - bar.Y,
+                ColorBufferBit);
+        }
+
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 

@@ -21,6 +21,9 @@ public sealed class AudioOutput : IDisposable
     /// <summary>True when nothing reaches a speaker.</summary>
     public bool IsSilent => Backend.IsSilent;
 
+    /// <summary>The audio clock: seconds of output since the output was made, advanced by every frame's update.</summary>
+    public double Time { get; private set; }
+
     /// <summary>The channels made so far, in order.</summary>
     public IReadOnlyList<AudioChannel> Channels => _channels;
 
@@ -44,6 +47,7 @@ public sealed class AudioOutput : IDisposable
     /// <summary>Ends the frame: voices advance, finished ones go, and the frame's new voices start.</summary>
     public void Update(float deltaTime)
     {
+        Time += Math.Max(0f, deltaTime);
         Backend.Update(deltaTime);
         foreach (var channel in _channels) channel.Flush();
     }

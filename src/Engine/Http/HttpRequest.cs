@@ -10,6 +10,7 @@ public sealed class HttpRequest : IWait, IDisposable
 {
     private readonly CancellationTokenSource _cancel = new();
     private HttpResult? _result;
+    private int _finished;
     private volatile bool _done;
 
     internal HttpRequest(string method, string url, TimeSpan timeout)
@@ -48,14 +49,16 @@ public sealed class HttpRequest : IWait, IDisposable
         }
     }
 
+    // The send and the time-out race to end a request: the first outcome stands.
     internal void Finish(HttpResult result)
     {
-        if (_done)
+        if (Interlocked.Exchange(ref _finished, 1) != 0)
         {
             return;
         }
 
         _result = result;
         _done = true;
+        _cancel.Cancel();
     }
 }

@@ -6,21 +6,33 @@ namespace Engine.Http;
 
 /// <summary>
 /// The engine's HTTP client. Every request has an explicit time-out, is sent on a worker and never blocks the frame;
-/// a time-out, a refused URL and a failed connection end the request as a network error with its text, never as an
-/// exception. Completion callbacks run on the main thread, from a resumable task.
+/// a time-out, a refused URL, a failed connection, a body over the size bound and any other fault end the request as
+/// a network error with its text, never as an exception. Redirects are followed only within the request's origin
+/// (scheme, host and port); any other redirect answer stands as it is. Completion callbacks run on the main thread,
+/// from a resumable task.
 /// </summary>
 public sealed class HttpService : IDisposable
 {
+    /// <summary>The largest response body read by default, in bytes.</summary>
+    public const int DefaultMaxBodyBytes = 8 * 1024 * 1024;
+
+    /// <summary>How many redirects within the origin one request follows at most.</summary>
+    public const int MaxRedirects = 5;
+
     private readonly HttpClient _client;
     private readonly ResumableTasks _tasks;
+    private readonly int _maxBodyBytes;
 
     /// <summary>A client whose completions are delivered by <paramref name="tasks"/>.</summary>
     /// <param name="tasks">The runner that calls the callbacks on the main thread.</param>
-    /// <param name="handler">The message handler; a fresh socket handler when none.</param>
-    public HttpService(ResumableTasks tasks, HttpMessageHandler? handler = null)
+    /// <param name="handler">The message handler; a fresh socket handler that follows no redirect itself when none.</param>
+    /// <param name="maxBodyBytes">The largest response body read; a longer one fails the request.</param>
+    public HttpService(ResumableTasks tasks, HttpMessageHandler? handler = null, int maxBodyBytes = DefaultMaxBodyBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBodyBytes);
         _tasks = tasks;
-        _client = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true)
+        _maxBodyBytes = maxBodyBytes;
+        _client = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false }, disposeHandler: true)
         {
             // Each request carries its own time-out.
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
@@ -106,8 +118,17 @@ public sealed class HttpService : IDisposable
         }
 
         _ = Task.Run(() => SendAsync(request, uri, content));
+        // The time-out ends the request even when the send itself never returns.
+        _ = Task.Delay(timeout, request.Cancellation).ContinueWith(
+            t => request.Finish(TimedOut(request)),
+            CancellationToken.None,
+            TaskContinuationOptions.NotOnCanceled,
+            TaskScheduler.Default);
         return request;
     }
+
+    private static HttpResult TimedOut(HttpRequest request) =>
+        HttpResult.NetworkError(string.Create(CultureInfo.InvariantCulture, $"The request timed out after {request.Timeout.TotalSeconds:0.###} s."));
 
     private async Task SendAsync(HttpRequest request, Uri uri, Func<HttpContent>? content)
     {
@@ -115,11 +136,7 @@ public sealed class HttpService : IDisposable
         timeout.CancelAfter(request.Timeout);
         try
         {
-            using var message = new HttpRequestMessage(new HttpMethod(request.Method), uri) { Content = content?.Invoke() };
-            using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
-            var status = (int)response.StatusCode;
-            request.Finish(new HttpResult(status, false, status >= 400 ? $"HTTP/{response.Version} {status} {response.ReasonPhrase}".TrimEnd() : null, body));
+            request.Finish(await SendFollowingAsync(request, uri, content, timeout.Token).ConfigureAwait(false));
         }
         catch (OperationCanceledException) when (request.Cancellation.IsCancellationRequested)
         {
@@ -127,11 +144,74 @@ public sealed class HttpService : IDisposable
         }
         catch (OperationCanceledException)
         {
-            request.Finish(HttpResult.NetworkError(string.Create(CultureInfo.InvariantCulture, $"The request timed out after {request.Timeout.TotalSeconds:0.###} s.")));
+            request.Finish(TimedOut(request));
         }
-        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or NotSupportedException or ArgumentException or IOException)
+        catch (Exception e)
         {
+            // Whatever the transport throws (a bad redirect target included) ends the request, never the worker silently.
             request.Finish(HttpResult.NetworkError(e.Message));
         }
     }
+
+    private async Task<HttpResult> SendFollowingAsync(HttpRequest request, Uri uri, Func<HttpContent>? content, CancellationToken cancel)
+    {
+        var method = new HttpMethod(request.Method);
+        for (var redirects = 0; ; redirects++)
+        {
+            using var message = new HttpRequestMessage(method, uri) { Content = content?.Invoke() };
+            using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            if (redirects < MaxRedirects && SameOriginRedirect(uri, response) is { } next)
+            {
+                // 307 and 308 repeat the request as it was; the others turn into a GET without a body.
+                if (status is not (307 or 308))
+                {
+                    (method, content) = (HttpMethod.Get, null);
+                }
+
+                uri = next;
+                continue;
+            }
+
+            var body = await ReadBoundedAsync(response.Content, cancel).ConfigureAwait(false);
+            return new HttpResult(status, false, status >= 400 ? $"HTTP/{response.Version} {status} {response.ReasonPhrase}".TrimEnd() : null, body);
+        }
+    }
+
+    private static Uri? SameOriginRedirect(Uri from, HttpResponseMessage response)
+    {
+        if ((int)response.StatusCode is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
+        {
+            return null;
+        }
+
+        var target = location.IsAbsoluteUri ? location : new Uri(from, location);
+        return Uri.Compare(from, target, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0 ? target : null;
+    }
+
+    private async Task<byte[]> ReadBoundedAsync(HttpContent content, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength > _maxBodyBytes)
+        {
+            throw new HttpRequestException(TooLong());
+        }
+
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int n;
+        while ((n = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + n > _maxBodyBytes)
+            {
+                throw new HttpRequestException(TooLong());
+            }
+
+            body.Write(chunk, 0, n);
+        }
+
+        return body.ToArray();
+    }
+
+    private string TooLong() => string.Create(CultureInfo.InvariantCulture, $"The response body is longer than {_maxBodyBytes} bytes.");
 }

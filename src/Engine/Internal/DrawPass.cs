@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Internal;
 
 /// <summary>The draw pass: cameras with the world graphics, then the canvases above them. It only reads the scene.</summary>
@@ -7,17 +5,10 @@ internal static class DrawPass
 {
     /// <param name="host">The host whose scene is drawn.</param>
     /// <param name="renderer">Where to draw.</param>
-    /// <param name="offset">A shift of everything drawn after the clear, in screen units (a nudge).</param>
-    public static void Draw(Host host, IRenderer renderer, Vector2 offset = default)
+    public static void Draw(Host host, IRenderer renderer)
     {
         var screen = renderer.ScreenSize;
         renderer.Clear(Color.Black);
-        var shifted = offset != Vector2.Zero;
-        if (shifted)
-        {
-            renderer.PushTransform(Matrix3x2.CreateTranslation(offset));
-        }
-
         var scene = SceneSnapshot.Take(host);
         foreach (var camera in scene.Cameras)
         {
@@ -59,7 +50,7 @@ internal static class DrawPass
 
                     if (wanted is { } w)
                     {
-                        renderer.PushClip(new Rect(w.X + offset.X, w.Y + offset.Y, w.Width, w.Height));
+                        renderer.PushClip(w);
                     }
 
                     clip = wanted;
@@ -89,11 +80,6 @@ internal static class DrawPass
             {
                 renderer.PopClip();
             }
-        }
-
-        if (shifted)
-        {
-            renderer.PopTransform();
         }
     }
 }

@@ -161,9 +161,14 @@ public sealed class ResourceStore
                 return $"the data asset '{name}' ({file}) cannot be read: {e.Message}";
             }
 
-            if (!JsonRecord.TryRead(text, type, out _, out var error))
+            if (!JsonRecord.TryRead(text, type, out var asset, out var error))
             {
                 return $"the data asset '{name}' ({file}) does not read as {type.Name}: {error}";
+            }
+
+            if (asset is ICheckedDataAsset checkedAsset && checkedAsset.FindProblem() is { } problem)
+            {
+                return $"the data asset '{name}' ({file}) cannot be used: {problem}";
             }
         }
 

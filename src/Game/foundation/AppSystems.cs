@@ -11,7 +11,7 @@ public sealed class AppSystems : Feature
 
         Add(new TimeFeature());                                             // 1
         Add(new AppInstallUserDataSystem(contexts));                        // 2
-        Add(new Feature("PrivacyFeature"));                                 // 3
+        Add(new PrivacyFeature(contexts));                                  // 3
         Add(new QueueOnMainThreadSystem(contexts, mainThread));             // 4
         Add(new LoggingSystem());                                           // 5
         Add(new InitAppConfigSystem(contexts));                             // 6
@@ -55,9 +55,9 @@ public sealed class AppSystems : Feature
         Add(new Feature("AddAdjustGameSwitchSessionCallbackParameterSystem")); // 37
         Add(new Feature("GetAdjustAdIdSystem"));                            // 38
         Add(new SetMaxUserIdSystem(contexts));                              // 39
-        Add(new Feature("ReachabilityFeature"));                            // 40
+        Add(new ReachabilityFeature(contexts));                             // 40
         Add(new SessionFeature(contexts));                                  // 41
-        Add(new Feature("PreAttUserDataSystem"));                           // 42
+        Add(new PreAttUserDataSystem(contexts));                            // 42
         Add(new AppInitializedSystem(contexts));                            // 43
 
         var viewBarrier = new Feature("ViewBarrier");
@@ -69,7 +69,7 @@ public sealed class AppSystems : Feature
         Add(new AddViewFromResourcesSystem(contexts));                      // 47
         Add(dynamicLinkSystems);                                            // 48
         Add(notificationSystems);                                           // 49
-        Add(new Feature("UpdateConversionValueSystem"));                    // 50
+        Add(new UpdateConversionValueSystem(contexts));                     // 50
         Add(new AppEventSystems(contexts));                                 // 51
         Add(new ConfigEventSystems(contexts));                              // 52
         Add(new GameStateEventSystems(contexts));                           // 53

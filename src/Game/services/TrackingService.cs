@@ -55,5 +55,10 @@ public sealed class TrackingService
     public void TrackRewardedVideoFail(string trigger, string errorCode, string funnel) =>
         Report(nameof(TrackRewardedVideoFail), trigger, errorCode, funnel);
 
+    public void TrackNetworkStatus(Sdk.Device.NetworkReachability status) => Report(nameof(TrackNetworkStatus), status);
+
+    public void TrackConversionValue(LtvPredictionResponse prediction, bool updateConversionValue, int timeSinceInstall, string countryCode, string apiVersion) =>
+        Report(nameof(TrackConversionValue), prediction, updateConversionValue, timeSinceInstall, countryCode, apiVersion);
+
     private void Report(string operation, params object?[] arguments) => Tracked?.Invoke(new TrackingCall(operation, arguments));
 }

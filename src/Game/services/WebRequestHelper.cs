@@ -28,6 +28,22 @@ public static class WebRequestHelper
         host.Http.WhenDone(request, r => onComplete?.Invoke(new WebResponse(IsSuccess(r), r.Error, r.Text)));
     }
 
+    /// <summary>
+    /// Whether personal or activity data may be sent to <paramref name="url"/>: an absolute https address, or plain
+    /// http to this machine only (a local test server).
+    /// </summary>
+    public static bool IsAllowedDestination(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
+
+    /// <summary>The address without its query and fragment, which may hold ids, for a log line.</summary>
+    public static string WithoutQuery(string? url)
+    {
+        var text = url ?? "";
+        var cut = text.IndexOfAny(['?', '#']);
+        return cut < 0 ? text : text[..cut];
+    }
+
     private static bool IsSuccess(HttpResult result) => !result.IsNetworkError && !result.IsHttpError;
 
     private static Host CurrentHost() =>

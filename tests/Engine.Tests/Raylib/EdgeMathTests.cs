@@ -23,6 +23,22 @@ public sealed class EdgeMathTests
     }
 
     [Theory]
+    [InlineData(540, 960, "")]
+    [InlineData(1000, 700, "304,0,1,700>0,0,304,700 695,0,1,700>696,0,304,700")]
+    [InlineData(400, 900, "0,95,400,1>0,0,400,95 0,803,400,1>0,804,400,96")]
+    [InlineData(541, 960, "538,0,1,960>539,0,2,960")]
+    public void The_bars_beside_the_screen_and_its_outermost_pixels_repeat_the_pixels_one_in(int w, int h, string expected)
+    {
+        var box = Letterbox.Fit(new Vector2(w, h), new Vector2(540f, 960f));
+
+        var bars = box.Bars(new Vector2(540f, 960f), w, h).Select(b => $"{Text(b.Strip)}>{Text(b.Bar)}");
+
+        Assert.Equal(expected, string.Join(' ', bars));
+    }
+
+    private static string Text(WindowRect r) => $"{r.X},{r.Y},{r.Width},{r.Height}";
+
+    [Theory]
     [InlineData(1f, 0f, 10.5f, 20f, 5f, 5f, 9, 19, 8, 7)]
     [InlineData(2f, 10f, 10f, 20f, 5f, 5f, 29, 49, 12, 12)]
     [InlineData(1f, 0f, -50f, -50f, 60f, 60f, 0, 0, 11, 11)]

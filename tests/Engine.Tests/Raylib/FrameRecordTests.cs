@@ -105,7 +105,7 @@ public sealed class FrameRecordTests
     }
 
     [Fact]
-    public void A_nudge_of_the_whole_content_draws_the_frame_again_whole_and_once()
+    public void A_shift_of_the_whole_content_draws_the_frame_again_whole_and_once()
     {
         var target = new RecordingRenderer(Screen);
         var before = new FrameRecord(target);

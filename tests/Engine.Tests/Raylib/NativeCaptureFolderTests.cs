@@ -25,4 +25,40 @@ public sealed class NativeCaptureFolderTests
         Assert.Empty(Directory.EnumerateFiles(seen!));
         Directory.Delete(data, recursive: true);
     }
+
+    [Theory]
+    [InlineData("long")] // the library would overflow its path buffer
+    [InlineData("blocked")] // a file stands where the data folder should be
+    public void Where_no_short_private_folder_can_be_made_the_window_opens_in_a_folder_that_is_gone(string kind)
+    {
+        var scratch = Directory.CreateTempSubdirectory("capture-").FullName;
+        var data = kind == "long"
+            ? Path.Combine(scratch, new string('d', 200), new string('e', 200), new string('f', 80))
+            : Path.Combine(scratch, "file", "data");
+        if (kind == "blocked")
+        {
+            File.WriteAllText(Path.Combine(scratch, "file"), "");
+        }
+
+        var before = Environment.CurrentDirectory;
+        string? seen = null;
+
+        // The library asks the system for its working folder, and there is none to give.
+        new NativeCaptureFolder(data).OpenWindowInside(() =>
+        {
+            try
+            {
+                seen = Environment.CurrentDirectory;
+            }
+            catch (IOException e)
+            {
+                seen = e.GetType().Name;
+            }
+        });
+
+        Assert.Equal(nameof(FileNotFoundException), seen);
+        Assert.Equal(before, Environment.CurrentDirectory);
+        Assert.False(Directory.Exists(data));
+        Directory.Delete(scratch, recursive: true);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Engine.Text;
 
 namespace Engine.Tests.Text;
@@ -37,5 +38,47 @@ public sealed class FontAssetTests
         Assert.StartsWith("Broken: ", error);
         Assert.False(FontAsset.TryLoad("Text", "not a font at all"u8.ToArray(), CodepointSet.Basic(), out _, out error));
         Assert.Equal("Text: not a TrueType font", error);
+    }
+
+    [Fact]
+    public void A_cmap_whose_ranges_overlap_beyond_unicode_is_refused_at_once()
+    {
+        // 4,000 groups that each map the whole of Unicode: read whole, billions of codepoints.
+        Assert.False(FontAsset.TryLoad("Crafted", Format12Font(groups: 4000), CodepointSet.Basic(), out _, out string? error));
+
+        Assert.Equal("Crafted: the cmap maps more codepoints than Unicode holds", error);
+        Assert.True(FontAsset.TryLoad("Plain", Format12Font(groups: 1), CodepointSet.Basic(), out _, out _));
+    }
+
+    // The least TrueType file the metrics reader takes: hhea, hmtx and a format-12 cmap of groups from 0 to U+10FFFF.
+    private static byte[] Format12Font(int groups)
+    {
+        const int directory = 12 + 3 * 16, hhea = directory, hmtx = hhea + 36, cmap = hmtx + 4, subtable = cmap + 12;
+        var font = new byte[subtable + 16 + groups * 12];
+        BinaryPrimitives.WriteUInt32BigEndian(font, 0x00010000);
+        BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(4), 3);
+        foreach (var (i, tag, offset) in new[] { (0, "hhea", hhea), (1, "hmtx", hmtx), (2, "cmap", cmap) })
+        {
+            System.Text.Encoding.ASCII.GetBytes(tag).CopyTo(font, 12 + i * 16);
+            BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(12 + i * 16 + 8), (uint)offset);
+        }
+
+        BinaryPrimitives.WriteInt16BigEndian(font.AsSpan(hhea + 4), 800);
+        BinaryPrimitives.WriteInt16BigEndian(font.AsSpan(hhea + 6), -200);
+        BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(hhea + 34), 1);
+        BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(hmtx), 500);
+        BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(cmap + 2), 1);
+        BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(cmap + 4), 3);
+        BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(cmap + 6), 10);
+        BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(cmap + 8), subtable - cmap);
+        BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(subtable), 12);
+        BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(subtable + 12), (uint)groups);
+        for (var g = 0; g < groups; g++)
+        {
+            BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(subtable + 16 + g * 12 + 4), 0x10FFFF);
+            BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(subtable + 16 + g * 12 + 8), 1);
+        }
+
+        return font;
     }
 }

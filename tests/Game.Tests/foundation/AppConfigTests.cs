@@ -11,7 +11,7 @@ public sealed class AppConfigTests : IDisposable
     [
         "FirstAdFreeSeconds", "AdFreeSeconds", "AdFreeSkips", "ConsentAlertShowPreConsent", "ConsentAlertShowOnAppStart",
         "ConsentAlertShowBeforeAd", "ConsentAlertPopupType", "GdprAccessDataUrl", "GdprDeleteDataUrl",
-        "LtvPredictionUrlPattern", "ConversionValueTimeWindow", "UseReachability",
+        "LtvPredictionUrlPattern", "ConversionValueTimeWindow", "UseReachability", "ReachabilityHost",
     ];
 
     private readonly HeadlessHost _h = ShippedResources.Host(targetFrameRate: 30);
@@ -94,10 +94,10 @@ public sealed class AppConfigTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false, false)]
-    [InlineData(1L, true, true)]
-    [InlineData("false", true, true)]
-    [InlineData(null, true, true)]
+    [InlineData(true, true, false)]
+    [InlineData(1L, false, true)] // the shipped value stands
+    [InlineData("true", false, true)]
+    [InlineData(null, false, true)]
     public void A_boolean_field_takes_only_a_boolean(object? value, bool expected, bool refused)
     {
         var config = Shipped();
@@ -132,7 +132,7 @@ public sealed class AppConfigTests : IDisposable
 
         Assert.Equal(9, config.AdFreeSkips);
         Assert.Equal(11, config.FirstAdFreeSeconds);
-        Assert.Equal(11, Errors.Length);
+        Assert.Equal(12, Errors.Length);
         Assert.DoesNotContain(Errors, e => e.StartsWith("adFreeSkips", StringComparison.Ordinal));
     }
 
@@ -146,6 +146,7 @@ public sealed class AppConfigTests : IDisposable
             ["App.ConsentAlertShowBeforeAd"] = true, ["App.ConsentAlertPopupType"] = 2L,
             ["App.GdprAccessDataUrl"] = "https://privacy.rillway.invalid/v1/access-data", ["App.GdprDeleteDataUrl"] = "https://d.invalid",
             ["App.LtvPredictionUrlPattern"] = "https://l.invalid", ["App.ConversionValueTimeWindow"] = 48L, ["App.UseReachability"] = true,
+            ["App.ReachabilityHost"] = "https://r.invalid",
         };
         foreach (var (key, value) in over)
         {

@@ -70,7 +70,7 @@ public sealed class NativeDevicePluginTests : IDisposable
     }
 
     [Fact]
-    public void A_vibration_is_logged_recorded_and_nudges_the_drawn_content_briefly()
+    public void A_vibration_is_logged_and_recorded_and_moves_nothing_on_screen()
     {
         var (headless, plugin) = Device();
         var panel = new SceneObject("Canvas", rect: true);
@@ -82,13 +82,9 @@ public sealed class NativeDevicePluginTests : IDisposable
         headless.Host.Native.CallStatic(NativeDevicePlugin.TapticFeedbackClass, "init");
         headless.Host.Native.CallStatic(NativeDevicePlugin.TapticFeedbackClass, "vibrate", 20L);
         headless.Step();
-        var nudged = Panel(headless);
-        headless.Step(10);
 
         Assert.Equal([20L], plugin.Vibrations);
         Assert.Equal(["Info Vibrate 20 ms"], _log.Mentioning("Vibrate"));
-        Assert.Equal(still.Y + 6f, nudged.Y);
-        Assert.Equal(still.X, nudged.X);
         Assert.Equal(still, Panel(headless));
     }
 

@@ -61,13 +61,15 @@ public sealed class BannerAndBackgroundTests : IDisposable
     }
 
     [Fact]
-    public void The_banner_strip_is_the_theme_banner_colour_and_its_height_in_canvas_units()
+    public void The_banner_strip_keeps_the_theme_banner_colour_undrawn_and_is_its_height_in_canvas_units()
     {
         SetFlags(App, adsDisabled: false, activeGame: true);
         var banner = Banner();
         var image = banner.GetComponent<UiImage>()!;
         Assert.Equal(_stage.Theme.BannerBackgroundColor, image.Color);
-        Assert.True(image.Image.Enabled);
+        Assert.False(image.Image.Enabled);
+        _stage.Step();
+        Assert.DoesNotContain(_stage.Headless.Renderer.Commands, c => c.Color == _stage.Theme.BannerBackgroundColor);
 
         // A 2048-pixel screen with 128 pixels of insets, 68 canvas units in the enlarged canvas.
         App.ReplaceSafeAreaFactor(new Vector2(0, 128), new Vector2(0, 68), new Vector2(1080, 1988));

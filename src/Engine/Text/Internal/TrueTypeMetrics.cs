@@ -9,6 +9,10 @@ namespace Engine.Text.Internal;
 /// </summary>
 internal sealed class TrueTypeMetrics
 {
+    // Unicode's size: a cmap whose ranges add up to more overlaps itself, as only a crafted file does, and reading it
+    // whole would take minutes.
+    private const int MaxMappedCodepoints = 0x110000;
+
     private readonly ushort[] _advances;
     private readonly Dictionary<int, int> _glyphs;
 
@@ -77,6 +81,11 @@ internal sealed class TrueTypeMetrics
             error = "a table lies outside the file";
             return false;
         }
+        catch (InvalidDataException e)
+        {
+            error = e.Message;
+            return false;
+        }
     }
 
     private static Dictionary<int, int>? ReadCmap(ReadOnlySpan<byte> font, int cmap)
@@ -106,6 +115,7 @@ internal sealed class TrueTypeMetrics
     private static Dictionary<int, int> ReadFormat4(ReadOnlySpan<byte> font, int table)
     {
         var map = new Dictionary<int, int>();
+        int visited = 0;
         int segments = BinaryPrimitives.ReadUInt16BigEndian(font[(table + 6)..]) / 2;
         int ends = table + 14, starts = ends + segments * 2 + 2, deltas = starts + segments * 2, ranges = deltas + segments * 2;
         for (int s = 0; s < segments; s++)
@@ -116,6 +126,7 @@ internal sealed class TrueTypeMetrics
             int rangeOffset = BinaryPrimitives.ReadUInt16BigEndian(font[(ranges + s * 2)..]);
             for (int c = start; c <= end && c != 0xFFFF; c++)
             {
+                if (++visited > MaxMappedCodepoints) throw new InvalidDataException("the cmap maps more codepoints than Unicode holds");
                 int glyph;
                 if (rangeOffset == 0) glyph = (c + delta) & 0xFFFF;
                 else
@@ -133,6 +144,7 @@ internal sealed class TrueTypeMetrics
     private static Dictionary<int, int> ReadFormat12(ReadOnlySpan<byte> font, int table)
     {
         var map = new Dictionary<int, int>();
+        int visited = 0;
         long groups = BinaryPrimitives.ReadUInt32BigEndian(font[(table + 12)..]);
         for (long g = 0; g < groups; g++)
         {
@@ -141,7 +153,10 @@ internal sealed class TrueTypeMetrics
             long end = BinaryPrimitives.ReadUInt32BigEndian(group[4..]);
             long glyph = BinaryPrimitives.ReadUInt32BigEndian(group[8..]);
             for (long c = start; c <= end && c <= 0x10FFFF; c++, glyph++)
+            {
+                if (++visited > MaxMappedCodepoints) throw new InvalidDataException("the cmap maps more codepoints than Unicode holds");
                 if (glyph != 0) map[(int)c] = (int)glyph;
+            }
         }
         return map;
     }

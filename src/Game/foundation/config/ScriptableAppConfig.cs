@@ -29,7 +29,7 @@ public sealed class ScriptableAppConfig : SearchableAsset, IAppConfig, IRemoteCo
     [JsonInclude] internal string ltvPredictionApiVersion = "";
     [JsonInclude] internal int conversionValueTimeWindow;
     [JsonInclude] internal bool useReachability;
-    [JsonInclude] internal string reachabilityHost = "";
+    [JsonInclude] internal string? reachabilityHost = "";
     [JsonInclude] internal float reachabilityOnlineInterval;
     [JsonInclude] internal float reachabilityOfflineInterval;
     [JsonInclude] internal Vector2 referenceResolution;
@@ -71,7 +71,7 @@ public sealed class ScriptableAppConfig : SearchableAsset, IAppConfig, IRemoteCo
 
     public bool UseReachability => useReachability;
 
-    public string ReachabilityHost => reachabilityHost;
+    public string ReachabilityHost => reachabilityHost ?? "";
 
     public float ReachabilityOnlineInterval => reachabilityOnlineInterval;
 
@@ -97,5 +97,6 @@ public sealed class ScriptableAppConfig : SearchableAsset, IAppConfig, IRemoteCo
         RemoteOverride.Text(values, Area, nameof(LtvPredictionUrlPattern), ref ltvPredictionUrlPattern);
         RemoteOverride.Int(values, Area, nameof(ConversionValueTimeWindow), ref conversionValueTimeWindow);
         RemoteOverride.Bool(values, Area, nameof(UseReachability), ref useReachability);
+        RemoteOverride.Text(values, Area, nameof(ReachabilityHost), ref reachabilityHost);
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Logging;
@@ -7,7 +6,7 @@ using Engine.Logging;
 /// <summary>
 /// The desktop stand-ins of the app's four native device classes, reached through the engine's native bridge: the
 /// device country, the notification permission, vibration and the store page. Vibrations and store pages are logged
-/// and recorded; a vibration also nudges the window content so that it can be seen.
+/// and recorded; a desktop has no motor, so a vibration shows nowhere on screen.
 /// </summary>
 public sealed class NativeDevicePlugin
 {
@@ -24,9 +23,6 @@ public sealed class NativeDevicePlugin
 
     /// <summary>The code of an unknown country.</summary>
     public const string UnknownCountry = "ZZ";
-
-    private static readonly Vector2 NudgeOffset = new(0f, 6f);
-    private const float ShortestNudgeSeconds = 0.08f;
 
     private static readonly Logger Log = LogManager.GetLogger(typeof(NativeDevicePlugin));
     private static readonly ConditionalWeakTable<Host, NativeDevicePlugin> Installed = [];
@@ -107,7 +103,6 @@ public sealed class NativeDevicePlugin
     {
         _vibrations.Add(milliseconds);
         Log.Info($"Vibrate {milliseconds.ToString(CultureInfo.InvariantCulture)} ms");
-        _host.Nudge(NudgeOffset, Math.Max(ShortestNudgeSeconds, milliseconds / 1000f));
     }
 
     public void OpenPlayStore(string id)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine;
 using Engine.Resources;
 using Engine.Scene;
+using Engine.Text;
 using Engine.Ui;
 
 /// <summary>
@@ -14,6 +16,15 @@ public static class LevelControlTemplates
     public const string SkipTextKey = "BottomUi.Skip";
 
     private static readonly Vector2 ButtonSize = new(104f, 104f);
+
+    // The bar's two pills, apart, each wide enough for the longest shipped label ("Überspringen") at full size
+    // beside the video icon; the label shrinks only for a longer text.
+    private static readonly Vector2 BarButtonSize = new(460f, 104f);
+    private const float BarButtonGap = 48f;
+    private const float BarLabelSize = 46f;
+    private const float BarIconSize = 60f;
+    private const float BarPadding = 26f;
+    private const string BarFont = "DejaVuSans-Bold";
 
     public static void AddControls(SceneObject parent)
     {
@@ -40,15 +51,16 @@ public static class LevelControlTemplates
         }
     }
 
-    /// <summary>The hint button on the left half of the bar and the skip button on the right, set up by the bar.</summary>
+    /// <summary>The hint button left of the bar's middle and the skip button right of it, set up by the bar.</summary>
     public static void AddBottomButtons(BottomUiView bar, ResourceStore resources)
     {
         ArgumentNullException.ThrowIfNull(bar);
         ArgumentNullException.ThrowIfNull(resources);
-        var hint = Child(bar.SceneObject, "LevelHint", new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(320f, 96f));
+        var offset = new Vector2((BarButtonSize.X + BarButtonGap) / 2f, 0f);
+        var hint = Child(bar.SceneObject, "LevelHint", new Vector2(0.5f), -offset, BarButtonSize);
         var hintView = hint.AddComponent<LevelHintView>();
         hintView.Button = BottomButton(hint, resources, HintTextKey);
-        var skip = Child(bar.SceneObject, "LevelSkip", new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(320f, 96f));
+        var skip = Child(bar.SceneObject, "LevelSkip", new Vector2(0.5f), offset, BarButtonSize);
         var skipView = skip.AddComponent<LevelSkipView>();
         skipView.Button = BottomButton(skip, resources, SkipTextKey);
         bar.Buttons = [hintView, skipView];
@@ -70,9 +82,19 @@ public static class LevelControlTemplates
         var hit = Stretched(o, "Hit Area");
         hit.AddComponent<Image>();
         button.HitArea = hit.AddComponent<UiImage>();
-        var label = Label(o, "Label", UiLabelStyle.ButtonText);
+
+        // Each costs a video: the icon says so, left of the label.
+        var icon = UiParts.Rect(o.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(BarPadding + BarIconSize / 2f, 0f), new Vector2(BarIconSize));
+        button.Icon = UiParts.Picture(icon, UiIcons.Get(resources, UiIcons.Video), Color.White);
+
+        var left = (BarPadding + BarIconSize + BarPadding / 2f) / BarButtonSize.X;
+        var rect = UiParts.Rect(o.Transform, "Label", new Vector2(left, 0.14f), new Vector2(1f - BarPadding / BarButtonSize.X, 0.86f), Vector2.Zero, Vector2.Zero);
+        var label = UiParts.Label(rect, key, UiLabelStyle.ButtonText);
         label.UiElement!.IsThemeable = false; // the button gives it the bar's label colour
-        label.LocalizeTextKey = key;
+        var text = rect.SceneObject.GetComponent<UiText>()!;
+        text.WordWrap = false;
+        text.Font = resources.Load<FontAsset>(BarFont);
+        text.MaxSize = BarLabelSize;
         button.Label = label;
         return button;
     }

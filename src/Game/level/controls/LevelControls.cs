@@ -45,11 +45,18 @@ public static class LevelControls
         return true;
     }
 
-    /// <summary>Pauses the level behind the main menu, which clears the flag when it closes.</summary>
-    public static void Pause(Contexts contexts)
+    /// <summary>Pauses the level behind the main menu, which clears the flag when it closes; false, doing nothing, once
+    /// the level has ended, as its popup is on the way and would open over the menu.</summary>
+    public static bool Pause(Contexts contexts)
     {
+        if (HasEnded(contexts.game))
+        {
+            return false;
+        }
+
         contexts.gameState.isPause = true;
         contexts.game.TryCreateGameScreen(PauseScreen(LevelKeys.Module(contexts)), isPooled: true);
+        return true;
     }
 
     /// <summary>After a watched video the level counts as skipped and completes as if solved.</summary>

@@ -1,8 +1,8 @@
-/// <summary>Pauses the level behind the main menu.</summary>
+/// <summary>Pauses the level behind the main menu; once it has ended the click does nothing.</summary>
 public sealed class PauseButton : LevelControlButton
 {
     public PauseButton()
-        : base(LevelControls.Pause)
+        : base(contexts => LevelControls.Pause(contexts))
     {
     }
 }

@@ -1,9 +1,10 @@
 using System.Text.Json.Serialization;
 using Engine;
+using Engine.Resources;
 using Rillway;
 
 /// <summary>The data asset "Rillway Config": colour themes, backdrop colours, water colours, the fill speed and the tile model sets.</summary>
-public sealed class ScriptableRillwayConfig : SearchableAsset, IRillwayConfig
+public sealed class ScriptableRillwayConfig : SearchableAsset, IRillwayConfig, ICheckedDataAsset
 {
     // The asset's reader fills the fields by name.
 #pragma warning disable CS0649, IDE1006 // named as the asset's keys; internal for the generated reader
@@ -37,6 +38,27 @@ public sealed class ScriptableRillwayConfig : SearchableAsset, IRillwayConfig
     public TileVisualSettings WrapperTileVisuals => _wrapperTileVisuals;
 
     public IReadOnlyList<FountainMesh> Fountains => _fountains;
+
+    // Every level takes one of the colour themes, and its tiles look up each water colour in it.
+    public string? FindProblem()
+    {
+        if (_colorThemes.Count == 0)
+        {
+            return "_colorThemes holds no colour theme";
+        }
+
+        for (var i = 0; i < _colorThemes.Count; i++)
+        {
+            var present = (_colorThemes[i]?.WaterColors ?? []).Where(c => c is not null).Select(c => c.Value).ToHashSet();
+            var missing = Enum.GetValues<WaterColor>().Where(c => c != WaterColor.None && !present.Contains(c)).ToList();
+            if (missing.Count > 0)
+            {
+                return $"colour theme {i} has no water colour for {string.Join(", ", missing)}";
+            }
+        }
+
+        return null;
+    }
 
     /// <exception cref="InvalidOperationException">Two entries share a colour, or none is for this colour.</exception>
     public WaterColorToColor GetWaterColor(WaterColor waterColor)

@@ -9,6 +9,10 @@ public sealed record LevelDataContainer
     /// cell by cell, and far beyond this it would freeze the game for seconds and fill memory.</summary>
     public const int MaxSide = 64;
 
+    /// <summary>The longest level text read: a full board of the longest side, written out generously (a shipped 9 x 9
+    /// file is under 5 KB). A longer file is refused before it is parsed, which would cost far more memory than its size.</summary>
+    public const int MaxTextLength = MaxSide * MaxSide * 256;
+
     private const int AllDirections = (int)(Direction.Up | Direction.Right | Direction.Down | Direction.Left);
 
     public int Width { get; init; }
@@ -24,12 +28,19 @@ public sealed record LevelDataContainer
     public CellData this[int x, int y] => Cells[y * Width + x];
 
     /// <summary>
-    /// Parses a level file, refusing with a reason anything that cannot make a whole board: bad JSON, a size
+    /// Parses a level file, refusing with a reason anything that cannot make a whole board: bad JSON, a text longer than <see cref="MaxTextLength"/>, a size
     /// below 1 × 1 or a side longer than <see cref="MaxSide"/>, a cell list that is not exactly W × H, a missing cell, a value outside its type, or a
     /// wrapper ring that leaves no inner cell.
     /// </summary>
     public static bool TryRead(string? text, [NotNullWhen(true)] out LevelDataContainer? level, out string? error)
     {
+        if (text?.Length > MaxTextLength)
+        {
+            level = null;
+            error = $"the level file is {text.Length} characters long; at most {MaxTextLength} are read";
+            return false;
+        }
+
         if (!LevelJson.TryDeserialize(text, "the level file", out LevelDataContainer? read, out error))
         {
             level = null;

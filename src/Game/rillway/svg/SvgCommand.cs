@@ -49,6 +49,7 @@ public sealed partial class SvgCommand
     public override string ToString() =>
         string.Format(CultureInfo.InvariantCulture, "Command: {0}, Arguments: {1}", Command, string.Join(", ", Arguments.Select(a => a.ToString(CultureInfo.InvariantCulture))));
 
-    [GeneratedRegex(@"[\s,]|(?=-)")]
+    // A minus starts a number, unless it is an exponent's sign.
+    [GeneratedRegex(@"[\s,]|(?<![eE])(?=-)")]
     private static partial Regex ArgumentSeparator();
 }

@@ -17,6 +17,9 @@ public static partial class SvgParser
     /// <summary>The most points one drawing is sampled into, so that a hostile file costs bounded memory and time.</summary>
     public const int MaxPoints = 1_000_000;
 
+    /// <summary>The deepest nesting of elements read, so that a hostile file cannot stall the reader.</summary>
+    public const int MaxDepth = 256;
+
     private const string SvgNamespace = "http://www.w3.org/2000/svg";
 
     /// <exception cref="FormatException">The text is not readable XML, holds a DTD, or a shape is missing or misstates a number.</exception>
@@ -88,11 +91,10 @@ public static partial class SvgParser
     }
 
     /// <summary>
-    /// Samples path data: absolute M, L, H and V add a point each (numbers beyond the first group repeat the command,
-    /// after M as L), C adds a curve sampled at <paramref name="pointsPerUnit"/> (at least 3 samples), Z closes the
+    /// Samples path data: absolute M, L, H and V add a point each from their first group of numbers, C adds a curve sampled at <paramref name="pointsPerUnit"/> (at least 3 samples), Z closes the
     /// path; other letters are skipped. Points are scaled and mirrored, and repeated points dropped.
     /// </summary>
-    /// <exception cref="FormatException">The data holds no command, a malformed number, a wrong count of numbers, a
+    /// <exception cref="FormatException">The data holds no command, a malformed number, too few numbers for a command, a
     /// command with no point before it, or would need more than <see cref="MaxPoints"/> points.</exception>
     public static SvgPath GeneratePath(string pathString, float pointsPerUnit, float scaling)
     {
@@ -166,7 +168,7 @@ public static partial class SvgParser
             var text = part.Trim();
             if (text.Length > 0)
             {
-                Expand(SvgCommand.Parse(text), text, commands);
+                commands.Add(Checked(SvgCommand.Parse(text), text));
             }
         }
 
@@ -223,8 +225,8 @@ public static partial class SvgParser
         return path;
     }
 
-    // Numbers beyond a command's first group repeat it, as SVG writes "L1 2 3 4" for "L1 2 L3 4"; after M they are L.
-    private static void Expand(SvgCommand command, string text, List<SvgCommand> commands)
+    // A command reads its first group of numbers; numbers after that group are not read.
+    private static SvgCommand Checked(SvgCommand command, string text)
     {
         var size = command.Command switch
         {
@@ -233,29 +235,9 @@ public static partial class SvgParser
             'C' => 6,
             _ => 0,
         };
-        var count = command.Arguments.Length;
-        if (size == 0)
-        {
-            commands.Add(command);
-            return;
-        }
-
-        if (count == 0 || count % size != 0)
-        {
-            throw new FormatException($"'{command.Command}' takes {size} numbers at a time, not {count}: '{SvgNumber.Excerpt(text)}'.");
-        }
-
-        if (count == size)
-        {
-            commands.Add(command);
-            return;
-        }
-
-        for (var start = 0; start < count; start += size)
-        {
-            var letter = command.Command == 'M' && start > 0 ? 'L' : command.Command;
-            commands.Add(new SvgCommand(letter, command.Arguments[start..(start + size)]));
-        }
+        return command.Arguments.Length >= size
+            ? command
+            : throw new FormatException($"'{command.Command}' needs {size} numbers, not {command.Arguments.Length}: '{SvgNumber.Excerpt(text)}'.");
     }
 
     private static void AddCurve(List<Vector2> points, Vector2 start, float[] a, float pointsPerUnit, ref int budget)
@@ -319,6 +301,17 @@ public static partial class SvgParser
         };
         try
         {
+            using (var scan = XmlReader.Create(new StringReader(svg), settings))
+            {
+                while (scan.Read())
+                {
+                    if (scan.Depth > MaxDepth)
+                    {
+                        throw new FormatException($"The SVG nests elements more than {MaxDepth} deep.");
+                    }
+                }
+            }
+
             using var reader = XmlReader.Create(new StringReader(svg), settings);
             return XDocument.Load(reader, LoadOptions.SetLineInfo);
         }
@@ -331,8 +324,19 @@ public static partial class SvgParser
     private static IEnumerable<XElement> Elements(XElement root, string name) =>
         root.Descendants().Where(e => e.Name.LocalName == name && (e.Name.NamespaceName.Length == 0 || e.Name.NamespaceName == SvgNamespace));
 
-    private static float Size(XElement root, string attribute) =>
-        Text(root, attribute).Contains('%', StringComparison.Ordinal) ? 100f : Number(root, attribute);
+    // Without the attribute the size comes from the viewBox ("min-x min-y width height").
+    private static float Size(XElement root, string attribute)
+    {
+        if (root.Attribute(attribute) is null && root.Attribute("viewBox") is { } viewBox)
+        {
+            var parts = viewBox.Value.Split([' ', ',', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
+            return parts.Length == 4 && SvgNumber.TryRead(parts[attribute == "width" ? 2 : 3], out var size)
+                ? size
+                : throw Error(root, $"the viewBox is not four numbers: '{SvgNumber.Excerpt(viewBox.Value)}'.");
+        }
+
+        return Text(root, attribute).Contains('%', StringComparison.Ordinal) ? 100f : Number(root, attribute);
+    }
 
     private static float Number(XElement element, string attribute, string? fallback = null)
     {
@@ -394,7 +398,8 @@ public static partial class SvgParser
         return true;
     }
 
-    [GeneratedRegex("(?=[A-Za-z])")]
+    // Before every letter but the e of an exponent ("1e-5"), which follows a digit or a point.
+    [GeneratedRegex("(?=[A-DF-Za-df-z])|(?<![0-9.])(?=[eE])")]
     private static partial Regex CommandStart();
 
     [GeneratedRegex(@"(?<=rotate\()[-+]?[0-9]*\.?[0-9]+")]

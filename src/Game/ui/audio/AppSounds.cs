@@ -3,8 +3,8 @@ using Engine.Resources;
 using static SoundSynthesis;
 
 /// <summary>
-/// The app's button sounds, named by the themes' button styles. They are made on first use unless a recording of the
-/// same name is shipped in the resources.
+/// The app's button sounds, named by the themes' button styles. Each is made on a worker as soon as it is registered,
+/// so that no frame waits for it, unless a recording of the same name is shipped in the resources.
 /// </summary>
 public static class AppSounds
 {
@@ -33,8 +33,12 @@ public static class AppSounds
         Sound(resources, ButtonTick, Tick);
     }
 
-    internal static void Sound(ResourceStore resources, string name, Func<float[]> make) =>
+    internal static void Sound(ResourceStore resources, string name, Func<float[]> make)
+    {
         resources.RegisterMaker(name, () => new AudioClip(name, MadeOnce.Get(name, make), SampleRate));
+        // Made once per process: a first play before the worker is done waits only for the rest of this one sound.
+        _ = Task.Run(() => MadeOnce.Get(name, make));
+    }
 
     private static float[] Click()
     {

@@ -5,8 +5,8 @@ using Engine.Ui;
 
 /// <summary>
 /// The strip at the bottom of the game that keeps room for the ad banner: shown while ads are on and a game is
-/// active, in the theme's banner colour, as tall as its height in canvas units. Until an ad service fills it,
-/// the strip shows that colour and nothing else.
+/// active, as tall as its height in canvas units. Its image keeps the theme's banner colour but is never drawn: the
+/// ad provider draws the banner itself, in the colour the level's theme hands it.
 /// </summary>
 public sealed class UiBanner : Behaviour, IUiElementDelegate,
     IAnyAdsDisabledListener, IAnyAdsDisabledRemovedListener, IAnyActiveGameListener, IAnyActiveGameRemovedListener, IAnySafeAreaListener
@@ -62,6 +62,8 @@ public sealed class UiBanner : Behaviour, IUiElementDelegate,
         {
             SetBannerBackgroundColor(Shared.config.theme.BannerBackgroundColor);
         }
+
+        GetComponent<Image>()?.Enabled = false;
 
         _listener = Shared.app.CreateListenerEntity(this);
         _listener.AddAnyAdsDisabledListener(this);

@@ -98,10 +98,15 @@ public static class LevelEndTemplates
         var button = Button(offer, "BonusButton", Vector2.Zero, new Vector2(560f, 140f), UiButtonStyle.Reward, UiLabelStyle.AccentButtonText, null);
         button.RemoveAllClickListeners();
         var caption = (RectTransform)button.Label!.Transform;
-        caption.AnchorMin = new Vector2(0.36f, 0.14f);
+        caption.AnchorMin = new Vector2(0.42f, 0.14f);
         caption.AnchorMax = new Vector2(0.94f, 0.9f);
         button.Label.IsLocalizable = false;
-        Coin(button.SceneObject, coin, new Vector2(-180f, 4f), 76f);
+
+        // The bonus costs a video, as the bar's hint and skip do: the same mark leads the button.
+        var video = Child(button.SceneObject, "Icon", new Vector2(0.5f), new Vector2(-218f, 0f), new Vector2(72f, 72f)).AddComponent<Image>();
+        video.Sprite = UiIcons.Get(resources, UiIcons.Video);
+        video.RaycastTarget = false;
+        Coin(button.SceneObject, coin, new Vector2(-126f, 4f), 76f);
         // On the button, so that they go with it once the bonus is taken.
         Badge(button.SceneObject, resources, new Vector2(255f, 60f), new Vector2(130f, 86f));
         var multiplier = Label(button.SceneObject, "Multiplier", new Vector2(255f, 62f), new Vector2(110f, 70f), UiLabelStyle.AccentButtonText, null);

@@ -67,6 +67,12 @@ public static class MenuTemplates
     {
         var rect = Screen(root);
         UiParts.Background(rect, UiBackgroundStyle.Background);
+
+        // Over the background and under the rows: a drag that starts beside them swipes the screen back.
+        var backArea = UiParts.Fill(rect, "Back Area").SceneObject;
+        backArea.AddComponent<Image>();
+        backArea.AddComponent<UiImage>();
+        backArea.AddComponent<BackAreaView>();
         root.GetComponent<UiScreen>()!.BackButton = UiParts.IconButton(UiParts.At(rect, "Back Button", new Vector2(0.11f, 0.93f), new Vector2(140f)), UiIcons.Back);
         UiParts.Label(UiParts.At(rect, "Title", new Vector2(0.5f, 0.93f), new Vector2(620f, 150f)), Localization.KeySettingsTitle, UiLabelStyle.Title);
 

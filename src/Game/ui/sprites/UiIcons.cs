@@ -19,6 +19,9 @@ public static class UiIcons
     public const string SpinnerOuter = "Icon Spinner Outer";
     public const string Logo = "Icon Logo";
 
+    /// <summary>The mark of a button that costs a video: a film camera, drawn white for its button to tint.</summary>
+    public const string Video = "Icon Video";
+
     private const int Size = 128;
     private static readonly Vector2 Centre = new(Size / 2f);
     private static readonly Color Glyph = Color.White;
@@ -40,6 +43,8 @@ public static class UiIcons
         [SpinnerOuter] = () => new SpritePainter(Size, Size).Arc(Centre, 50, -90, 200, 14, Glyph)
             .Disc(SpritePainter.OnCircle(Centre, 50, 200), 11, Glyph).ToSprite(SpinnerOuter),
         [Logo] = () => DrawLogo().ToSprite(Logo),
+        [Video] = () => new SpritePainter(Size, Size).RoundedBox(new(8, 34), new(84, 96), 14, Glyph)
+            .Polygon([new(90, 58), new(120, 40), new(120, 90), new(90, 72)], Glyph).ToSprite(Video),
     };
 
     /// <summary>The icon of a name, drawn once.</summary>

@@ -49,6 +49,18 @@ public sealed class ModuleConfigAssetsTests : IDisposable
         Assert.InRange(config.FillSpeed, 1f, 10f);
     }
 
+    [Theory]
+    [InlineData("""{"_colorThemes":[]}""", "_colorThemes holds no colour theme")]
+    [InlineData("""{"_colorThemes":[{"WaterColors":[{"Value":1},{"Value":2},{"Value":3},{"Value":4}]},{"WaterColors":[{"Value":1},{"Value":3}]}]}""", "colour theme 1 has no water colour for Green, Purple")]
+    [InlineData("""{"_colorThemes":[{"WaterColors":[{"Value":1},{"Value":2},{"Value":3},{"Value":4}]}]}""", null)]
+    public void The_start_check_refuses_a_config_whose_themes_cannot_colour_every_water(string json, string? problem)
+    {
+        Assert.True(Engine.Resources.JsonRecord.TryRead<ScriptableRillwayConfig>(json, out var config, out _));
+
+        Assert.Equal(problem, config.FindProblem());
+        Assert.Null(global::Assets.Load<ScriptableRillwayConfig>(false, InitializeGameSystem.ConfigAsset)!.FindProblem());
+    }
+
     [Fact]
     public void The_shipped_tile_model_sets_name_models_of_their_own_cell_kind()
     {

@@ -65,6 +65,19 @@ public class LevelDataContainerTests
     }
 
     [Fact]
+    public void A_text_over_the_length_bound_is_refused_before_it_is_parsed()
+    {
+        // A full 64 x 64 board of fully written cells, pretty-printed, stays well inside the bound.
+        var cell = """{ "Directions": 15, "Color": 0, "Type": 0, "RotLocked": false }""";
+        var full = $$"""{ "Width": 64, "Height": 64, "Cells": [{{string.Join(",\n    ", Enumerable.Repeat(cell, 64 * 64))}}] }""";
+        var padded = full + new string(' ', LevelDataContainer.MaxTextLength - full.Length + 1);
+
+        Assert.True(LevelDataContainer.TryRead(full, out _, out _));
+        Assert.False(LevelDataContainer.TryRead(padded, out _, out var error));
+        Assert.Equal($"the level file is {LevelDataContainer.MaxTextLength + 1} characters long; at most {LevelDataContainer.MaxTextLength} are read", error);
+    }
+
+    [Fact]
     public void Refuses_a_missing_file()
     {
         Assert.False(LevelDataContainer.TryRead(null, out var level, out var error));

@@ -59,7 +59,8 @@ public sealed class SvgDocumentTests
     [InlineData("<svg width='1' height='1'>\n<rect id='r' width='abc' height='1'/></svg>", "SVG <rect> 'r' on line 2: the attribute 'width' is not a number: 'abc'.")]
     [InlineData("<svg width='1' height='1'><ellipse cx='0' cy='0' rx='1' ry='1e39'/></svg>", "the attribute 'ry' is not a number: '1e39'")]
     [InlineData("<svg width='10px' height='1'/>", "the attribute 'width' is not a number: '10px'")]
-    [InlineData("<svg width='1' height='1'><path d='M0 0 L1'/></svg>", "SVG <path> on line 1: 'L' takes 2 numbers at a time, not 1: 'L1'.")]
+    [InlineData("<svg width='1' height='1'><path d='M0 0 L1'/></svg>", "SVG <path> on line 1: 'L' needs 2 numbers, not 1: 'L1'.")]
+    [InlineData("<svg viewBox='0 0 1'/>", "SVG <svg> on line 1: the viewBox is not four numbers: '0 0 1'.")]
     [InlineData("<svg width='1' height='1'><path d='M0 0'></svg>", "not readable XML")]
     [InlineData("", "not readable XML")]
     public void A_bad_drawing_is_a_format_error_naming_the_element_and_attribute(string svg, string message)
@@ -117,5 +118,26 @@ public sealed class SvgDocumentTests
         var error = Assert.Throws<FormatException>(() => SvgParser.GeneratePath(d.ToString(), 1f, 1f));
 
         Assert.Contains($"more than {SvgParser.MaxPoints} points", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("<svg viewBox='0 0 24 12.5'/>", 24f, 12.5f)]
+    [InlineData("<svg viewBox='-5,-5,30,40' height='7'/>", 30f, 7f)] // an attribute wins over the viewBox
+    public void Without_a_width_or_height_the_size_comes_from_the_view_box(string svg, float width, float height)
+    {
+        var data = SvgParser.Parse(svg, 1f, 1f);
+
+        Assert.Equal((width, height), (data.Width, data.Height));
+    }
+
+    [Fact]
+    public void Nesting_deeper_than_the_bound_is_refused_before_the_drawing_is_read()
+    {
+        var depth = SvgParser.MaxDepth + 1;
+        var svg = "<svg width='1' height='1'>" + string.Concat(Enumerable.Repeat("<g>", depth)) + string.Concat(Enumerable.Repeat("</g>", depth)) + "</svg>";
+        var fits = "<svg width='1' height='1'>" + string.Concat(Enumerable.Repeat("<g>", depth - 2)) + "<path d='M0 0 L1 1'/>" + string.Concat(Enumerable.Repeat("</g>", depth - 2)) + "</svg>";
+
+        Assert.Contains($"more than {SvgParser.MaxDepth} deep", Assert.Throws<FormatException>(() => SvgParser.Parse(svg, 1f, 1f)).Message, StringComparison.Ordinal);
+        Assert.Single(SvgParser.Parse(fits, 1f, 1f).Paths);
     }
 }

@@ -12,9 +12,11 @@ public sealed class SvgPathTests
     [InlineData("M0 0 L10 0 L10 0 L10 5", false, "0,0 10,0 10,-5")]
     [InlineData("M0 0 V5 V7 H3 H1", false, "0,0 0,-7 1,-7")]
     [InlineData("M1-2 L3,4", false, "1,2 3,-4")]
-    [InlineData("M0 0 L10 0 20 0 20 5", false, "0,0 10,0 20,0 20,-5")]
-    [InlineData("M0 0 10 0 10 10", false, "0,0 10,0 10,-10")]
-    [InlineData("M0 0 H4 6", false, "0,0 6,0")]
+    [InlineData("M0 0 L10 0 20 0 20 5", false, "0,0 10,0")] // a command reads its first group only
+    [InlineData("M0 0 10 0 10 10 L5 5", false, "0,0 5,-5")]
+    [InlineData("M0 0 H4 6", false, "0,0 4,0")]
+    [InlineData("M1 2 3 L4 5", false, "1,-2 4,-5")]
+    [InlineData("M1e1 2E-1 L1.5e+1 -2e1", false, "10,-0.2 15,20")] // exponents are part of the number
     [InlineData("M0 0 l10 0 h3 v3 c1 1 2 2 3 3 Q1 1 2 2 S1 1 2 2 T1 1 A1 1 0 0 1 5 5 L4 4 z", false, "0,0 4,-4")]
     [InlineData("  M0 0\n\tL2.5 .5 ", false, "0,0 2.5,-0.5")]
     public void Path_commands_become_mirrored_points(string d, bool closed, string points)
@@ -71,10 +73,9 @@ public sealed class SvgPathTests
     [Theory]
     [InlineData("", "no command")]
     [InlineData("   ", "no command")]
-    [InlineData("M0", "'M' takes 2 numbers at a time, not 1")]
-    [InlineData("M0 0 L1 2 3", "'L' takes 2 numbers at a time, not 3")]
-    [InlineData("M0 0 C1 2 3 4 5", "'C' takes 6 numbers at a time, not 5")]
-    [InlineData("M0 0 H", "'H' takes 1 numbers at a time, not 0")]
+    [InlineData("M0", "'M' needs 2 numbers, not 1")]
+    [InlineData("M0 0 C1 2 3 4 5", "'C' needs 6 numbers, not 5")]
+    [InlineData("M0 0 H", "'H' needs 1 numbers, not 0")]
     [InlineData("H5", "'H' needs a point before it")]
     [InlineData("C1 1 2 2 3 3", "'C' needs a point before it")]
     [InlineData("M0 0 L1 2..5", "'2..5' in the path command 'L1 2..5' is not a number")]
