@@ -20,8 +20,8 @@ public sealed class AppFoundationTests
         DateTime lastStart;
         using (var first = new AppRun(data).Create())
         {
-            first.StepUntil(() => first.App.isAppInitialized, frames: 10);
-            first.Step();
+            // The session starts with the services, in the second frame.
+            first.Step(3);
             var settings = first.Host.Settings;
             install = settings.GetString("Loomwork.App.Install");
             firstStart = settings.GetString("Loomwork.Session.LastSession");
@@ -51,8 +51,7 @@ public sealed class AppFoundationTests
         using var second = new AppRun(data);
         second.Headless.Clock.Advance(TimeSpan.FromDays(1));
         second.Create();
-        second.StepUntil(() => second.App.isAppInitialized, frames: 10);
-        second.Step(2);
+        second.Step(3);
         var again = second.Host.Settings;
 
         Assert.Equal(install, again.GetString("Loomwork.App.Install"));

@@ -112,19 +112,17 @@ public sealed class AppStartTests
     }
 
     [Fact]
-    public void The_services_wait_for_the_ad_network_and_the_app_is_initialised_in_the_pass_after_it_reports()
+    public void With_the_default_stand_ins_the_services_start_in_the_second_frame_and_the_app_is_initialised_in_it()
     {
         using var run = new AppRun();
         run.Create();
-        run.ViewBarrier.Look = _ => string.Join(",", run.App.areAllPreServicesInitialized, run.App.areAllServicesInitialized, run.App.isAppInitialized);
+        run.ViewBarrier.Look = _ => string.Join(",", run.App.areAllPreServicesInitialized, run.App.doInitializeServices, run.App.areAllServicesInitialized, run.App.isAppInitialized);
 
-        run.Step();
-        Assert.Equal(["Initialize True,False,False", "Execute True,False,False", "Cleanup True,False,False"], run.ViewBarrier.Passes);
-        run.StepUntil(() => run.App.isAppInitialized, frames: 10);
+        run.Step(2);
 
-        Assert.Equal("Execute True,True,True", run.ViewBarrier.Passes[^2]);
-        Assert.DoesNotContain("Execute True,True,False", run.ViewBarrier.Passes);
-        Assert.Equal("True", Sdk.OutsideSdks.For(run.Host).AdMediation is Sdk.Ads.DesktopAdMediation { IsInitialized: var started } ? started.ToString() : "");
+        Assert.Equal(
+            ["Initialize False,False,False,False", "Execute True,True,False,False", "Cleanup True,True,False,False", "Execute True,True,True,True", "Cleanup True,True,True,True"],
+            run.ViewBarrier.Passes);
     }
 
     private sealed class GameReadyRecorder(List<string> order) : IAnyGameReadyListener

@@ -45,11 +45,15 @@ internal sealed class RillwayRun : IDisposable
 
     public AppEntity? ActiveModule => App.App.activeGameEntity;
 
-    /// <summary>Creates the app and steps until its services have started (the ad network answers in a later frame).</summary>
+    /// <summary>
+    /// Creates the app and runs its first frame, in which the steps before the services end and the services are told
+    /// to start; they start, and the module is switched in, in the next frame.
+    /// </summary>
     public RillwayRun Create()
     {
         App.Create();
-        StepUntil(() => App.App.isAppInitialized, frames: 30);
+        App.Step();
+        Assert.True(App.App.doInitializeServices, "the services were not told to start in the first frame");
         return this;
     }
 

@@ -22,7 +22,9 @@ public static class AppHostSetup
         AppSounds.Register(host.Resources);
         MenuTemplates.Register(host.Resources);
         AsyncLoadingTemplate.Register(host.Resources);
+        InitAdjustSystem.RegisterTemplate(host.Resources);
         NativeDevicePlugin.Install(host);
+        host.AddBeforeFirstScene(InitEngineSystem.InitStepOne);
         host.AddStartup<AppController>("AppController");
         host.AddStartup<SplashScreenView>(MenuTemplates.SplashScreen);
     }

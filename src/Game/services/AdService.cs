@@ -49,13 +49,6 @@ public sealed class AdService : IAnyAppInitializedListener, IAnyAppPausedListene
     /// <summary>The device's advertising id; empty until the platform answers, and for good when it cannot be asked.</summary>
     public string AdvertisingId => _advertisingId;
 
-    /// <summary>Starts the ad network with the user's advertising consent (anything but an opt-out consents).</summary>
-    public void SetConsent()
-    {
-        var app = _contexts.app;
-        _adProvider.SetConsent(!app.hasGdprAdvertising || app.gdprAdvertising.Value != GdprStatus.OptOut);
-    }
-
     /// <summary>Holds interstitials back while any blocker is registered; adding one twice keeps one entry.</summary>
     public void Block(object blocker)
     {
@@ -96,6 +89,9 @@ public sealed class AdService : IAnyAppInitializedListener, IAnyAppPausedListene
     }
 
     public void SetBannerBackgroundColor(Color color) => _adProvider.SetBannerBackgroundColor(color);
+
+    /// <summary>Starts the ad network with the advertising consent; called once, when the social SDK has started.</summary>
+    public void SetConsent() => _adProvider.SetConsent(ConsentInputs.Advertising(_contexts.app));
 
     /// <summary>An interstitial request; <paramref name="onComplete"/> runs once, at once when no ad is shown, else after the ad.</summary>
     public void ShowInterstitial(string trigger, Action? onComplete)

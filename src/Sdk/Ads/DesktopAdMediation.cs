@@ -10,7 +10,8 @@ namespace Sdk.Ads;
 /// The desktop ad-mediation SDK: records every call and event in logs/ad-mediation.jsonl, the SDK key redacted and the
 /// consent switches as the SDK receives them. Loads answer after <see cref="LoadDelaySetting"/> seconds, filled at the
 /// rate <see cref="FillRateSetting"/> (evenly spread, no chance involved), and fail as timed out when the delay reaches
-/// <see cref="LoadTimeoutSetting"/>. All events come on the main thread, in a later frame than the call. A shown ad
+/// <see cref="LoadTimeoutSetting"/>. All events come on the main thread, in a later frame than the call, but for the
+/// start without a delay. A shown ad
 /// covers the screen above everything: an interstitial offers its close button after <see cref="ShowSecondsSetting"/>
 /// seconds, a rewarded ad counts those seconds down to its reward and can be closed early for none. A visible banner is
 /// drawn as a strip in the colour it is given; a click on an ad or the banner counts as a click on it. The mediation
@@ -18,7 +19,7 @@ namespace Sdk.Ads;
 /// </summary>
 public sealed class DesktopAdMediation : IAdMediation
 {
-    /// <summary>The setting with the seconds the start takes (default 0: the next frame, so the app starts as fast as without ads).</summary>
+    /// <summary>The setting with the seconds the start takes (default 0: it has started when the call returns, so the app starts as fast as without ads).</summary>
     public const string InitDelaySetting = "Sdk.Ads.InitDelay";
 
     /// <summary>The setting with the seconds a load takes (default 1).</summary>
@@ -103,13 +104,23 @@ public sealed class DesktopAdMediation : IAdMediation
     public void InitializeSdk()
     {
         _journal.Write("initialize_sdk", ("has_sdk_key", _sdkKey.Length > 0));
-        _environment.After(_environment.Number(InitDelaySetting, 0), () =>
+        var delay = _environment.Number(InitDelaySetting, 0);
+        if (delay <= 0)
         {
-            IsInitialized = true;
-            var configuration = new AdSdkConfiguration(_environment.Text(CountryCodeSetting, "US"));
-            _journal.Write("sdk_initialized", ("country_code", configuration.CountryCode));
-            SdkInitialized?.Invoke(configuration);
-        });
+            Initialized();
+        }
+        else
+        {
+            _environment.After(delay, Initialized);
+        }
+    }
+
+    private void Initialized()
+    {
+        IsInitialized = true;
+        var configuration = new AdSdkConfiguration(_environment.Text(CountryCodeSetting, "US"));
+        _journal.Write("sdk_initialized", ("country_code", configuration.CountryCode));
+        SdkInitialized?.Invoke(configuration);
     }
 
     /// <inheritdoc />

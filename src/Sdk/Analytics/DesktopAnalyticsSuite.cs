@@ -64,6 +64,7 @@ public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
     IDynamicLinks IAnalyticsSuite.DynamicLinks => DynamicLinks;
 
     /// <inheritdoc />
+    /// <remarks>Asked on the main thread with no delay set, it answers at once, so a start without delays waits for nothing.</remarks>
     public Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         var done = new TaskCompletionSource<DependencyStatus>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -78,11 +79,20 @@ public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
                 status = DependencyStatus.UnavailableTimedOut;
             }
 
-            _environment.OnWorkerAfter(wait, () =>
+            void Answer()
             {
                 _journal.Write("check_and_fix_dependencies", ("status", status.ToString()), ("error", timedOut));
                 done.SetResult(status);
-            });
+            }
+
+            if (wait > 0)
+            {
+                _environment.OnWorkerAfter(wait, Answer);
+            }
+            else
+            {
+                Answer();
+            }
         });
         return done.Task;
     }
@@ -92,6 +102,13 @@ public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
     {
         ArgumentNullException.ThrowIfNull(task);
         ArgumentNullException.ThrowIfNull(continuation);
+        // A task done already continues at once when asked on the main thread; from elsewhere, in the next frame.
+        if (task.IsCompleted)
+        {
+            _environment.RunOnMainThread(() => continuation(task));
+            return;
+        }
+
         task.ContinueWith(t => _environment.RunOnMainThread(() => continuation(t)), TaskScheduler.Default);
     }
 }

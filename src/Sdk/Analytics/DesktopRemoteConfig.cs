@@ -79,7 +79,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
         }
 
         _journal.Write("set_defaults", ("keys", defaults.Keys.ToArray()));
-        return Task.Run(() => { });
+        return Task.CompletedTask;
     }
 
     /// <inheritdoc />
@@ -96,31 +96,27 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
         var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         _environment.RunOnMainThread(() =>
         {
-            var fails = _environment.Flag(ActivateFailsSetting, false);
-            _environment.OnWorkerAfter(0, () =>
+            if (_environment.Flag(ActivateFailsSetting, false))
             {
-                if (fails)
-                {
-                    _journal.Write("activate", ("outcome", "failed"), ("error", "forced by " + ActivateFailsSetting));
-                    done.SetException(new InvalidOperationException("Activation failed (forced by " + ActivateFailsSetting + ")."));
-                    return;
-                }
+                _journal.Write("activate", ("outcome", "failed"), ("error", "forced by " + ActivateFailsSetting));
+                done.SetException(new InvalidOperationException("Activation failed (forced by " + ActivateFailsSetting + ")."));
+                return;
+            }
 
-                bool activated;
-                lock (_lock)
+            bool activated;
+            lock (_lock)
+            {
+                activated = _fetched is not null;
+                if (_fetched is not null)
                 {
-                    activated = _fetched is not null;
-                    if (_fetched is not null)
-                    {
-                        _active = _fetched;
-                        _fetched = null;
-                        Save();
-                    }
+                    _active = _fetched;
+                    _fetched = null;
+                    Save();
                 }
+            }
 
-                _journal.Write("activate", ("outcome", activated ? "activated" : "nothing to activate"));
-                done.SetResult(activated);
-            });
+            _journal.Write("activate", ("outcome", activated ? "activated" : "nothing to activate"));
+            done.SetResult(activated);
         });
         return done.Task;
     }
@@ -150,7 +146,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
             if (_lastFetch is { } last && now - last < cacheExpiration)
             {
                 _journal.Write("fetch", ("cache_expiration_seconds", cacheExpiration.TotalSeconds), ("outcome", "cached"));
-                _environment.OnWorkerAfter(0, done.SetResult);
+                done.SetResult();
                 return;
             }
         }
@@ -266,15 +262,51 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
 
     private void Save()
     {
-        var text = JsonSerializer.Serialize(new Dictionary<string, object?>
-        {
-            ["active"] = _active,
-            ["fetched"] = _fetched,
-            ["lastFetch"] = _lastFetch,
-        });
+        var text = StateText(_active, _fetched, _lastFetch);
         Directory.CreateDirectory(Path.GetDirectoryName(_statePath)!);
         var temp = _statePath + ".tmp";
         File.WriteAllText(temp, text);
         File.Move(temp, _statePath, overwrite: true);
+    }
+
+    // Written by hand: the natively compiled build has no serializer for untyped values.
+    private static string StateText(Dictionary<string, string> active, Dictionary<string, string>? fetched, DateTime? lastFetch)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            WriteValues(writer, "active", active);
+            WriteValues(writer, "fetched", fetched);
+            if (lastFetch is { } when)
+            {
+                writer.WriteString("lastFetch", when);
+            }
+            else
+            {
+                writer.WriteNull("lastFetch");
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteValues(Utf8JsonWriter writer, string name, Dictionary<string, string>? values)
+    {
+        if (values is null)
+        {
+            writer.WriteNull(name);
+            return;
+        }
+
+        writer.WriteStartObject(name);
+        foreach (var (key, value) in values)
+        {
+            writer.WriteString(key, value);
+        }
+
+        writer.WriteEndObject();
     }
 }

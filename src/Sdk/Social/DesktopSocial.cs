@@ -56,7 +56,7 @@ public sealed class DesktopSocial : ISocial
             var (wait, timedOut) = _environment.Deadline(InitDelaySetting, 0, InitTimeoutSetting, 10, "The start");
             var fails = _environment.Flag(InitFailsSetting, false);
             _journal.Write("init");
-            _environment.OnWorkerAfter(wait, () =>
+            void Complete()
             {
                 LastError = timedOut
                     ?? (fails ? "The start failed (forced by " + InitFailsSetting + ")."
@@ -64,7 +64,17 @@ public sealed class DesktopSocial : ISocial
                 _initialized = LastError is null;
                 _journal.Write("init_complete", ("initialized", _initialized), ("error", LastError));
                 onInitComplete();
-            });
+            }
+
+            // Without a delay the start completes at once, so a start without delays waits for nothing.
+            if (wait > 0)
+            {
+                _environment.OnWorkerAfter(wait, Complete);
+            }
+            else
+            {
+                Complete();
+            }
         });
     }
 

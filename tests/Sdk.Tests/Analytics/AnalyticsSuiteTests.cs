@@ -167,7 +167,8 @@ public sealed class AnalyticsSuiteTests : IDisposable
         }
 
         _f.Host.Settings.SetInt(DesktopRemoteConfig.FetchFailsSetting, failure == "forced" ? 1 : 0);
-        _f.Host.Settings.SetFloat(DesktopRemoteConfig.FetchTimeoutSetting, 0.5f);
+        // Only the unanswered request is to time out, however busy the machine.
+        _f.Host.Settings.SetFloat(DesktopRemoteConfig.FetchTimeoutSetting, failure == "silent" ? 0.5f : 20f);
 
         var fetch = _suite.RemoteConfig.FetchAsync(TimeSpan.Zero);
         _f.StepUntil(() => fetch.IsCompleted, maxFrames: 2000);

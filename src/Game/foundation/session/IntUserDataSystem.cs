@@ -25,5 +25,15 @@ public abstract class IntUserDataSystem<TEntity> : ReactiveSystem<TEntity>, IIni
 
     protected override bool Filter(TEntity entity) => _matcher.Matches(entity);
 
-    protected override void Execute(List<TEntity> entities) => UserData.Store.SetInt(Key, ValueOf(entities[^1]));
+    protected override void Execute(List<TEntity> entities)
+    {
+        var value = ValueOf(entities[^1]);
+        UserData.Store.SetInt(Key, value);
+        Stored(value);
+    }
+
+    /// <summary>Called after each store with the value stored.</summary>
+    protected virtual void Stored(int value)
+    {
+    }
 }
