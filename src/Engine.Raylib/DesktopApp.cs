@@ -67,7 +67,7 @@ public static class DesktopApp
             host.Resources.Unloaded += platform.ReleaseUnusedTextures;
             if (lockWarning is not null)
             {
-                host.Console.LogWarning($"{char.ToUpperInvariant(lockWarning[0])}{lockWarning[1..]}; the settings may not be saved.");
+                host.Files.Refuse(lockWarning);
             }
 
             // A logout or a shutdown closes the app as the window's close button does, so its quit hooks still write.

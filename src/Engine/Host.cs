@@ -36,7 +36,8 @@ public sealed class Host : IDisposable
     /// <param name="platform">The back end (a window, or the headless platform).</param>
     /// <param name="clock">The wall clock; the system clock when none.</param>
     /// <param name="console">The engine console; one writing to standard output when none.</param>
-    public Host(HostOptions options, IPlatform platform, IClock? clock = null, EngineConsole? console = null)
+    /// <param name="fileCalls">The file-system calls under <see cref="Files"/>; the real ones when none (tests make them fail).</param>
+    public Host(HostOptions options, IPlatform platform, IClock? clock = null, EngineConsole? console = null, FileCalls? fileCalls = null)
     {
         Options = options;
         Platform = platform;
@@ -45,8 +46,10 @@ public sealed class Host : IDisposable
         Input = new Input();
         Scene = new SceneGraph(this);
         Resources = new ResourceStore(this, options.ResourcesRoot, Console);
-        Settings = SettingsStore.Open(Path.Combine(options.DataDirectory, SettingsStore.FileName), Console, () => Time.UtcNow);
-        _saver = new SettingsSaver(Settings, Console);
+        Files = new Files(Console, fileCalls);
+        MakeDataFolderPrivate(options.DataDirectory);
+        Settings = SettingsStore.Open(Path.Combine(options.DataDirectory, SettingsStore.FileName), Console, () => Time.UtcNow, Files);
+        _saver = new SettingsSaver(Settings, Files);
         Tweens = new TweenManager(Console);
         Tasks = new ResumableTasks(Console);
         Http = new HttpService(Tasks);
@@ -83,6 +86,9 @@ public sealed class Host : IDisposable
 
     /// <summary>Assets by name.</summary>
     public ResourceStore Resources { get; }
+
+    /// <summary>The edge every file the app writes passes, and the one word about writes that fail.</summary>
+    public Files Files { get; }
 
     /// <summary>The key-value settings store, flushed after every frame that changed it and at quit.</summary>
     public SettingsStore Settings { get; }
@@ -393,6 +399,24 @@ public sealed class Host : IDisposable
         }
     }
 
+    // A data folder an older version made with a wider mode becomes private. Only one the app has saved into before:
+    // a folder named on the command line may be shared, and a sticky one (a temporary folder) always is.
+    private void MakeDataFolderPrivate(string folder)
+    {
+        try
+        {
+            if (!OperatingSystem.IsWindows() && File.Exists(Path.Combine(folder, SettingsStore.FileName))
+                && !File.GetUnixFileMode(folder).HasFlag(UnixFileMode.StickyBit))
+            {
+                Files.MakePrivateFolder(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Said with the first write that fails.
+        }
+    }
+
     private bool PressedBackgroundKey(IReadOnlyList<InputEvent> events)
     {
         foreach (var e in events)
@@ -418,7 +442,16 @@ public sealed class Host : IDisposable
         {
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                var folder = Path.GetDirectoryName(target)!;
+                // The screenshots folder is the app's; the quit screenshot's folder is the user's.
+                if (screenshotPath != Options.ScreenshotPath)
+                {
+                    Files.MakePrivateFolder(folder);
+                }
+                else
+                {
+                    Directory.CreateDirectory(folder);
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

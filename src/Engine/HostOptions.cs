@@ -65,7 +65,8 @@ public sealed record HostOptions
 
     /// <summary>Parses command-line options. The data folder is --data-dir, else the variable
     /// APPNAME_DATA_DIR (upper case), else $XDG_DATA_HOME/AppName, else ~/.local/share/AppName. A relative
-    /// XDG_DATA_HOME is ignored, as the base-directory rules say.</summary>
+    /// XDG_DATA_HOME is ignored, as the base-directory rules say; without a home folder (HOME unset or relative and
+    /// none in the user database) the options are refused, naming where the data could go.</summary>
     /// <param name="args">The command-line arguments.</param>
     /// <param name="appName">The application's name.</param>
     /// <param name="environment">Reads an environment variable; none when unset.</param>
@@ -165,10 +166,17 @@ public sealed record HostOptions
             }
         }
 
+        dataDir ??= DefaultDataDirectory(appName, environment);
+        if (dataDir is null)
+        {
+            error = $"there is no home folder to keep the data in (HOME is not set and the user database names none); give --data-dir DIR or set {appName.ToUpperInvariant()}_DATA_DIR or XDG_DATA_HOME";
+            return false;
+        }
+
         options = new HostOptions
         {
             AppName = appName,
-            DataDirectory = Path.GetFullPath(dataDir ?? DefaultDataDirectory(appName, environment)),
+            DataDirectory = Path.GetFullPath(dataDir),
             Frames = frames,
             ScreenshotPath = screenshot is null ? null : Path.GetFullPath(screenshot),
             DeviceLanguage = Platform.DeviceLanguage.Resolve(language, environment),
@@ -181,7 +189,8 @@ public sealed record HostOptions
         return true;
     }
 
-    private static string DefaultDataDirectory(string appName, Func<string, string?> environment)
+    // None without a home folder: a data folder relative to the working folder would move with it.
+    private static string? DefaultDataDirectory(string appName, Func<string, string?> environment)
     {
         var fromVariable = environment(appName.ToUpperInvariant() + "_DATA_DIR");
         if (!string.IsNullOrEmpty(fromVariable))
@@ -196,11 +205,12 @@ public sealed record HostOptions
         }
 
         var home = environment("HOME");
-        if (string.IsNullOrEmpty(home))
+        if (string.IsNullOrEmpty(home) || !Path.IsPathFullyQualified(home))
         {
+            // The user database's entry; the runtime gives the root folder when there is none.
             home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         }
 
-        return Path.Combine(home, ".local", "share", appName);
+        return Path.IsPathFullyQualified(home) && home != "/" ? Path.Combine(home, ".local", "share", appName) : null;
     }
 }

@@ -66,7 +66,7 @@ public sealed class SdkEnvironment
     /// <summary>The text that stands in a recorded line where a personal id was.</summary>
     public const string PersonalIdSet = "set";
 
-    internal SdkJournal Journal(string name) => new(Host.Options.DataDirectory, name, Secrets, _personalIds, () => Host.Time.UtcNow);
+    internal SdkJournal Journal(string name) => new(Host.Files, Host.Options.DataDirectory, name, Secrets, _personalIds, () => Host.Time.UtcNow);
 
     /// <summary>
     /// Marks <paramref name="id"/> (an advertising id, device id, user id or push token) as personal: from now on every

@@ -40,6 +40,33 @@ public sealed class CommandLineTests : IDisposable
         Assert.DoesNotContain("   at ", run.Errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Without_a_home_folder_it_names_where_the_data_could_go_and_writes_nothing_in_the_working_folder()
+    {
+        // A user the user database does not know, with no HOME: only root can start a process as one.
+        if (OperatingSystem.IsWindows() || Environment.UserName != "root")
+        {
+            return;
+        }
+
+        var working = Directory.CreateTempSubdirectory("rillway-no-home-").FullName;
+        File.SetUnixFileMode(working, (UnixFileMode)0x1FF);
+        try
+        {
+            string[] args = ["--frames", "1"];
+            var run = GameProcess.Wait(GameProcess.Start(args, new Dictionary<string, string?> { ["HOME"] = null, ["XDG_DATA_HOME"] = null, ["RILLWAY_DATA_DIR"] = null }, workingFolder: working, asUser: 54321), args);
+
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains("no home folder to keep the data in", run.Errors, StringComparison.Ordinal);
+            Assert.Contains("--data-dir DIR or set RILLWAY_DATA_DIR", run.Errors, StringComparison.Ordinal);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(working));
+        }
+        finally
+        {
+            Directory.Delete(working, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":97")]

@@ -9,10 +9,12 @@ internal sealed class AppRun : IDisposable
     /// <param name="dataDirectory">The user-data folder; a fresh one when none, the same one for a relaunch.</param>
     /// <param name="device">The device language.</param>
     /// <param name="insets">The simulated screen insets outside the safe area.</param>
+    /// <param name="fileCalls">The file-system calls under the host's files; the real ones when none.</param>
     public AppRun(
         string? dataDirectory = null,
         Engine.Platform.SystemLanguage device = Engine.Platform.SystemLanguage.English,
-        Engine.Platform.ScreenInsets insets = default)
+        Engine.Platform.ScreenInsets insets = default,
+        FileCalls? fileCalls = null)
     {
         Contexts.sharedInstance = new Contexts();
         TimeService.Instance = null;
@@ -27,7 +29,7 @@ internal sealed class AppRun : IDisposable
             ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
             DeviceLanguage = device,
             SafeAreaInsets = insets,
-        });
+        }, fileCalls: fileCalls);
         AppHostSetup.Configure(Headless.Host);
     }
 

@@ -39,6 +39,42 @@ public sealed class SecretsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a pipe")]
+    [InlineData("/dev/zero")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("one byte over the bound")]
+    public async Task A_secrets_file_that_is_no_small_regular_file_is_reported_and_never_blocks_the_start(string kind)
+    {
+        Directory.CreateDirectory(_home);
+        var file = Path.Combine(_home, "secrets.json");
+        switch (kind)
+        {
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", file))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "/dev/zero":
+                file = "/dev/zero";
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(file, "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(file, "{\"adMediationSdkKey\":\"" + new string('k', SdkSecrets.MaxFileBytes) + "\"}");
+                break;
+        }
+
+        var (secrets, warning) = await Task.Run(() => (SdkSecrets.Load(Env(new() { [SdkSecrets.SecretsFileVariable] = file }), out var warning), warning))
+            .WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal("", secrets.AdMediationSdkKey);
+        Assert.Contains("could not be read (it is", warning, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("{ not json ", null)]
     [InlineData("{}", "1,2,three,4,5")]
     public void A_damaged_file_or_secret_is_reported_without_its_contents(string fileText, string? secretVariable)

@@ -263,10 +263,17 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
     private void Save()
     {
         var text = StateText(_active, _fetched, _lastFetch);
-        Directory.CreateDirectory(Path.GetDirectoryName(_statePath)!);
-        var temp = _statePath + ".tmp";
-        File.WriteAllText(temp, text);
-        File.Move(temp, _statePath, overwrite: true);
+        var files = _environment.Host.Files;
+        try
+        {
+            files.WriteAtomic(_statePath, System.Text.Encoding.UTF8.GetBytes(text));
+            files.ReportSuccess(_statePath);
+        }
+        catch (Exception e)
+        {
+            // Whatever the failure, the values stay active in memory; the next run starts from the last state that was written.
+            files.ReportFailure(_statePath, $"Could not save the remote configuration to {_statePath}: {e.Message}");
+        }
     }
 
     // Written by hand: the natively compiled build has no serializer for untyped values.

@@ -1,7 +1,7 @@
 using Ecs;
 using Engine.Logging;
 
-/// <summary>Once every step before the services is done, raises <c>InitializeServices</c>, on which every service starts.</summary>
+/// <summary>Releases the services once every step before them is done; the only writer of <c>doInitializeServices</c>.</summary>
 public sealed class ShowConsentAlertOnAppStartSystem : ReactiveSystem<AppEntity>
 {
     private static readonly Logger Log = LogManager.GetLogger(typeof(ShowConsentAlertOnAppStartSystem));
@@ -14,7 +14,7 @@ public sealed class ShowConsentAlertOnAppStartSystem : ReactiveSystem<AppEntity>
         _app = contexts.app;
     }
 
-    protected override ICollector<AppEntity> GetTrigger(IContext<AppEntity> context) => context.CreateCollector(AppMatcher.AllPreServicesInitialized);
+    protected override ICollector<AppEntity> GetTrigger(IContext<AppEntity> context) => context.CreateCollector(AppMatcher.AllPreServicesInitialized.Added());
 
     protected override bool Filter(AppEntity entity) => entity.areAllPreServicesInitialized;
 

@@ -11,6 +11,7 @@ public static class ConsentInputs
     public static bool TrackingAllowed(TrackingAuthorizationStatus status) =>
         status is not (TrackingAuthorizationStatus.Restricted or TrackingAuthorizationStatus.Denied);
 
-    /// <summary>The platform's tracking-authorisation status; a desktop never asks, so it is always Authorized.</summary>
-    public static TrackingAuthorizationStatus TrackingAuthorization => TrackingAuthorizationStatus.Authorized;
+    /// <summary>The platform's tracking-authorisation status, as the privacy service tells it.</summary>
+    public static TrackingAuthorizationStatus TrackingAuthorization =>
+        (PrivacyService.Instance ?? throw new InvalidOperationException("The outside services start after the privacy service; PrivacyService.Instance is not set.")).GetTrackingAuthorizationStatus();
 }

@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using Engine;
 
-namespace Engine.Tests.Settings;
+namespace TestSupport;
 
 /// <summary>Makes a folder refuse new files and renames while it lives: the immutable flag for root, who ignores modes; else mode 0555.</summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-internal sealed class ReadOnlyFolder : IDisposable
+public sealed class ReadOnlyFolder : IDisposable
 {
     private readonly string _path;
     private readonly bool _immutable;
@@ -33,7 +34,7 @@ internal sealed class ReadOnlyFolder : IDisposable
         }
         else
         {
-            File.SetUnixFileMode(_path, SettingsFileModes.Folder);
+            File.SetUnixFileMode(_path, FileCalls.PrivateFolder);
         }
     }
 
