@@ -3,10 +3,16 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>The option --autoplay DIR: the window's input gets a script that plays the level, and its screenshots go to DIR.</summary>
+/// <summary>
+/// The option --autoplay DIR: the window's input gets a script that plays the level, and its screenshots go to DIR. The
+/// device country is US unless --country names one.
+/// </summary>
 internal sealed class Autoplay(string shotDirectory)
 {
     public const string Option = "--autoplay";
+
+    /// <summary>The device country of a play-through that names none.</summary>
+    public const string DefaultCountry = "US";
 
     public string ShotDirectory { get; } = shotDirectory;
 
@@ -48,6 +54,13 @@ internal sealed class Autoplay(string shotDirectory)
         }
 
         args = args.Where((_, i) => i != at && i != at + 1).ToArray();
+
+        // The play-through is the same on every machine: a consent region only when one is asked for.
+        if (!args.Contains("--country"))
+        {
+            args = [.. args, "--country", DefaultCountry];
+        }
+
         autoplay = new Autoplay(directory);
         return true;
     }

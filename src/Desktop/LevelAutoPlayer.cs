@@ -14,7 +14,8 @@ namespace Desktop;
 /// first, which runs on the ad-mediation stand-in; an interstitial is closed with its button). It saves screenshots of
 /// the first board, a turn in progress, water flowing, the full target and its popup, of the bonus offer, its video
 /// counting down, the coins flying to the counter and of the fourth board. Once the first complete popup is in
-/// it logs the sounds played (as the silent back end recorded them); after the third level it quits.
+/// it logs the sounds played (as the silent back end recorded them); after the third level it quits. In a consent region
+/// it first passes the consent popup, giving every consent.
 /// </summary>
 internal sealed class LevelAutoPlayer : Behaviour
 {
@@ -61,6 +62,7 @@ internal sealed class LevelAutoPlayer : Behaviour
     private double _adTime = -1;
     private bool _videoShot;
     private bool _adClosing;
+    private readonly ConsentAutoPlayer _consent = new();
 
     public static Autoplay? Script { get; set; }
 
@@ -75,6 +77,11 @@ internal sealed class LevelAutoPlayer : Behaviour
         }
 
         var game = Contexts.sharedInstance.game;
+        if (Script?.Platform is { } consentPlatform && _consent.Waits(Host, consentPlatform, name => Shoot(consentPlatform, name)))
+        {
+            return;
+        }
+
         if (!_playPressed)
         {
             PressPlay(game);

@@ -45,6 +45,15 @@ public sealed class AdsTests : IDisposable
         _run.StepUntil(() => VideoAnswers() > before, frames: 120);
     }
 
+    // The window is closed as a player closes it (tear-down, the settings flushed), then the game is started again.
+    private void Relaunch(Action<Engine.SettingsStore>? settings = null)
+    {
+        _run.App.Headless.Platform.CloseRequested = true;
+        Assert.False(_run.App.Headless.Step());
+        _run.Dispose();
+        Launch(settings);
+    }
+
     private void Hint() => LevelControls.ActivateHint(_run.App.Contexts, () => _noReward++);
 
     private void WatchVideo(Func<bool> until) => _run.StepUntil(until, frames: (int)(AdRuns.RewardedSeconds * 60) + 120);
@@ -90,9 +99,7 @@ public sealed class AdsTests : IDisposable
         App.areAdsDisabled = true;
         _run.Step(2);
         Assert.Null(Mediation.Banner);
-        _run.Dispose();
-
-        Launch();
+        Relaunch();
         var done = 0;
         AdService.Instance!.ShowInterstitial("level_complete", () => done++);
         Hint();
@@ -119,9 +126,7 @@ public sealed class AdsTests : IDisposable
         Mediation.CloseAd();
         _run.Step(2);
         Assert.Equal((1, 1, 1, 1), (App.totalInterstitials.Value, App.totalInterstitialsFirstSession.Value, App.totalRewardedVideos.Value, App.totalRewardedVideosFirstSession.Value));
-        _run.Dispose();
-
-        Launch();
+        Relaunch();
         Assert.False(App.isFirstSession);
         Assert.Equal((1, 1, 1, 1), (App.totalInterstitials.Value, App.totalInterstitialsFirstSession.Value, App.totalRewardedVideos.Value, App.totalRewardedVideosFirstSession.Value));
         Hint();

@@ -21,6 +21,7 @@ public static class AppHostSetup
         AudioTemplates.Register(host.Resources);
         AppSounds.Register(host.Resources);
         MenuTemplates.Register(host.Resources);
+        GdprTemplates.Register(host.Resources);
         AsyncLoadingTemplate.Register(host.Resources);
         InitAdjustSystem.RegisterTemplate(host.Resources);
         NativeDevicePlugin.Install(host);

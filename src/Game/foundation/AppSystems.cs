@@ -39,7 +39,7 @@ public sealed class AppSystems : Feature
         Add(new AdsFeature(contexts));                                      // 21
         Add(new VibrationUserDataSystem(contexts));                         // 22
         Add(new GoBackSystem(contexts));                                    // 23
-        Add(new Feature("GdprFeature"));                                    // 24
+        Add(new GdprFeature(contexts));                                     // 24
         Add(new AsyncLoadingSystem(contexts));                              // 25
         Add(new InitAppStoreSystem());                                      // 26
         Add(new InitNativeUiSystem());                                      // 27
@@ -51,7 +51,7 @@ public sealed class AppSystems : Feature
         Add(new AllPreServicesInitializedSystem(contexts));                 // 32
         Add(new AllServicesInitializedSystem(contexts));                    // 33
         Add(new Feature("TrackingConsentSystem"));                          // 34
-        Add(new ShowConsentAlertOnAppStartSystem(contexts));                // 35
+        Add(new ConsentAlertFeature(contexts));                             // 35
         Add(new AddAdjustSessionCallbackParameterSystem(contexts));         // 36
         Add(new AddAdjustGameSwitchSessionCallbackParameterSystem(contexts)); // 37
         Add(new GetAdjustAdIdSystem(contexts));                             // 38

@@ -55,6 +55,8 @@ public sealed class TrackingService
     public void TrackRewardedVideoFail(string trigger, string errorCode, string funnel) =>
         Report(nameof(TrackRewardedVideoFail), trigger, errorCode, funnel);
 
+    public void TrackGdprOptOut(bool advertising, bool analytics) => Report(nameof(TrackGdprOptOut), advertising, analytics);
+
     public void TrackNetworkStatus(Sdk.Device.NetworkReachability status) => Report(nameof(TrackNetworkStatus), status);
 
     public void TrackConversionValue(LtvPredictionResponse prediction, bool updateConversionValue, int timeSinceInstall, string countryCode, string apiVersion) =>

@@ -7,7 +7,7 @@ namespace Sdk.Device;
 /// answers (<see cref="SupportedSetting"/>, default 1), the id (<see cref="ValueSetting"/>, else one made from
 /// the engine's device identifier), whether tracking is allowed (<see cref="TrackingEnabledSetting"/>, default 1), the seconds the answer takes
 /// (<see cref="DelaySetting"/>, default 0: the next frame) and the time-out (<see cref="TimeoutSetting"/>, default 10): a late answer
-/// comes at the time-out with an empty id and the error text.
+/// comes at the time-out with an empty id and the error text. The record says only whether an id was given.
 /// </summary>
 public sealed class DesktopAdvertisingIdentifier : IAdvertisingIdentifier
 {
