@@ -18,25 +18,11 @@ internal sealed class Autoplay(string shotDirectory)
 
     public ScriptedPlatform? Platform { get; private set; }
 
-    /// <summary>Takes the option and its folder out of <paramref name="args"/>; false with the reason when the folder is
-    /// missing or cannot be made.</summary>
-    public static bool TryTake(ref string[] args, out Autoplay? autoplay, [NotNullWhen(false)] out string? error)
+    /// <summary>The autoplay into <paramref name="directory"/>, which is made when missing; false with the reason when it is
+    /// a file or cannot be made.</summary>
+    public static bool TryCreate(string directory, [NotNullWhen(true)] out Autoplay? autoplay, [NotNullWhen(false)] out string? error)
     {
         autoplay = null;
-        error = null;
-        var at = Array.IndexOf(args, Option);
-        if (at < 0)
-        {
-            return true;
-        }
-
-        if (at + 1 >= args.Length || args[at + 1].Length == 0 || args[at + 1].StartsWith("--", StringComparison.Ordinal))
-        {
-            error = $"option '{Option}' needs a folder for its screenshots";
-            return false;
-        }
-
-        var directory = args[at + 1];
         if (File.Exists(directory))
         {
             error = $"option '{Option}': '{directory}' is a file, not a folder";
@@ -53,15 +39,8 @@ internal sealed class Autoplay(string shotDirectory)
             return false;
         }
 
-        args = args.Where((_, i) => i != at && i != at + 1).ToArray();
-
-        // The play-through is the same on every machine: a consent region only when one is asked for.
-        if (!args.Contains("--country"))
-        {
-            args = [.. args, "--country", DefaultCountry];
-        }
-
         autoplay = new Autoplay(directory);
+        error = null;
         return true;
     }
 

@@ -11,23 +11,32 @@ public sealed class CommandLineTests : IDisposable
 
     private string Data => Path.Combine(_scratch, "data");
 
-    [Fact]
-    public void Help_prints_the_usage_with_every_option_and_exits_0()
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--autoplay", "--help")]
+    public void Help_prints_the_game_s_own_options_and_exits_0(params string[] args)
     {
-        var run = GameProcess.Run(["--help"]);
+        var run = GameProcess.Run(args);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.StartsWith("usage: Rillway [options]", run.Output, StringComparison.Ordinal);
-        Assert.Contains("--autoplay DIR", run.Output, StringComparison.Ordinal);
+        Assert.Contains("Rillway [options]", run.Output, StringComparison.Ordinal);
+        foreach (var option in new[] { "--data-dir <DIR>", "--frames <N>", "--language <NAME>", "--silent-audio", "--country <CC>", "--autoplay <DIR>" })
+        {
+            Assert.Contains(option, run.Output, StringComparison.Ordinal);
+        }
+
+        Assert.DoesNotContain("--demo", run.Output, StringComparison.Ordinal);
         Assert.Empty(run.Errors);
     }
 
     [Theory]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    [InlineData(new[] { "--demo", "ui" }, "unknown option '--demo'")]
     [InlineData(new[] { "--autoplay" }, "option '--autoplay' needs a folder")]
     [InlineData(new[] { "--autoplay", "--frames", "5" }, "option '--autoplay' needs a folder")]
     [InlineData(new[] { "--autoplay", "FILE" }, "is a file, not a folder")]
     [InlineData(new[] { "--frames", "0" }, "at least 1")]
+    [InlineData(new[] { "--country", "FRA" }, "option '--country' needs a two-letter country code, not 'FRA'")]
     public void Bad_command_lines_say_why_and_exit_2(string[] args, string reason)
     {
         var file = Path.Combine(_scratch, "a-file");
@@ -65,6 +74,19 @@ public sealed class CommandLineTests : IDisposable
         {
             Directory.Delete(working, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--country", "fr" }, "FR")]
+    [InlineData(new[] { "--country", "De", "--silent-audio" }, "DE")]
+    [InlineData(new string[0], null)]
+    public void The_country_option_takes_two_letters_in_either_case(string[] args, string? country)
+    {
+        var commandLine = new GameCommandLine(_ => null);
+
+        var launch = commandLine.Read(commandLine.Command.Parse(args));
+
+        Assert.Equal(country, launch.Country);
     }
 
     [Theory]

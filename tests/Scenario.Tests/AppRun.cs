@@ -32,9 +32,8 @@ internal sealed class AppRun : IDisposable
             ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
             DeviceLanguage = device,
             SafeAreaInsets = insets,
-            Country = country,
         }, fileCalls: fileCalls);
-        AppHostSetup.Configure(Headless.Host);
+        AppHostSetup.Configure(Headless.Host, country);
     }
 
     public HeadlessHost Headless { get; }

@@ -138,4 +138,22 @@ public sealed class SecretsTests : IDisposable
         Assert.DoesNotContain(logged, l => l.Contains(Token, StringComparison.Ordinal));
         Assert.Contains(SdkSecrets.Redacted, File.ReadAllText(Path.Combine(f.DataDirectory, "logs", "analytics-suite.jsonl")));
     }
+
+    // One secret holds the other, either way, raw or as written in JSON: blanking the shorter first would leave the rest
+    // of the longer in the line.
+    [Theory]
+    [InlineData("tok-5f3a9c", "tok-5f3a9c-mediation")]
+    [InlineData("mediation-tok-5f3a9c", "tok-5f3a9c")]
+    [InlineData("a\\\"", "a\"b")] // the key as written in a record, a\"b, holds the token
+    public void A_secret_that_holds_another_is_redacted_whole_in_any_text_and_in_the_records(string token, string key)
+    {
+        var secrets = new SdkSecrets(token, null, key);
+        var journal = new Sdk.Internal.SdkJournal(new Engine.Files(new Engine.EngineConsole()), _home, "secrets", secrets, new Sdk.Internal.PersonalIds(), () => DateTime.UnixEpoch);
+
+        journal.Write("echo", ("token", token), ("key", key));
+
+        var redacted = SdkSecrets.Redacted;
+        Assert.Equal($"token {redacted}, key {redacted}", secrets.Redact($"token {token}, key {key}"));
+        Assert.EndsWith($"\"token\":\"{redacted}\",\"key\":\"{redacted}\"}}\n", File.ReadAllText(journal.Path), StringComparison.Ordinal);
+    }
 }

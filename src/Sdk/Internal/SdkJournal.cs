@@ -14,7 +14,7 @@ internal sealed class SdkJournal
     private static readonly JsonSerializerOptions Json = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        TypeInfoResolver = SdkJsonContext.Resolver(),
+        TypeInfoResolver = SdkJsonContext.Default,
     };
     private static readonly Lock FileLock = new();
 

@@ -83,7 +83,7 @@ public sealed class DesktopSocial : ISocial
 
     /// <inheritdoc />
     public void LogAppEvent(string name, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null) =>
-        _journal.Write("log_app_event", ("name", name), ("value_to_sum", valueToSum), ("parameters", parameters), ("delivered", IsInitialized));
+        _journal.Write("log_app_event", ("name", name), ("value_to_sum", valueToSum), ("parameters", parameters is null ? null : new Dictionary<string, object>(parameters)), ("delivered", IsInitialized));
 
     /// <inheritdoc />
     public void SetAdvertiserIdCollectionEnabled(bool enabled)

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.Ui;
+using EngineDemo;
 
-namespace EngineDemo;
+namespace AppDemo;
 
 /// <summary>Builds the themed controls of the demo pages: labels and text buttons in the theme's styles.</summary>
 internal static class DemoControls

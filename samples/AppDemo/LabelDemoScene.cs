@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Scene;
 using Engine.Ui;
+using EngineDemo;
 
-namespace EngineDemo;
+namespace AppDemo;
 
 /// <summary>
 /// The themed label demo (<c>--demo labels</c>): the game's localization and theme systems drive a page of labels in

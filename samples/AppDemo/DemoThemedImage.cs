@@ -2,7 +2,7 @@ using Engine;
 using Engine.Scene;
 using Engine.Ui;
 
-namespace EngineDemo;
+namespace AppDemo;
 
 /// <summary>
 /// A demo stand-in for the themed image controls: the image beside it takes a sprite and colour from the current

@@ -1,4 +1,4 @@
-namespace EngineDemo;
+namespace AppDemo;
 
 /// <summary>A demo screen: its buttons are wired while it is the visible top screen.</summary>
 internal sealed class DemoScreenView : ModalUiScreen, IModalDelegate

@@ -3,8 +3,9 @@ using Engine;
 using Engine.Scene;
 using Engine.Text;
 using Engine.Ui;
+using EngineDemo;
 
-namespace EngineDemo;
+namespace AppDemo;
 
 /// <summary>
 /// The localization demo (<c>--demo localization</c>): the game's own localization systems pick the texts of the

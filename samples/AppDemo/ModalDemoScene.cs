@@ -3,7 +3,7 @@ using Engine;
 using Engine.Scene;
 using Engine.Ui;
 
-namespace EngineDemo;
+namespace AppDemo;
 
 /// <summary>
 /// The screens and popups demo (<c>--demo modals</c>): the game's modal stacks, back key and view creation drive a
@@ -19,6 +19,10 @@ internal sealed class ModalDemoScene : Behaviour
     public const string SecondPopup = "Demo Second Popup";
 
     private readonly Feature _systems = new();
+
+    /// <summary>Whether the screens and popups open by themselves (<c>--demo modals-tour</c>).</summary>
+    public static bool Touring { get; set; }
+
     private Contexts _contexts = null!;
     private bool _tour;
     private int _tourStep;
@@ -26,7 +30,7 @@ internal sealed class ModalDemoScene : Behaviour
     protected override void Awake()
     {
         _contexts = Contexts.sharedInstance;
-        _tour = Host.Options.Demo == "modals-tour";
+        _tour = Touring;
         AppTemplates.Register(Host.Resources);
         AudioTemplates.Register(Host.Resources);
         AppSounds.Register(Host.Resources);

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Scene;
 using Engine.Ui;
+using EngineDemo;
 
-namespace EngineDemo;
+namespace AppDemo;
 
 /// <summary>
 /// The flying-coin demo (<c>--demo coins</c>): the game's currency systems with its counter and flying coins on the

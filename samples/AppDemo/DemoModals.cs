@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Scene;
 using Engine.Ui;
+using EngineDemo;
 
-namespace EngineDemo;
+namespace AppDemo;
 
 /// <summary>The templates of the screens and popups demo: two screens, a popup and the dimmer.</summary>
 internal static class DemoModals

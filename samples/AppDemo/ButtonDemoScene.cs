@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Scene;
 using Engine.Ui;
+using EngineDemo;
 
-namespace EngineDemo;
+namespace AppDemo;
 
 /// <summary>
 /// The themed controls demo (<c>--demo buttons</c>): a column of text buttons in the theme's styles (the reward

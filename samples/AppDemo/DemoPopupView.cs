@@ -1,4 +1,4 @@
-namespace EngineDemo;
+namespace AppDemo;
 
 /// <summary>A demo popup: its OK button closes it while it is the visible top popup.</summary>
 internal sealed class DemoPopupView : ModalUiPopup, IModalDelegate
