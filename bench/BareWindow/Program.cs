@@ -1,22 +1,34 @@
+using System.CommandLine;
+using Engine.Options;
 using Raylib_cs;
 
 // The floor of the stack: a window of the game's size and flags that only clears itself, for the side-by-side
-// scripts in bench/ (CPU, memory and time to the first frame). Arguments: frames to run (default 600). Once its first
-// frame has been presented it prints the wall-clock time in Unix milliseconds, as the game does with its start-up marks.
-var frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 600;
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-Raylib.InitWindow(540, 960, "Bare window");
-Raylib.SetTargetFPS(60);
-for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
-{
-    Raylib.BeginDrawing();
-    Raylib.ClearBackground(new Color(243, 232, 213, 255));
-    Raylib.EndDrawing();
-    if (i == 0)
-    {
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up: first-frame {DateTime.UtcNow.Subtract(DateTime.UnixEpoch).TotalMilliseconds:0.0}"));
-    }
-}
+// scripts in bench/ (CPU, memory and time to the first frame). Once its first frame has been presented it prints the
+// wall-clock time in Unix milliseconds, as the game does with its start-up marks. It reads its command line as the
+// game does, so that both pay the same for it.
+var frames = new Argument<int>("FRAMES") { Description = "the frames to run", DefaultValueFactory = _ => 600 };
+var command = ProgramCommandLine.Root("A window that only clears itself, the floor of the side-by-side benchmarks.");
+command.Arguments.Add(frames);
+command.SetAction(result => Run(result.GetValue(frames)));
+return ProgramCommandLine.Invoke(command, args, "BareWindow");
 
-Raylib.CloseWindow();
+static int Run(int frames)
+{
+    Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+    Raylib.InitWindow(540, 960, "Bare window");
+    Raylib.SetTargetFPS(60);
+    for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(243, 232, 213, 255));
+        Raylib.EndDrawing();
+        if (i == 0)
+        {
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up: first-frame {DateTime.UtcNow.Subtract(DateTime.UnixEpoch).TotalMilliseconds:0.0}"));
+        }
+    }
+
+    Raylib.CloseWindow();
+    return 0;
+}

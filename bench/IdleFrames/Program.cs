@@ -1,6 +1,9 @@
+using System.CommandLine;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine;
+using Engine.Options;
 using Engine.Raylib;
 using IdleFrames;
 
@@ -13,29 +16,46 @@ using IdleFrames;
 // Headless it runs 60 frames per second, paced to the wall clock unless --fast; with --window it runs the real window
 // at its own pace (under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24"). --pauses also counts the runtime's
 // suspensions of all threads (collections, swapping in recompiled code), to tell a slow frame from a stopped one.
-var window = args.Contains("--window");
-var seconds = Option("--seconds", 60);
-var settle = Option("--settle", 3);
-var level = Option("--level", 1);
-var fast = args.Contains("--fast");
-var pauses = args.Contains("--pauses");
-var data = Path.Combine(Path.GetTempPath(), "idle-frames-" + Guid.NewGuid().ToString("N"));
-var script = new IdleScript(seconds, settle, level, pauses);
-Func<IPlatform, IPlatform> decorate = inner =>
+var windowOption = new Option<bool>("--window") { Description = "run the real window at its own pace, not the headless host" };
+var secondsOption = Whole("--seconds", "the seconds of each stretch (default 60)");
+var settleOption = Whole("--settle", "the settling seconds before each stretch (default 3)");
+var levelOption = Whole("--level", "the level to sit on (default 1)");
+var fastOption = new Option<bool>("--fast") { Description = "headless: run the frames back to back, not paced to the wall clock" };
+var pausesOption = new Option<bool>("--pauses") { Description = "also count the runtime's suspensions of all threads" };
+var command = ProgramCommandLine.Root("Sits on the main menu, then on a level, and prints each stretch's frame logic, allocations and collections.");
+foreach (var option in new Option[] { windowOption, secondsOption, settleOption, levelOption, fastOption, pausesOption })
 {
-    var timing = new TimingPlatform(inner, script.BeforeFrame);
-    timing.FrameTimed += script.Record;
-    return timing;
-};
-
-int code;
-if (window)
-{
-    code = DesktopApp.Run(["--data-dir", data, "--silent-audio"], "Rillway", AppHostSetup.Configure,
-        decoratePlatform: decorate, requiredAssets: AppHostSetup.RequiredAssets);
+    command.Options.Add(option);
 }
-else
+
+command.SetAction(result => Run(
+    result.GetValue(windowOption),
+    result.GetValue(secondsOption) ?? 60,
+    result.GetValue(settleOption) ?? 3,
+    result.GetValue(levelOption) ?? 1,
+    result.GetValue(fastOption),
+    result.GetValue(pausesOption)));
+return ProgramCommandLine.Invoke(command, args, "IdleFrames");
+
+static Option<int?> Whole(string name, string description) =>
+    ProgramCommandLine.Value<int?>(name, "N", description, (string text, out int? value, [NotNullWhen(false)] out string? error) =>
+    {
+        value = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 ? n : null;
+        error = value is null ? $"needs a whole number of at least 1, not '{text}'" : null;
+        return value is not null;
+    });
+
+static int Run(bool window, int seconds, int settle, int level, bool fast, bool pauses)
 {
+    var data = Path.Combine(Path.GetTempPath(), "idle-frames-" + Guid.NewGuid().ToString("N"));
+    var script = new IdleScript(seconds, settle, level, pauses);
+    Func<IPlatform, IPlatform> decorate = inner =>
+    {
+        var timing = new TimingPlatform(inner, script.BeforeFrame);
+        timing.FrameTimed += script.Record;
+        return timing;
+    };
+
     var options = new HostOptions
     {
         AppName = "Rillway",
@@ -43,36 +63,38 @@ else
         ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
         SilentAudio = true,
     };
-    var clock = new ManualClock();
-    using var host = new Host(options, decorate(new HeadlessPlatform(new(options.ScreenWidth, options.ScreenHeight), 1f / 60f, clock)), clock, new EngineConsole());
-    AppHostSetup.Configure(host);
-
-    // Paced as the window paces itself, so the runtime's own timers (tiered compilation, the thread pool) see the
-    // real time of the run; --fast runs the frames back to back.
-    var start = Stopwatch.GetTimestamp();
-    for (var frame = 1L; host.Step(); frame++)
+    int code;
+    if (window)
     {
-        var ahead = frame * 1000.0 / 60.0 - Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (!fast && ahead > 1)
+        code = DesktopApp.Run(options, host => AppHostSetup.Configure(host), decoratePlatform: decorate, requiredAssets: AppHostSetup.RequiredAssets);
+    }
+    else
+    {
+        var clock = new ManualClock();
+        using var host = new Host(options, decorate(new HeadlessPlatform(new(options.ScreenWidth, options.ScreenHeight), 1f / 60f, clock)), clock, new EngineConsole());
+        AppHostSetup.Configure(host);
+
+        // Paced as the window paces itself, so the runtime's own timers (tiered compilation, the thread pool) see the
+        // real time of the run; --fast runs the frames back to back.
+        var start = Stopwatch.GetTimestamp();
+        for (var frame = 1L; host.Step(); frame++)
         {
-            Thread.Sleep((int)ahead);
+            var ahead = frame * 1000.0 / 60.0 - Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (!fast && ahead > 1)
+            {
+                Thread.Sleep((int)ahead);
+            }
         }
+
+        host.Quit();
+        code = 0;
     }
 
-    host.Quit();
-    code = 0;
-}
+    foreach (var line in script.Report())
+    {
+        Console.WriteLine(line);
+    }
 
-foreach (var line in script.Report())
-{
-    Console.WriteLine(line);
-}
-
-Directory.Delete(data, recursive: true);
-return code == 0 && script.Finished ? 0 : 1;
-
-int Option(string name, int fallback)
-{
-    var i = Array.IndexOf(args, name);
-    return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+    Directory.Delete(data, recursive: true);
+    return code == 0 && script.Finished ? 0 : 1;
 }

@@ -19,8 +19,14 @@ internal static class DemoUi
         return o.Transform;
     }
 
-    public static RectTransform Rect(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
-        UiParts.Rect(parent, name, anchorMin, anchorMax, position, size);
+    public static RectTransform Rect(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        var o = new SceneObject(parent.Host, name, rect: true);
+        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var rect = (RectTransform)o.Transform;
+        (rect.AnchorMin, rect.AnchorMax, rect.AnchoredPosition, rect.SizeDelta) = (anchorMin, anchorMax, position, size);
+        return rect;
+    }
 
     public static Image Fill(Component parent, Color color)
     {

@@ -1,35 +1,37 @@
+using Engine.Options;
 using Engine.Raylib;
 using EngineDemo;
 
-// The engine's demo scenes, to look at engine and UI work before any game screen uses it:
-// no option starts the world demo, --demo ui the UI demo, --demo localization the texts of the device
-// language, --demo labels themed, localized labels and the UI animations, --demo coins the flying coins,
-// --demo buttons the themed buttons, switches, images and the banner strip, --demo modals screens and popups
-// (--demo modals-tour opens them by itself).
-return DesktopApp.Run(args, "Rillway Demo", host =>
+// The engine's demo scenes, to look at engine work before any game screen uses it: no option (or --demo world)
+// starts the world demo, --demo ui the UI demo. The app framework's demos are in samples/AppDemo.
+const string appName = "Rillway Demo";
+string[] demos = ["world", "ui"];
+var engine = new HostCommandLine(appName, Environment.GetEnvironmentVariable);
+var demo = new System.CommandLine.Option<string?>("--demo")
 {
-    switch (host.Options.Demo)
+    Description = "the demo scene to start: " + string.Join(", ", demos) + " (default: world)",
+    HelpName = "NAME",
+    Arity = System.CommandLine.ArgumentArity.ZeroOrOne,
+};
+// A bare --demo is the default demo, as it always was.
+demo.Validators.Add(result =>
+{
+    if (result.Tokens is [var name] && !ProgramCommandLine.OneOf(demos)(name.Value, out _, out var error))
     {
-        case "ui":
-            host.AddStartup<UiDemoScene>("UI Demo");
-            break;
-        case "labels":
-            host.AddStartup<LabelDemoScene>("Label Demo");
-            break;
-        case "buttons":
-            host.AddStartup<ButtonDemoScene>("Button Demo");
-            break;
-        case "modals" or "modals-tour":
-            host.AddStartup<ModalDemoScene>("Modal Demo");
-            break;
-        case "coins":
-            host.AddStartup<CoinsDemoScene>("Coins Demo");
-            break;
-        case "localization":
-            host.AddStartup<LocalizationDemoScene>("Localization Demo");
-            break;
-        default:
-            host.AddStartup<DemoScene>("Demo");
-            break;
+        result.AddError("option '--demo' " + error);
     }
 });
+var command = engine.Command("The engine's demo scenes.");
+command.Options.Add(demo);
+command.SetAction(result => DesktopApp.Run(engine.Read(result), host =>
+{
+    if (result.GetValue(demo) == "ui")
+    {
+        host.AddStartup<UiDemoScene>("UI Demo");
+    }
+    else
+    {
+        host.AddStartup<DemoScene>("Demo");
+    }
+}));
+return ProgramCommandLine.Invoke(command, args, appName);

@@ -11,7 +11,8 @@ namespace Desktop;
 /// solved openings and its real rotation, then the level-complete popup's buttons (on the third level the bonus video
 /// first). It saves screenshots of the first board, a turn in progress, water flowing, the full target and its popup,
 /// of the bonus offer, the coins flying to the counter and of the fourth board. Once the first complete popup is in
-/// it logs the sounds played (as the silent back end recorded them); after the third level it quits.
+/// it logs the sounds played (as the silent back end recorded them); after the third level it quits. In a consent region
+/// it first passes the consent popup, giving every consent.
 /// </summary>
 internal sealed class LevelAutoPlayer : Behaviour
 {
@@ -51,6 +52,7 @@ internal sealed class LevelAutoPlayer : Behaviour
     private bool _continueClicked;
     private bool _menuShot;
     private bool _playPressed;
+    private readonly ConsentAutoPlayer _consent = new();
 
     public static Autoplay? Script { get; set; }
 
@@ -65,6 +67,11 @@ internal sealed class LevelAutoPlayer : Behaviour
         }
 
         var game = Contexts.sharedInstance.game;
+        if (Script?.Platform is { } consentPlatform && _consent.Waits(Host, consentPlatform, name => Shoot(consentPlatform, name)))
+        {
+            return;
+        }
+
         if (!_playPressed)
         {
             PressPlay(game);

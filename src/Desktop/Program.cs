@@ -1,21 +1,31 @@
 using Desktop;
+using Engine.Options;
 using Engine.Raylib;
 
 // The game's composition root. --autoplay DIR plays the level on the board by clicks and saves screenshots of it into DIR;
 // RILLWAY_START_UP_MARKS=1 times the start instead (see StartUpMarks).
-if (!Autoplay.TryTake(ref args, out var autoplay, out var autoplayError))
-{
-    Console.Error.WriteLine("Rillway: " + autoplayError);
-    return DesktopApp.BadUsage;
-}
+var commandLine = new GameCommandLine(Environment.GetEnvironmentVariable);
+commandLine.Command.SetAction(result => Launch(commandLine.Read(result)));
+return ProgramCommandLine.Invoke(commandLine.Command, args, GameCommandLine.AppName);
 
-var marks = autoplay is null && StartUpMarks.Requested;
-return DesktopApp.Run(args, "Rillway", host =>
+static int Launch(GameLaunch launch)
 {
-    AppHostSetup.Configure(host);
-    autoplay?.Install(host);
-    if (marks)
+    Autoplay? autoplay = null;
+    if (launch.AutoplayFolder is { } folder && !Autoplay.TryCreate(folder, out autoplay, out var error))
     {
-        host.AddStartup<StartUpMarks>("StartUpMarks");
+        Console.Error.WriteLine($"{GameCommandLine.AppName}: {error}");
+        return ProgramCommandLine.BadUsage;
     }
-}, decoratePlatform: autoplay is not null ? autoplay.Wrap : marks ? StartUpMarks.Wrap : null, requiredAssets: AppHostSetup.RequiredAssets);
+
+    var marks = autoplay is null && StartUpMarks.Requested;
+    return DesktopApp.Run(launch.Host, host =>
+    {
+        // A play-through is the same on every machine: a consent region only when one is asked for.
+        AppHostSetup.Configure(host, launch.Country ?? (autoplay is not null ? Autoplay.DefaultCountry : null));
+        autoplay?.Install(host);
+        if (marks)
+        {
+            host.AddStartup<StartUpMarks>("StartUpMarks");
+        }
+    }, decoratePlatform: autoplay is not null ? autoplay.Wrap : marks ? StartUpMarks.Wrap : null, requiredAssets: AppHostSetup.RequiredAssets);
+}

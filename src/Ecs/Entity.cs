@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace Ecs;
@@ -182,7 +183,7 @@ public class Entity
     public Stack<IComponent> GetComponentPool(int index) => _componentPools[index];
 
     /// <summary>Pops an instance from the pool of <paramref name="index"/>, or makes a new <paramref name="type"/>; fields are not cleared.</summary>
-    public IComponent CreateComponent(int index, Type type)
+    public IComponent CreateComponent(int index, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         var pool = _componentPools[index];
         return pool.Count > 0 ? pool.Pop() : (IComponent)Activator.CreateInstance(type)!;

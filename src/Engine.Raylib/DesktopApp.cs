@@ -3,42 +3,28 @@ using Engine.Resources;
 
 namespace Engine.Raylib;
 
-/// <summary>The desktop entry point: options from the command line, a window, a host, the app's set-up, the loop.</summary>
+/// <summary>The desktop entry point: a window, a host, the app's set-up, the loop. The program reads its own command
+/// line (the engine's part through <see cref="Options.HostCommandLine"/>) and hands the host options in.</summary>
 public static class DesktopApp
 {
-    /// <summary>The exit code for refused options.</summary>
-    public const int BadUsage = 2;
-
     /// <summary>The exit code for a start that could not happen or a run that could not do what it was asked.</summary>
     public const int Failed = 1;
 
-    /// <summary>Runs the app in a window; returns the process exit code (0, <see cref="Failed"/> or <see cref="BadUsage"/>).</summary>
-    /// <param name="args">The command-line arguments.</param>
-    /// <param name="appName">The app's name: window title, data folder and data-folder variable.</param>
+    /// <summary>Runs the app in a window; returns the process exit code (0 or <see cref="Failed"/>).</summary>
+    /// <param name="options">The host options; their app name is the window title and the name in messages.</param>
     /// <param name="configure">Registers the start-up behaviours, templates and scenes on the host.</param>
     /// <param name="resourcesRoot">The resources folder; the Resources folder beside the executable when none.</param>
     /// <param name="decoratePlatform">Wraps the window's platform before the host takes it (scripted input, say); none: the window itself.</param>
     /// <param name="requiredAssets">Data assets the app cannot run without: when one does not read, the app stops before the window opens.</param>
     public static int Run(
-        string[] args,
-        string appName,
+        HostOptions options,
         Action<Host> configure,
         string? resourcesRoot = null,
         Func<IPlatform, IPlatform>? decoratePlatform = null,
         IReadOnlyList<(Type Type, string Name)>? requiredAssets = null)
     {
-        if (!HostOptions.TryParse(args, appName, Environment.GetEnvironmentVariable, out var options, out var error))
-        {
-            Console.Error.WriteLine($"{appName}: {error}");
-            return BadUsage;
-        }
-
-        if (options.Help)
-        {
-            Console.Out.WriteLine($"usage: {appName} [options]; {HostOptions.Usage}");
-            return 0;
-        }
-
+        ArgumentNullException.ThrowIfNull(options);
+        var appName = options.AppName;
         var root = resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources");
         if (requiredAssets is { Count: > 0 } && ResourceStore.CheckDataAssets(root, requiredAssets) is { } broken)
         {
@@ -67,7 +53,7 @@ public static class DesktopApp
             host.Resources.Unloaded += platform.ReleaseUnusedTextures;
             if (lockWarning is not null)
             {
-                host.Console.LogWarning($"{char.ToUpperInvariant(lockWarning[0])}{lockWarning[1..]}; the settings may not be saved.");
+                host.Files.Refuse(lockWarning);
             }
 
             // A logout or a shutdown closes the app as the window's close button does, so its quit hooks still write.

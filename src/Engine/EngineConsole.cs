@@ -21,9 +21,15 @@ public sealed class EngineConsole
     /// <summary>Writes an error.</summary>
     public void LogError(string text) => Write(ConsoleSeverity.Error, text);
 
+    /// <summary>Raised for every exception written with <see cref="LogException"/>, after its line, with the place it was caught.</summary>
+    public event Action<Exception, string>? ExceptionLogged;
+
     /// <summary>Writes an exception caught at <paramref name="where"/> as an error.</summary>
-    public void LogException(Exception exception, string where) =>
+    public void LogException(Exception exception, string where)
+    {
         Write(ConsoleSeverity.Error, $"Exception in {where}: {exception}");
+        ExceptionLogged?.Invoke(exception, where);
+    }
 
     /// <summary>Writes a message.</summary>
     public void Write(ConsoleSeverity severity, string text)

@@ -14,7 +14,8 @@ public sealed class HeadlessHost : IDisposable
     /// <param name="options">The options; a fresh data folder under the temporary folder when none.</param>
     /// <param name="frameSeconds">Seconds each frame takes.</param>
     /// <param name="clock">The clock; one starting at 2025-01-01 UTC when none.</param>
-    public HeadlessHost(HostOptions? options = null, float frameSeconds = 1f / 60f, ManualClock? clock = null)
+    /// <param name="fileCalls">The file-system calls under the host's <see cref="Engine.Host.Files"/>; the real ones when none.</param>
+    public HeadlessHost(HostOptions? options = null, float frameSeconds = 1f / 60f, ManualClock? clock = null, FileCalls? fileCalls = null)
     {
         options ??= new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "engine-headless-" + Guid.NewGuid().ToString("N")) };
         Clock = clock ?? new ManualClock();
@@ -27,7 +28,7 @@ public sealed class HeadlessHost : IDisposable
                 _messages.Add(m);
             }
         };
-        Host = new Host(options, Platform, Clock, console);
+        Host = new Host(options, Platform, Clock, console, fileCalls);
     }
 
     /// <summary>The host.</summary>

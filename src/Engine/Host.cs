@@ -1,12 +1,6 @@
 using System.Numerics;
-using Engine.Audio;
-using Engine.Http;
 using Engine.Internal;
-using Engine.Platform;
-using Engine.Resources;
 using Engine.Scene;
-using Engine.Tasks;
-using Engine.Tweening;
 
 namespace Engine;
 
@@ -17,11 +11,10 @@ namespace Engine;
 /// frame); destroy what was destroyed; flush the settings store if it changed; draw. An exception in one callback is
 /// logged and ends that callback only.
 /// </summary>
-public sealed class Host : IDisposable
+public sealed partial class Host : IDisposable
 {
-    private static readonly AsyncLocal<Host?> CurrentHost = new();
-
     private readonly List<(string Name, Action<SceneObject> Add)> _startup = [];
+    private readonly List<Action> _beforeFirstScene = [];
     private readonly PointerRouter _pointers;
     private readonly SettingsSaver _saver;
     private readonly ScreenshotRequests _screenshots;
@@ -29,99 +22,6 @@ public sealed class Host : IDisposable
     private bool _windowMinimised;
     private int _targetFrameRate;
     private Color _letterboxColor = Color.Black;
-
-    /// <summary>Makes a host over a back end; it becomes the current host.</summary>
-    /// <param name="options">How to run.</param>
-    /// <param name="platform">The back end (a window, or the headless platform).</param>
-    /// <param name="clock">The wall clock; the system clock when none.</param>
-    /// <param name="console">The engine console; one writing to standard output when none.</param>
-    public Host(HostOptions options, IPlatform platform, IClock? clock = null, EngineConsole? console = null)
-    {
-        Options = options;
-        Platform = platform;
-        Console = console ?? new EngineConsole(System.Console.Out);
-        Time = new Time(clock ?? new SystemClock());
-        Input = new Input();
-        Scene = new SceneGraph(this);
-        Resources = new ResourceStore(this, options.ResourcesRoot, Console);
-        Settings = SettingsStore.Open(Path.Combine(options.DataDirectory, SettingsStore.FileName), Console, () => Time.UtcNow);
-        _saver = new SettingsSaver(Settings, Console);
-        Tweens = new TweenManager(Console);
-        Tasks = new ResumableTasks(Console);
-        Http = new HttpService(Tasks);
-        Random = new EngineRandom(Environment.TickCount);
-        Native = new NativeBridge(Console);
-        _pointers = new PointerRouter(this);
-        Audio = new AudioOutput(platform.OpenAudio());
-        _targetFrameRate = options.TargetFrameRate;
-        _screenshots = new ScreenshotRequests(options);
-        MakeCurrent();
-    }
-
-    /// <summary>The host whose frame runs on this flow (set when a host is made and whenever it runs).</summary>
-    public static Host? Current => CurrentHost.Value;
-
-    /// <summary>How the host runs.</summary>
-    public HostOptions Options { get; }
-
-    /// <summary>The back end.</summary>
-    public IPlatform Platform { get; }
-
-    /// <summary>The engine console.</summary>
-    public EngineConsole Console { get; }
-
-    /// <summary>Clock readings, frame deltas, time scale and frame count.</summary>
-    public Time Time { get; }
-
-    /// <summary>Key and pointer state of the frame.</summary>
-    public Input Input { get; }
-
-    /// <summary>The scene objects.</summary>
-    public SceneGraph Scene { get; }
-
-    /// <summary>Assets by name.</summary>
-    public ResourceStore Resources { get; }
-
-    /// <summary>The key-value settings store, flushed after every frame that changed it and at quit.</summary>
-    public SettingsStore Settings { get; }
-
-    /// <summary>The tween library's running tweens and delayed calls.</summary>
-    public TweenManager Tweens { get; }
-
-    /// <summary>The resumable tasks, advanced once per frame right after the tweens.</summary>
-    public ResumableTasks Tasks { get; }
-
-    /// <summary>The engine's HTTP client; its completions run on the main thread through <see cref="Tasks"/>.</summary>
-    public HttpService Http { get; }
-
-    /// <summary>The engine's global random generator.</summary>
-    public EngineRandom Random { get; }
-
-    /// <summary>Calls into native classes by name.</summary>
-    public NativeBridge Native { get; }
-
-    /// <summary>The audio output: sources play on it, and the frame loop flushes it after the frame's updates.</summary>
-    public AudioOutput Audio { get; }
-
-    /// <summary>The device language, always one of the listed languages.</summary>
-    public SystemLanguage DeviceLanguage => Options.DeviceLanguage;
-
-    /// <summary>
-    /// The safe area in screen units with its origin at the bottom left, as a phone reports it: the whole
-    /// screen unless insets are simulated by the options.
-    /// </summary>
-    public Rect SafeArea
-    {
-        get
-        {
-            var size = ScreenSize;
-            var insets = Options.SafeAreaInsets.ClampTo((int)size.X, (int)size.Y);
-            return new Rect(insets.Left, insets.Bottom, size.X - insets.Left - insets.Right, size.Y - insets.Top - insets.Bottom);
-        }
-    }
-
-    /// <summary>The screen size in screen units.</summary>
-    public Vector2 ScreenSize => Platform.ScreenSize;
 
     /// <summary>Whether the start-up behaviours have been created.</summary>
     public bool IsCreated { get; private set; }
@@ -160,9 +60,6 @@ public sealed class Host : IDisposable
     /// <summary>The scene snapshot the pointer and draw passes refill each time, so its buffers last across frames.</summary>
     internal SceneSnapshot Snapshot { get; } = new();
 
-    /// <summary>Raised by <see cref="RaiseLowMemory"/>; each handler runs on its own, a failing one is logged.</summary>
-    public event Action? LowMemory;
-
     /// <summary>Registers a start-up behaviour: at creation the host makes a root object of this name carrying a T.</summary>
     public void AddStartup<T>(string objectName) where T : Behaviour, new()
     {
@@ -174,8 +71,18 @@ public sealed class Host : IDisposable
         }
     }
 
-    /// <summary>Makes this the current host of the calling flow.</summary>
-    public void MakeCurrent() => CurrentHost.Value = this;
+    /// <summary>Calls <paramref name="action"/> once when the app loads, before the start-up objects of the first scene are made.</summary>
+    /// <exception cref="InvalidOperationException">The host has been created already.</exception>
+    public void AddBeforeFirstScene(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (IsCreated)
+        {
+            throw new InvalidOperationException("The first scene has been made already; a before-first-scene call comes too late.");
+        }
+
+        _beforeFirstScene.Add(action);
+    }
 
     /// <summary>Creation: makes the start-up objects, whose behaviours wake at once. Runs once; <see cref="Step"/> calls it.</summary>
     public void Create()
@@ -188,6 +95,11 @@ public sealed class Host : IDisposable
 
         IsCreated = true;
         Platform.SetTargetFrameRate(_targetFrameRate);
+        foreach (var action in _beforeFirstScene)
+        {
+            action();
+        }
+
         foreach (var (name, add) in _startup)
         {
             add(new SceneObject(this, name));
@@ -295,41 +207,6 @@ public sealed class Host : IDisposable
         Scene.Lifecycle.Broadcast(Hook.OnApplicationPause, paused: false);
     }
 
-    /// <summary>The engine's low-memory warning.</summary>
-    public void RaiseLowMemory()
-    {
-        MakeCurrent();
-        foreach (var handler in LowMemory?.GetInvocationList() ?? [])
-        {
-            try
-            {
-                ((Action)handler).Invoke();
-            }
-            catch (Exception e)
-            {
-                Console.LogException(e, "a low-memory handler");
-            }
-        }
-    }
-
-    /// <summary>Releases assets that nothing references any more.</summary>
-    public void UnloadUnusedAssets() => Resources.UnloadUnusedAssets();
-
-    /// <summary>Opens a URL with the system's handler.</summary>
-    public void OpenUrl(string url) => Platform.OpenUrl(url);
-
-    /// <summary>Saves a PNG of the next drawn frame into the data folder's screenshots folder; returns its path.</summary>
-    public string TakeScreenshot() => _screenshots.Request(Time.UtcNow);
-
-    /// <inheritdoc />
-    public void Dispose()
-    {
-        Http.Dispose();
-        Settings.FinishWrites();
-        Audio.Dispose();
-        Platform.Dispose();
-    }
-
     /// <summary>
     /// The engine's half of a frame: input dispatch, tweens, behaviour starts and updates, destroys, audio, the
     /// settings flush, the draw and the background key. The app's half, AppController.RunFrame (the root list's
@@ -373,6 +250,24 @@ public sealed class Host : IDisposable
         }
     }
 
+    // A data folder an older version made with a wider mode becomes private. Only one the app has saved into before:
+    // a folder named on the command line may be shared, and a sticky one (a temporary folder) always is.
+    private void MakeDataFolderPrivate(string folder)
+    {
+        try
+        {
+            if (!OperatingSystem.IsWindows() && File.Exists(Path.Combine(folder, SettingsStore.FileName))
+                && !File.GetUnixFileMode(folder).HasFlag(UnixFileMode.StickyBit))
+            {
+                Files.MakePrivateFolder(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Said with the first write that fails.
+        }
+    }
+
     private bool PressedBackgroundKey(IReadOnlyList<InputEvent> events)
     {
         for (var i = 0; i < events.Count; i++)
@@ -398,7 +293,16 @@ public sealed class Host : IDisposable
         {
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                var folder = Path.GetDirectoryName(target)!;
+                // The screenshots folder is the app's; the quit screenshot's folder is the user's.
+                if (screenshotPath != Options.ScreenshotPath)
+                {
+                    Files.MakePrivateFolder(folder);
+                }
+                else
+                {
+                    Directory.CreateDirectory(folder);
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -6,81 +6,98 @@ using Engine.Internal;
 namespace Engine;
 
 /// <summary>
-/// The key-value settings store: typed entries (integers, floats, texts) in one file, written atomically
-/// (temporary file, flush to disk, rename), either now or on a worker thread. A damaged file is set aside with a
-/// warning and the store starts empty; entries that do not read are left out with a warning naming them.
+/// The key-value settings store: typed entries (integers, floats, texts) in one file, written atomically through
+/// <see cref="Files"/>, either now or on a worker thread. A damaged file is set aside with a warning and the store
+/// starts empty; entries that do not read are left out with a warning naming them. A file that cannot be read, or
+/// a damaged one that cannot be set aside, is left as it is and never saved over.
 /// </summary>
-public sealed class SettingsStore
+public sealed class SettingsStore : IThreadPoolWorkItem
 {
     /// <summary>The file's name in the user-data folder.</summary>
     public const string FileName = "settings.json";
 
     private readonly Dictionary<string, SettingsEntry> _entries;
     private readonly List<string> _sortedKeys;
-    private readonly SettingsFilePaths _paths;
-    private readonly SettingsWriter _writer;
-    private readonly Utf8JsonWriter _json;
+    private readonly Files _files;
     private readonly string? _keepFile;
-    private ArrayBufferWriter<byte> _buffer = new(4096);
+    private readonly Utf8JsonWriter _json;
+    // The main thread serialises into the one buffer while the worker writes the other.
+    private ArrayBufferWriter<byte> _next = new(4096);
+    private ArrayBufferWriter<byte> _writing = new(4096);
     private long _changes;
-    private long _handedOff;
 
-    private SettingsStore(string filePath, Dictionary<string, SettingsEntry> entries, string? keepFile)
+    // Shared with the worker, under _gate: the state on disk, the one being written and the last outcome.
+    private readonly object _gate = new();
+    private long _saved;
+    private long _writingVersion = -1;
+    private bool _hasResult;
+    private string? _resultError;
+
+    private SettingsStore(string filePath, Dictionary<string, SettingsEntry> entries, Files files, string? keepFile)
     {
         FilePath = filePath;
         _entries = entries;
         _sortedKeys = [.. entries.Keys];
         _sortedKeys.Sort(StringComparer.Ordinal);
-        _paths = new SettingsFilePaths(filePath);
-        _writer = new SettingsWriter(_paths);
-        _json = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
+        _files = files;
         _keepFile = keepFile;
+        _json = new Utf8JsonWriter(_next, new JsonWriterOptions { Indented = true });
     }
 
     /// <summary>The store's file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Whether the store has changes not yet handed to a write (or whose write failed).</summary>
-    public bool IsDirty => _changes != _handedOff;
+    /// <summary>Whether the store has changes neither written nor being written (a failed write leaves them dirty).</summary>
+    public bool IsDirty
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _changes != (_writingVersion >= 0 ? _writingVersion : _saved);
+            }
+        }
+    }
 
     /// <summary>The number of entries.</summary>
     public int Count => _entries.Count;
 
+    /// <summary>Runs between writing the temporary file and renaming it; lets tests stop a write half way.</summary>
+    internal Action? BeforeRename { get; set; }
+
     /// <summary>Opens the store at <paramref name="filePath"/>; a missing file is an empty store, a damaged one is renamed
     /// to FILE.damaged-TIMESTAMP and reported, and the store starts empty.</summary>
     /// <param name="filePath">The store's file.</param>
-    /// <param name="console">Where the warning about a damaged file goes.</param>
+    /// <param name="console">Where the warnings about the file go.</param>
     /// <param name="utcNow">The clock for the damaged file's time stamp.</param>
-    /// <remarks>A damaged file that cannot be moved is left where it is and never overwritten: every save of this
-    /// store fails with the reason. A folder in the file's place is reported and left alone.</remarks>
-    public static SettingsStore Open(string filePath, EngineConsole console, Func<DateTime> utcNow)
+    /// <param name="files">The edge the file is read and written through; one over the real file system when none.</param>
+    /// <remarks>A file that cannot be read, a damaged file that cannot be moved and a folder in the file's place are
+    /// left where they are and reported once through <paramref name="files"/>: every save of this store then fails
+    /// with the reason, and the values stay in memory.</remarks>
+    public static SettingsStore Open(string filePath, EngineConsole console, Func<DateTime> utcNow, Files? files = null)
     {
+        ArgumentNullException.ThrowIfNull(console);
+        ArgumentNullException.ThrowIfNull(utcNow);
         filePath = Path.GetFullPath(filePath);
-        var load = SettingsFile.Load(filePath);
-        string? keepFile = null;
-        if (load.IsFolder)
+        files ??= new Files(console);
+        var entries = new Dictionary<string, SettingsEntry>(StringComparer.Ordinal);
+        string? keep = null;
+        DeleteUnfinishedWrite(filePath);
+        if (Directory.Exists(filePath))
         {
-            console.LogWarning($"The settings file {filePath} is a folder, not a file; it is left alone, the settings start empty and cannot be saved until it is moved.");
+            keep = $"The settings file {filePath} is a folder, not a file; it is left alone and the settings start empty";
         }
-        else if (load.FileError is { } error)
+        else if (File.Exists(filePath))
         {
-            if (SettingsFile.SetAside(filePath, utcNow(), out var moveError) is { } aside)
-            {
-                console.LogWarning($"The settings file {filePath} is damaged ({error}); it was kept as {aside} and the settings start empty.");
-            }
-            else
-            {
-                keepFile = $"the damaged settings file {filePath} could not be set aside ({moveError}) and is not overwritten";
-                console.LogWarning($"The settings file {filePath} is damaged ({error}) and could not be set aside ({moveError}); it is left untouched, the settings start empty and are not saved.");
-            }
+            keep = Read(filePath, files, console, utcNow, ref entries);
         }
 
-        if (load.DroppedKeys.Count > 0)
+        if (keep is not null)
         {
-            console.LogWarning($"The settings file {filePath} has entries that are not one typed value; they were left out: {string.Join(", ", load.DroppedKeys)}.");
+            files.ReportFailure(filePath, keep);
         }
 
-        return new SettingsStore(filePath, load.Entries ?? new Dictionary<string, SettingsEntry>(StringComparer.Ordinal), keepFile);
+        return new SettingsStore(filePath, entries, files, keep);
     }
 
     /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another type.</summary>
@@ -92,54 +109,28 @@ public sealed class SettingsStore
         _entries.TryGetValue(key, out var e) && e.Kind == SettingsValueKind.Float ? e.Float : defaultValue;
 
     /// <summary>The text under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another type.</summary>
-    public string GetString(string key, string defaultValue = "")
-    {
-        if (!_entries.TryGetValue(key, out var e) || e.Kind != SettingsValueKind.String)
-        {
-            return defaultValue;
-        }
-
-        if (e.String is null)
-        {
-            e = e with { String = new string(e.Text) };
-            _entries[key] = e;
-        }
-
-        return e.String;
-    }
+    public string GetString(string key, string defaultValue = "") =>
+        _entries.TryGetValue(key, out var e) && e.Kind == SettingsValueKind.String ? e.String : defaultValue;
 
     /// <summary>Stores an integer.</summary>
-    public void SetInt(string key, int value) => Set(key, new SettingsEntry(SettingsValueKind.Int, value, 0f, null));
+    public void SetInt(string key, int value) => Changed(Entry(key).SetInt(value));
 
     /// <summary>Stores a float.</summary>
-    public void SetFloat(string key, float value) => Set(key, new SettingsEntry(SettingsValueKind.Float, 0, value, null));
+    public void SetFloat(string key, float value) => Changed(Entry(key).SetFloat(value));
 
     /// <summary>Stores a text.</summary>
     /// <exception cref="ArgumentNullException">The value is none.</exception>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, new SettingsEntry(SettingsValueKind.String, 0, 0f, value));
+        Changed(Entry(key).SetText(value));
     }
 
     /// <summary>
     /// Stores a text given as characters, for a value stored again and again: the entry keeps the characters in a
     /// buffer of its own, reused by the next text of the key, and makes the string only when it is read.
     /// </summary>
-    public void SetString(string key, ReadOnlySpan<char> value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        var exists = _entries.TryGetValue(key, out var old);
-        if (exists && old.Kind == SettingsValueKind.String && old.Text.SequenceEqual(value))
-        {
-            return;
-        }
-
-        // Compared above: the old entry's characters may be the buffer about to be overwritten.
-        var chars = old.Chars is { } kept && kept.Length >= value.Length ? kept : new char[Math.Max(value.Length, 2 * (old.Chars?.Length ?? 0))];
-        value.CopyTo(chars);
-        Put(key, new SettingsEntry(SettingsValueKind.String, value.Length, 0f, null, chars), exists);
-    }
+    public void SetString(string key, ReadOnlySpan<char> value) => Changed(Entry(key).SetText(value));
 
     /// <summary>Whether an entry exists under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => _entries.ContainsKey(key);
@@ -173,45 +164,67 @@ public sealed class SettingsStore
     /// <exception cref="UnauthorizedAccessException">The folder or the file may not be written; as above.</exception>
     public void Save()
     {
-        _writer.WaitIdle();
+        FinishWrites();
         ThrowIfKept();
+        var version = _changes;
         Serialize();
-        SettingsFile.Write(_paths, _buffer.WrittenSpan, BeforeRename);
-        _handedOff = _changes;
+        _files.WriteAtomic(FilePath, _next.WrittenSpan, BeforeRename);
+        lock (_gate)
+        {
+            _saved = version;
+        }
     }
 
     /// <summary>
-    /// Serialises the store on the calling thread into a reused buffer and writes it on a worker thread (the latest
-    /// state wins over one not yet written); the host calls it after each frame that changed the store. The outcome
-    /// comes from <see cref="TryTakeWriteResult"/>.
+    /// Serialises the store on the calling thread and writes it on a worker thread; the host calls it after each frame
+    /// that changed the store. While a write is still going on it does nothing: the store stays dirty and a later call
+    /// writes the latest state. The outcome comes from <see cref="TryTakeWriteResult"/>.
     /// </summary>
-    /// <exception cref="IOException">The store may not overwrite its file (a damaged file left in place).</exception>
+    /// <exception cref="IOException">The store may not overwrite its file (one left in place).</exception>
     public void SaveInBackground()
     {
         ThrowIfKept();
+        lock (_gate)
+        {
+            if (_writingVersion >= 0)
+            {
+                return;
+            }
+        }
+
         Serialize();
-        _writer.Submit(ref _buffer, _changes);
-        _handedOff = _changes;
+        lock (_gate)
+        {
+            (_next, _writing) = (_writing, _next);
+            _writingVersion = _changes;
+        }
+
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     /// <summary>Waits until the background write in progress, if any, is done.</summary>
-    public void FinishWrites() => _writer.WaitIdle();
+    public void FinishWrites()
+    {
+        lock (_gate)
+        {
+            while (_writingVersion >= 0)
+            {
+                Monitor.Wait(_gate);
+            }
+        }
+    }
 
     /// <summary>Whether a background write finished since the last call; <paramref name="error"/> says why it failed,
     /// none when it succeeded. A failed write leaves the store dirty, so the next save writes its values again.</summary>
     public bool TryTakeWriteResult(out string? error)
     {
-        if (!_writer.TryTakeResult(out var version, out error))
+        lock (_gate)
         {
-            return false;
+            error = _resultError;
+            var had = _hasResult;
+            _hasResult = false;
+            return had;
         }
-
-        if (error is not null && version == _handedOff)
-        {
-            _handedOff = -1;
-        }
-
-        return true;
     }
 
     /// <summary>The stored value as invariant text, for diagnostics.</summary>
@@ -220,15 +233,105 @@ public sealed class SettingsStore
         {
             SettingsValueKind.Int => e.Int.ToString(CultureInfo.InvariantCulture),
             SettingsValueKind.Float => e.Float.ToString("R", CultureInfo.InvariantCulture),
-            _ => e.String ?? new string(e.Text),
+            _ => e.String,
         }
         : null;
 
-    /// <summary>Runs between writing the temporary file and renaming it; lets tests stop a write half way.</summary>
-    internal Action? BeforeRename
+    /// <summary>The background write, on a worker thread (not for callers).</summary>
+    void IThreadPoolWorkItem.Execute()
     {
-        get => _writer.BeforeRename;
-        set => _writer.BeforeRename = value;
+        string? error = null;
+        try
+        {
+            _files.WriteAtomic(FilePath, _writing.WrittenSpan, BeforeRename);
+        }
+        catch (Exception e)
+        {
+            // Any failure is the caller's to report and retry; the worker must never take the process down.
+            error = e.Message;
+        }
+
+        lock (_gate)
+        {
+            if (error is null)
+            {
+                _saved = _writingVersion;
+            }
+
+            _writingVersion = -1;
+            _hasResult = true;
+            _resultError = error;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    // A write that never reached its rename: the file beside it is the last complete state.
+    private static void DeleteUnfinishedWrite(string filePath)
+    {
+        try
+        {
+            File.Delete(Files.TempPath(filePath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next save to replace.
+        }
+    }
+
+    // Reads the file into entries; none, or why it is left where it is and never saved over.
+    private static string? Read(string filePath, Files files, EngineConsole console, Func<DateTime> utcNow, ref Dictionary<string, SettingsEntry> entries)
+    {
+        byte[] bytes;
+        try
+        {
+            // A pipe or a device reports a size of zero, as an empty file does: reading one could wait for ever.
+            bytes = new FileInfo(filePath).Length == 0 ? [] : files.Calls.ReadAllBytes(filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The settings file {filePath} cannot be read ({e.Message}); it is left as it is, not saved over, and the settings start empty";
+        }
+
+        var error = SettingsFile.Parse(bytes, out var read, out var dropped);
+        if (dropped.Count > 0)
+        {
+            console.LogWarning($"The settings file {filePath} has entries that are not one typed value; they were left out: {string.Join(", ", dropped)}.");
+        }
+
+        if (error is null)
+        {
+            entries = read;
+            return null;
+        }
+
+        if (SettingsFile.SetAside(filePath, utcNow(), out var moveError) is { } aside)
+        {
+            console.LogWarning($"The settings file {filePath} is damaged ({error}); it was kept as {aside} and the settings start empty.");
+            return null;
+        }
+
+        return $"The settings file {filePath} is damaged ({error}) and could not be set aside ({moveError}); it is left untouched, not saved over, and the settings start empty";
+    }
+
+    private SettingsEntry Entry(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            entry = new SettingsEntry();
+            _entries.Add(key, entry);
+            _sortedKeys.Insert(~_sortedKeys.BinarySearch(key, StringComparer.Ordinal), key);
+        }
+
+        return entry;
+    }
+
+    private void Changed(bool changed)
+    {
+        if (changed)
+        {
+            _changes++;
+        }
     }
 
     private void ThrowIfKept()
@@ -239,31 +342,5 @@ public sealed class SettingsStore
         }
     }
 
-    private void Serialize()
-    {
-        SettingsFile.Serialize(_entries, _sortedKeys, _buffer, _json);
-    }
-
-    private void Set(string key, SettingsEntry entry)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        var exists = _entries.TryGetValue(key, out var old);
-        if (exists && old.SameValue(entry))
-        {
-            return;
-        }
-
-        Put(key, entry, exists);
-    }
-
-    private void Put(string key, SettingsEntry entry, bool exists)
-    {
-        if (!exists)
-        {
-            _sortedKeys.Insert(~_sortedKeys.BinarySearch(key, StringComparer.Ordinal), key);
-        }
-
-        _entries[key] = entry;
-        _changes++;
-    }
+    private void Serialize() => SettingsFile.Serialize(_entries, _sortedKeys, _next, _json);
 }

@@ -16,6 +16,7 @@ public sealed class SdkEnvironment
     private static readonly ConditionalWeakTable<Host, SdkEnvironment> ByHost = new();
 
     private readonly MainThreadDispatcher _mainThread;
+    private readonly PersonalIds _personalIds = new();
 
     /// <summary>The environment of the stand-ins over <paramref name="host"/>, made on the main thread.</summary>
     /// <param name="host">The host whose data folder, settings, clock and tasks the stand-ins use.</param>
@@ -62,7 +63,26 @@ public sealed class SdkEnvironment
         ByHost.AddOrUpdate(environment.Host, environment);
     }
 
-    internal SdkJournal Journal(string name) => new(Host.Options.DataDirectory, name, Secrets, () => Host.Time.UtcNow);
+    /// <summary>The text that stands in a recorded line where a personal id was.</summary>
+    public const string PersonalIdSet = "set";
+
+    internal SdkJournal Journal(string name) => new(Host.Files, Host.Options.DataDirectory, name, Secrets, _personalIds, () => Host.Time.UtcNow);
+
+    /// <summary>
+    /// Marks <paramref name="id"/> (an advertising id, device id, user id or push token) as personal: from now on every
+    /// recorded line of these stand-ins has <see cref="PersonalIdSet"/> where it would stand.
+    /// </summary>
+    internal void AddPersonalId(string? id) => _personalIds.Add(id);
+
+    /// <summary>
+    /// An id that a stand-in's back end gives this device for <paramref name="purpose"/>: 32 hex digits, the same in
+    /// every run, made from the engine's device identifier, so it need not be kept in the data folder.
+    /// </summary>
+    internal string DeviceIdFor(string purpose)
+    {
+        var hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Host.Device.UniqueIdentifier + "/" + purpose));
+        return Convert.ToHexStringLower(hash, 0, 16);
+    }
 
     /// <summary>Runs the action at once on the main thread; from any other thread it runs in the next frame.</summary>
     internal void RunOnMainThread(Action action) => _mainThread.Run(action);

@@ -22,6 +22,9 @@ public sealed class SdkSecrets
     /// <summary>The variable naming the secrets file; else $XDG_CONFIG_HOME/rillway/secrets.json, else ~/.config/rillway/secrets.json.</summary>
     public const string SecretsFileVariable = "RILLWAY_SECRETS_FILE";
 
+    /// <summary>The largest secrets file read; a larger one is reported and left unread.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     /// <summary>The text that stands in a recorded line where a secret was.</summary>
     public const string Redacted = "[redacted]";
 
@@ -70,14 +73,16 @@ public sealed class SdkSecrets
         {
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(path));
+                using var doc = JsonDocument.Parse(ReadSmallFile(path));
                 token = Text(doc.RootElement, "attributionAppToken");
                 secret = Text(doc.RootElement, "attributionAppSecret");
                 key = Text(doc.RootElement, "adMediationSdkKey");
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
             {
-                warning = $"The secrets file {path} could not be read ({e.GetType().Name}); the services run without secrets from it.";
+                // The reason of a read, never the parser's, which may quote the contents.
+                var why = e is IOException ? e.Message : e.GetType().Name;
+                warning = $"The secrets file {path} could not be read ({why}); the services run without secrets from it.";
             }
         }
 
@@ -116,6 +121,27 @@ public sealed class SdkSecrets
         // A secret part of a few digits would blank unrelated numbers; the stand-ins never write the parts in any case.
         texts.AddRange(AttributionAppSecret.Select(p => p.ToString(CultureInfo.InvariantCulture)).Where(p => p.TrimStart('-').Length >= 6));
         return texts.Where(t => t.Length > 0).Distinct().OrderByDescending(t => t.Length);
+    }
+
+    // Only a regular file of a bounded size: a pipe would block the start for good and a device never ends. Both report
+    // a size of zero, as an empty file does, which holds no secrets either.
+    private static byte[] ReadSmallFile(string path)
+    {
+        var length = new FileInfo(path).Length;
+        if (length is 0 or > MaxFileBytes)
+        {
+            throw new IOException(length == 0 ? "it is empty or not a regular file" : $"it is larger than {MaxFileBytes} bytes");
+        }
+
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        var bytes = new byte[MaxFileBytes + 1];
+        var read = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (read > MaxFileBytes)
+        {
+            throw new IOException($"it is larger than {MaxFileBytes} bytes");
+        }
+
+        return bytes[..read];
     }
 
     private static long[]? ParseSecret(string text)

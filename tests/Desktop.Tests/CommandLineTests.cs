@@ -11,23 +11,32 @@ public sealed class CommandLineTests : IDisposable
 
     private string Data => Path.Combine(_scratch, "data");
 
-    [Fact]
-    public void Help_prints_the_usage_with_every_option_and_exits_0()
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--autoplay", "--help")]
+    public void Help_prints_the_game_s_own_options_and_exits_0(params string[] args)
     {
-        var run = GameProcess.Run(["--help"]);
+        var run = GameProcess.Run(args);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.StartsWith("usage: Rillway [options]", run.Output, StringComparison.Ordinal);
-        Assert.Contains("--autoplay DIR", run.Output, StringComparison.Ordinal);
+        Assert.Contains("Rillway [options]", run.Output, StringComparison.Ordinal);
+        foreach (var option in new[] { "--data-dir <DIR>", "--frames <N>", "--language <NAME>", "--silent-audio", "--country <CC>", "--autoplay <DIR>" })
+        {
+            Assert.Contains(option, run.Output, StringComparison.Ordinal);
+        }
+
+        Assert.DoesNotContain("--demo", run.Output, StringComparison.Ordinal);
         Assert.Empty(run.Errors);
     }
 
     [Theory]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    [InlineData(new[] { "--demo", "ui" }, "unknown option '--demo'")]
     [InlineData(new[] { "--autoplay" }, "option '--autoplay' needs a folder")]
     [InlineData(new[] { "--autoplay", "--frames", "5" }, "option '--autoplay' needs a folder")]
     [InlineData(new[] { "--autoplay", "FILE" }, "is a file, not a folder")]
     [InlineData(new[] { "--frames", "0" }, "at least 1")]
+    [InlineData(new[] { "--country", "FRA" }, "option '--country' needs a two-letter country code, not 'FRA'")]
     public void Bad_command_lines_say_why_and_exit_2(string[] args, string reason)
     {
         var file = Path.Combine(_scratch, "a-file");
@@ -38,6 +47,46 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(reason, run.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_a_home_folder_it_names_where_the_data_could_go_and_writes_nothing_in_the_working_folder()
+    {
+        // A user the user database does not know, with no HOME: only root can start a process as one.
+        if (OperatingSystem.IsWindows() || Environment.UserName != "root")
+        {
+            return;
+        }
+
+        var working = Directory.CreateTempSubdirectory("rillway-no-home-").FullName;
+        File.SetUnixFileMode(working, (UnixFileMode)0x1FF);
+        try
+        {
+            string[] args = ["--frames", "1"];
+            var run = GameProcess.Wait(GameProcess.Start(args, new Dictionary<string, string?> { ["HOME"] = null, ["XDG_DATA_HOME"] = null, ["RILLWAY_DATA_DIR"] = null }, workingFolder: working, asUser: 54321), args);
+
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains("no home folder to keep the data in", run.Errors, StringComparison.Ordinal);
+            Assert.Contains("--data-dir DIR or set RILLWAY_DATA_DIR", run.Errors, StringComparison.Ordinal);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(working));
+        }
+        finally
+        {
+            Directory.Delete(working, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--country", "fr" }, "FR")]
+    [InlineData(new[] { "--country", "De", "--silent-audio" }, "DE")]
+    [InlineData(new string[0], null)]
+    public void The_country_option_takes_two_letters_in_either_case(string[] args, string? country)
+    {
+        var commandLine = new GameCommandLine(_ => null);
+
+        var launch = commandLine.Read(commandLine.Command.Parse(args));
+
+        Assert.Equal(country, launch.Country);
     }
 
     [Theory]

@@ -12,15 +12,27 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     public static GameProcess Run(string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? folder = null) =>
         Wait(Start(args, environment, folder), args);
 
-    /// <summary>Starts the game as <see cref="Run"/> does, in <paramref name="workingFolder"/> when one is given; <see cref="Wait"/> ends it.</summary>
-    public static Process Start(string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? folder = null, string? workingFolder = null)
+    /// <summary>
+    /// Starts the game as <see cref="Run"/> does, in <paramref name="workingFolder"/> when one is given, as the user id
+    /// <paramref name="asUser"/> when one is given (which needs root); <see cref="Wait"/> ends it.
+    /// </summary>
+    public static Process Start(string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? folder = null, string? workingFolder = null, int? asUser = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(asUser is null ? "dotnet" : "setpriv")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = workingFolder ?? "",
         };
+        if (asUser is { } user)
+        {
+            var id = user.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var arg in new[] { "--reuid", id, "--regid", id, "--clear-groups", "dotnet" })
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
+
         start.ArgumentList.Add(Path.Combine(folder ?? BuildFolder, "Rillway.dll"));
         foreach (var arg in args)
         {
@@ -60,7 +72,7 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     private static string FindBuildFolder()
     {
         // tests/Desktop.Tests/bin/CONFIG/TFM -> src/Desktop/bin/CONFIG/TFM
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var here = new DirectoryInfo(System.AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var tfm = here.Name;
         var config = here.Parent!.Name;
         var root = here.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;

@@ -69,15 +69,30 @@ public class LevelGenCommandTests
     }
 
     [Theory]
-    [InlineData]
-    [InlineData("build")]
-    [InlineData("generate", "--out")]
-    [InlineData("verify", "a", "b")]
-    public void Bad_usage_exits_with_2(params string[] args)
+    [InlineData("name a command")]
+    [InlineData("unexpected argument 'build'", "build")]
+    [InlineData("option '--out' needs a value", "generate", "--out")]
+    [InlineData("unknown option '--seed'", "generate", "--seed", "3")]
+    [InlineData("unexpected argument 'b'", "verify", "a", "b")]
+    public void Bad_usage_says_why_and_exits_with_2(string reason, params string[] args)
     {
         var error = new StringWriter();
 
         Assert.Equal(2, LevelGenCommand.Run(args, TextWriter.Null, error));
-        Assert.StartsWith("usage:", error.ToString(), StringComparison.Ordinal);
+        Assert.StartsWith("LevelGen: " + reason, error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help" }, "verify")]
+    [InlineData(new[] { "generate", "--help" }, "--out <DIR>")]
+    [InlineData(new[] { "verify", "--out", "-h" }, "DIR")]
+    public void Help_prints_the_usage_and_exits_with_0(string[] args, string listed)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        Assert.Equal(0, LevelGenCommand.Run(args, output, error));
+        Assert.Contains(listed, output.ToString(), StringComparison.Ordinal);
+        Assert.Empty(error.ToString());
     }
 }

@@ -20,7 +20,8 @@ public sealed class AppFoundationTests
         DateTime lastStart;
         using (var first = new AppRun(data).Create())
         {
-            first.Step(2);
+            // The session starts with the services, in the second frame.
+            first.Step(3);
             var settings = first.Host.Settings;
             install = settings.GetString("Loomwork.App.Install");
             firstStart = settings.GetString("Loomwork.Session.LastSession");
@@ -31,7 +32,7 @@ public sealed class AppFoundationTests
             Assert.Equal(1, settings.GetInt("Loomwork.Session.TotalSessions"));
             Assert.Equal(first.App.sessionStart.Value.Ticks.ToString(CultureInfo.InvariantCulture), firstStart);
 
-            first.Step(88);
+            first.Step(87);
             Assert.Equal(1f, settings.GetFloat("Loomwork.Session.TotalLength"), 1);
 
             first.Host.GoToBackground();
@@ -50,7 +51,7 @@ public sealed class AppFoundationTests
         using var second = new AppRun(data);
         second.Headless.Clock.Advance(TimeSpan.FromDays(1));
         second.Create();
-        second.Step(2);
+        second.Step(3);
         var again = second.Host.Settings;
 
         Assert.Equal(install, again.GetString("Loomwork.App.Install"));

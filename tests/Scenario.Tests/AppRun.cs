@@ -9,10 +9,14 @@ internal sealed class AppRun : IDisposable
     /// <param name="dataDirectory">The user-data folder; a fresh one when none, the same one for a relaunch.</param>
     /// <param name="device">The device language.</param>
     /// <param name="insets">The simulated screen insets outside the safe area.</param>
+    /// <param name="fileCalls">The file-system calls under the host's files; the real ones when none.</param>
+    /// <param name="country">The device country: pinned, so that a machine in a consent region runs the same scenarios.</param>
     public AppRun(
         string? dataDirectory = null,
         Engine.Platform.SystemLanguage device = Engine.Platform.SystemLanguage.English,
-        Engine.Platform.ScreenInsets insets = default)
+        Engine.Platform.ScreenInsets insets = default,
+        FileCalls? fileCalls = null,
+        string country = "US")
     {
         Contexts.sharedInstance = new Contexts();
         TimeService.Instance = null;
@@ -21,14 +25,15 @@ internal sealed class AppRun : IDisposable
         NativeUiService.Instance = null;
         MainMenuView.IsFirstShow = true;
         AdService.Instance = null;
+        PrivacyService.Instance = null;
         Headless = new HeadlessHost(new HostOptions
         {
             DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "rillway-scenario-" + Guid.NewGuid().ToString("N")),
             ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
             DeviceLanguage = device,
             SafeAreaInsets = insets,
-        });
-        AppHostSetup.Configure(Headless.Host);
+        }, fileCalls: fileCalls);
+        AppHostSetup.Configure(Headless.Host, country);
     }
 
     public HeadlessHost Headless { get; }

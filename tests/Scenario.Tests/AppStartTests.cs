@@ -112,15 +112,17 @@ public sealed class AppStartTests
     }
 
     [Fact]
-    public void With_no_holders_the_app_is_initialised_in_the_first_frame()
+    public void With_the_default_stand_ins_the_services_start_in_the_second_frame_and_the_app_is_initialised_in_it()
     {
         using var run = new AppRun();
         run.Create();
-        run.ViewBarrier.Look = _ => string.Join(",", run.App.areAllPreServicesInitialized, run.App.areAllServicesInitialized, run.App.isAppInitialized);
+        run.ViewBarrier.Look = _ => string.Join(",", run.App.areAllPreServicesInitialized, run.App.doInitializeServices, run.App.areAllServicesInitialized, run.App.isAppInitialized);
 
-        run.Step();
+        run.Step(2);
 
-        Assert.Equal(["Initialize True,True,False", "Execute True,True,True", "Cleanup True,True,True"], run.ViewBarrier.Passes);
+        Assert.Equal(
+            ["Initialize False,False,False,False", "Execute True,True,False,False", "Cleanup True,True,False,False", "Execute True,True,True,True", "Cleanup True,True,True,True"],
+            run.ViewBarrier.Passes);
     }
 
     private sealed class GameReadyRecorder(List<string> order) : IAnyGameReadyListener

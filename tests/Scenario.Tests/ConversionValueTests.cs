@@ -54,26 +54,27 @@ public sealed class ConversionValueTests : IDisposable
         _run.Step();
     }
 
-    // Steps whole frames of game time while the loopback requests are answered in real time.
-    private void StepSeconds(double seconds)
-    {
-        for (var i = 0; i < seconds * 60; i++)
-        {
-            _run.Step();
-            Thread.Sleep(i % 10 == 0 ? 2 : 0);
-        }
-    }
+    // Game time only: requests in flight are waited for in real time by WaitForPosts, never by stepping.
+    private void StepSeconds(double seconds) => _run.Step((int)Math.Round(seconds * 60));
 
+    // Steps until the service has received that many posts, then waits in real time for the last answer, so the
+    // callback runs in the next frame and the retry delays count from it exactly.
     private void WaitForPosts(int posts)
     {
-        for (var i = 0; i < 500 && _server.Received.Count < posts; i++)
+        for (var i = 0; i < 2000 && _server.Received.Count < posts; i++)
         {
             _run.Step();
-            Thread.Sleep(2);
+            Thread.Sleep(1);
         }
 
         Assert.Equal(posts, _server.Received.Count);
-        StepSeconds(0.2);
+        for (var i = 0; i < 1000 && _server.Answered < posts; i++)
+        {
+            Thread.Sleep(2);
+        }
+
+        Thread.Sleep(50);
+        _run.Step(2);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class LevelProgressTests : IDisposable
 
     private static SettingsStore Settings(RillwayRun run) => run.App.Host.Settings;
 
-    private static void Solve(RillwayRun run)
+    internal static void Solve(RillwayRun run)
     {
         if (run.Cell(1, 0).rillwayRotation.Value % 2 == 1)
         {
@@ -98,6 +98,25 @@ public sealed class LevelProgressTests : IDisposable
         again.Step();
 
         Assert.Equal((1, 1), (again.Game.currentLevel.Value, again.Game.completedLevels.Value));
+    }
+
+    [Fact]
+    public void A_kill_while_the_complete_popup_is_up_keeps_the_level_passed()
+    {
+        var run = Launch().Create();
+        run.Step();
+        Solve(run);
+        run.Step(100);
+        Assert.Contains(run.Game.GetEntities(), e => e is { hasAsset: true, hasView: true } && e.asset.Value == "Rillway LevelCompletePopup");
+        Assert.Equal(0, run.Game.completedLevels.Value);
+
+        // Killed: no tear-down, no quit; only what the frames wrote is on disk.
+        run.App.Host.Settings.FinishWrites();
+        using var again = Launch().Create();
+        again.Step();
+
+        Assert.Equal((1, 1), (again.Game.currentLevel.Value, again.Game.completedLevels.Value));
+        run.App.Headless.Dispose();
     }
 
     [Fact]

@@ -140,7 +140,7 @@ public sealed class MainMenuTests : IDisposable
         again.Step(60);
         var reopened = Screens.View<SettingsScreenView>(again, MenuTemplates.SettingsScreen);
         Assert.True((reopened.SoundSwitch!.IsToggled, reopened.VibrationSwitch!.IsToggled) is (false, false));
-        Assert.False(reopened.GdprButton!.SceneObject.ActiveSelf);
+        Assert.True(reopened.GdprButton!.SceneObject.ActiveSelf); // the harness's device is in the US, a CCPA region
 
         Screens.Tap(again, reopened.VibrationButton!);
         again.Step(2);
@@ -150,9 +150,10 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void An_analytics_opt_out_drops_the_privacy_reminder_in_and_disabling_ads_hides_it_for_good()
     {
-        using var run = RillwayRun.InFolder(_data, LevelProgressTests.Straight).Create();
-        run.App.App.ReplaceGdprAnalytics(GdprStatus.OptOut);
-        run.App.App.ReplaceGdprAdvertising(GdprStatus.OptIn);
+        using var run = RillwayRun.InFolder(_data, LevelProgressTests.Straight);
+        run.App.Host.Settings.SetInt(GdprKeys.Analytics, (int)GdprStatus.OptOut);
+        run.App.Host.Settings.SetInt(GdprKeys.Advertising, (int)GdprStatus.OptIn);
+        run.Create();
         run.App.StepPastSplash();
         var reminder = (RectTransform)Screens.View<MainMenuView>(run, InitializeGameSystem.MainMenuAsset).GdprReminderButton!.Transform;
 

@@ -8,6 +8,7 @@ namespace Scenario.Tests;
 public sealed class ReachabilityTests : IDisposable
 {
     private readonly ConcurrentQueue<int> _answers = new();
+    private readonly HashSet<int> _hung = [];
     private readonly LoopbackServer _server;
     private readonly AppRun _run = new();
     private readonly List<TrackingCall> _tracked = [];
@@ -49,7 +50,8 @@ public sealed class ReachabilityTests : IDisposable
         services.Finish();
     }
 
-    // Steps the game until the host has seen that many probes and the last one has been answered and counted.
+    // Steps the game until the host has seen that many probes, then lets the last one end (answered, or timed out
+    // when it hangs) in real time before the frames that count it.
     private void StepToProbe(int probes)
     {
         for (var i = 0; i < 20_000 && Probes < probes; i++)
@@ -59,11 +61,13 @@ public sealed class ReachabilityTests : IDisposable
         }
 
         Assert.Equal(probes, Probes);
-        for (var i = 0; i < 60; i++)
+        for (var i = 0; i < 1000 && _server.Answered < probes && !_hung.Contains(probes); i++)
         {
-            _run.Step();
-            Thread.Sleep(5);
+            Thread.Sleep(2);
         }
+
+        Thread.Sleep(_hung.Contains(probes) ? 600 : 50);
+        _run.Step(2);
     }
 
     [Fact]
@@ -89,6 +93,7 @@ public sealed class ReachabilityTests : IDisposable
     {
         _answers.Enqueue(500);
         _answers.Enqueue(0); // never answered: the time-out counts as a failure
+        _hung.Add(2);
         _answers.Enqueue(404);
         _answers.Enqueue(500);
         Start();

@@ -12,11 +12,16 @@ internal sealed class RillwayRun : IDisposable
     {
     }
 
-    private RillwayRun(string? dataDirectory, string[] levels, Engine.Platform.ScreenInsets insets = default, Engine.Platform.SystemLanguage device = Engine.Platform.SystemLanguage.English)
+    private RillwayRun(
+        string? dataDirectory,
+        string[] levels,
+        Engine.Platform.ScreenInsets insets = default,
+        Engine.Platform.SystemLanguage device = Engine.Platform.SystemLanguage.English,
+        Engine.FileCalls? fileCalls = null)
     {
         GameSwitcherService.Instance = null;
         RandomService.Game = null;
-        App = new AppRun(dataDirectory, device, insets);
+        App = new AppRun(dataDirectory, device, insets, fileCalls);
         if (levels.Length == 0)
         {
             return;
@@ -35,6 +40,9 @@ internal sealed class RillwayRun : IDisposable
     /// without levels it plays the shipped level files.</summary>
     public static RillwayRun InFolder(string dataDirectory, params string[] levels) => new(dataDirectory, levels);
 
+    /// <summary>A run in <paramref name="dataDirectory"/> whose files pass <paramref name="fileCalls"/> (a failing disk, say).</summary>
+    public static RillwayRun OnDisk(string dataDirectory, Engine.FileCalls fileCalls, params string[] levels) => new(dataDirectory, levels, fileCalls: fileCalls);
+
     /// <summary>A run of the shipped level files on a screen with simulated insets outside its safe area.</summary>
     public static RillwayRun WithInsets(Engine.Platform.ScreenInsets insets, string? dataDirectory = null) => new(dataDirectory, [], insets);
 
@@ -45,9 +53,15 @@ internal sealed class RillwayRun : IDisposable
 
     public AppEntity? ActiveModule => App.App.activeGameEntity;
 
+    /// <summary>
+    /// Creates the app and runs its first frame, in which the steps before the services end and the services are told
+    /// to start; they start, and the module is switched in, in the next frame.
+    /// </summary>
     public RillwayRun Create()
     {
         App.Create();
+        App.Step();
+        Assert.True(App.App.doInitializeServices, "the services were not told to start in the first frame");
         return this;
     }
 

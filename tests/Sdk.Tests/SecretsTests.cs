@@ -39,6 +39,42 @@ public sealed class SecretsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a pipe")]
+    [InlineData("/dev/zero")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("one byte over the bound")]
+    public async Task A_secrets_file_that_is_no_small_regular_file_is_reported_and_never_blocks_the_start(string kind)
+    {
+        Directory.CreateDirectory(_home);
+        var file = Path.Combine(_home, "secrets.json");
+        switch (kind)
+        {
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", file))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "/dev/zero":
+                file = "/dev/zero";
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(file, "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(file, "{\"adMediationSdkKey\":\"" + new string('k', SdkSecrets.MaxFileBytes) + "\"}");
+                break;
+        }
+
+        var (secrets, warning) = await Task.Run(() => (SdkSecrets.Load(Env(new() { [SdkSecrets.SecretsFileVariable] = file }), out var warning), warning))
+            .WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal("", secrets.AdMediationSdkKey);
+        Assert.Contains("could not be read (it is", warning, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("{ not json ", null)]
     [InlineData("{}", "1,2,three,4,5")]
     public void A_damaged_file_or_secret_is_reported_without_its_contents(string fileText, string? secretVariable)
@@ -101,5 +137,23 @@ public sealed class SecretsTests : IDisposable
         Assert.NotEmpty(logged);
         Assert.DoesNotContain(logged, l => l.Contains(Token, StringComparison.Ordinal));
         Assert.Contains(SdkSecrets.Redacted, File.ReadAllText(Path.Combine(f.DataDirectory, "logs", "analytics-suite.jsonl")));
+    }
+
+    // One secret holds the other, either way, raw or as written in JSON: blanking the shorter first would leave the rest
+    // of the longer in the line.
+    [Theory]
+    [InlineData("tok-5f3a9c", "tok-5f3a9c-mediation")]
+    [InlineData("mediation-tok-5f3a9c", "tok-5f3a9c")]
+    [InlineData("a\\\"", "a\"b")] // the key as written in a record, a\"b, holds the token
+    public void A_secret_that_holds_another_is_redacted_whole_in_any_text_and_in_the_records(string token, string key)
+    {
+        var secrets = new SdkSecrets(token, null, key);
+        var journal = new Sdk.Internal.SdkJournal(new Engine.Files(new Engine.EngineConsole()), _home, "secrets", secrets, new Sdk.Internal.PersonalIds(), () => DateTime.UnixEpoch);
+
+        journal.Write("echo", ("token", token), ("key", key));
+
+        var redacted = SdkSecrets.Redacted;
+        Assert.Equal($"token {redacted}, key {redacted}", secrets.Redact($"token {token}, key {key}"));
+        Assert.EndsWith($"\"token\":\"{redacted}\",\"key\":\"{redacted}\"}}\n", File.ReadAllText(journal.Path), StringComparison.Ordinal);
     }
 }

@@ -11,6 +11,7 @@ public sealed class LoopbackServer : IDisposable
     private readonly Func<Received, LoopbackReply?> _reply;
     private readonly CancellationTokenSource _stop = new();
     private readonly List<Received> _received = [];
+    private int _answered;
 
     /// <summary>Starts serving; a handler that returns none leaves the request unanswered.</summary>
     public LoopbackServer(Func<Received, (int Status, string Body)?> reply)
@@ -40,6 +41,9 @@ public sealed class LoopbackServer : IDisposable
             }
         }
     }
+
+    /// <summary>How many requests have had their whole answer written.</summary>
+    public int Answered => Volatile.Read(ref _answered);
 
     /// <summary>A port on which nothing listens: a connection to it is refused.</summary>
     public static int ClosedPort()
@@ -128,6 +132,8 @@ public sealed class LoopbackServer : IDisposable
         {
             await stream.WriteAsync(body);
         }
+
+        Interlocked.Increment(ref _answered);
     }
 
     private static int IndexOfBlankLine(List<byte> b)

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using Engine.Options;
 using LevelGen.Generation;
 using LevelGen.Verification;
 
@@ -8,37 +10,46 @@ namespace LevelGen;
 /// verify [DIR]: verifies the files only. DIR defaults to the repository's src/Game/Resources.
 /// Verifying checks the pure rules, then plays each level in the whole game on the headless host (about a
 /// tenth of a second a level).
-/// Exit codes: 0 passed, 1 a level failed, 2 bad usage.
+/// Exit codes: 0 passed (or the usage, --help), 1 a level failed, 2 bad usage.
 /// </summary>
 public static class LevelGenCommand
 {
-    private const string Usage = "usage: LevelGen generate [--out DIR] | verify [DIR]";
+    private const string Program = "LevelGen";
 
+    /// <param name="args">The command-line arguments.</param>
+    /// <param name="output">Where the report and the usage go.</param>
+    /// <param name="error">Where failures and refused lines go.</param>
     /// <param name="verifier">The checks run on the files; <see cref="LevelVerifier.Full"/> unless named.</param>
     public static int Run(string[] args, TextWriter output, TextWriter error, LevelVerifier? verifier = null)
     {
         ArgumentNullException.ThrowIfNull(args);
-        var named = args switch
+        var outFolder = ProgramCommandLine.Text("--out", "DIR", "the folder to write into (default: the repository's src/Game/Resources)");
+        var generate = new Command("generate", "make the levels from the fixed seed, write them and verify what was written") { outFolder };
+        var folder = new Argument<string?>("DIR") { Description = "the folder to verify (default: the repository's src/Game/Resources)", Arity = ArgumentArity.ZeroOrOne };
+        var verify = new Command("verify", "verify the level files only") { folder };
+        var root = ProgramCommandLine.Root("Makes and verifies the level files of the game.");
+        root.Subcommands.Add(generate);
+        root.Subcommands.Add(verify);
+        root.SetAction(_ =>
         {
-            ["generate"] or ["verify"] => "",
-            ["generate", "--out", var dir] => dir,
-            ["verify", var dir] when !dir.StartsWith('-') => dir,
-            _ => null,
-        };
-        if (named is null)
-        {
-            error.WriteLine(Usage);
-            return 2;
-        }
+            error.WriteLine($"{Program}: name a command, generate or verify; see {Program} --help");
+            return ProgramCommandLine.BadUsage;
+        });
+        generate.SetAction(result => Execute(true, result.GetValue(outFolder), output, error, verifier));
+        verify.SetAction(result => Execute(false, result.GetValue(folder), output, error, verifier));
+        return ProgramCommandLine.Invoke(root, args, Program, output, error);
+    }
 
-        var directory = named.Length > 0 ? Path.GetFullPath(named) : LevelFiles.FindResources(Environment.CurrentDirectory);
+    private static int Execute(bool generate, string? named, TextWriter output, TextWriter error, LevelVerifier? verifier)
+    {
+        var directory = named is not null ? Path.GetFullPath(named) : LevelFiles.FindResources(Environment.CurrentDirectory);
         if (directory is null)
         {
-            error.WriteLine("LevelGen: not inside the repository (no Rillway.slnx above this folder); name the folder.");
-            return 2;
+            error.WriteLine($"{Program}: not inside the repository (no Rillway.slnx above this folder); name the folder.");
+            return ProgramCommandLine.BadUsage;
         }
 
-        if (args[0] == "generate")
+        if (generate)
         {
             Directory.CreateDirectory(directory);
             Write(directory, LevelGenerator.Generate());

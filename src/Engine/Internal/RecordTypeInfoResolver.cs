@@ -4,21 +4,22 @@ using System.Text.Json.Serialization.Metadata;
 namespace Engine.Internal;
 
 /// <summary>
-/// The record types' metadata: from the generated resolvers added so far, in order, else by reflection where the
-/// build allows it (a natively compiled build has no reflection readers: a type no resolver knows does not read).
-/// Generated metadata saves the start the cost of building readers by reflection and emitted code.
+/// The record types' metadata, from the generated resolvers added so far, in order. There is no reflection reader:
+/// the shipped executable is compiled natively and has none, so a type no resolver knows does not read anywhere.
 /// </summary>
-internal sealed class RecordTypeInfoResolver : IJsonTypeInfoResolver
+internal sealed class RecordTypeInfoResolver(params IJsonTypeInfoResolver[] first) : IJsonTypeInfoResolver
 {
     private readonly Lock _lock = new();
-    private volatile IJsonTypeInfoResolver[] _generated = [];
-    private DefaultJsonTypeInfoResolver? _reflection;
+    private volatile IJsonTypeInfoResolver[] _generated = first;
 
     public void Add(IJsonTypeInfoResolver resolver)
     {
         lock (_lock)
         {
-            _generated = [.. _generated, resolver];
+            if (!_generated.Contains(resolver))
+            {
+                _generated = [.. _generated, resolver];
+            }
         }
     }
 
@@ -32,13 +33,6 @@ internal sealed class RecordTypeInfoResolver : IJsonTypeInfoResolver
             }
         }
 
-        // The switch is fixed when the executable is compiled natively, which drops this branch from it.
-        if (!JsonSerializer.IsReflectionEnabledByDefault)
-        {
-            return null;
-        }
-
-        _reflection ??= new DefaultJsonTypeInfoResolver();
-        return _reflection.GetTypeInfo(type, options);
+        return null;
     }
 }

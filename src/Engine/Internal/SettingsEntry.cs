@@ -1,17 +1,70 @@
 namespace Engine.Internal;
 
 /// <summary>
-/// One typed value. A text is a string, or, when set from characters, the first <see cref="Int"/> characters of
-/// <see cref="Chars"/>, a buffer the entry keeps for the next text of its key; its string is made when it is read.
+/// One typed value, changed in place. A text keeps its characters in a buffer of its own, reused by the next text of
+/// the key, and makes its string when it is read: a value stored again and again costs nothing once the buffer fits.
 /// </summary>
-internal readonly record struct SettingsEntry(SettingsValueKind Kind, int Int, float Float, string? String, char[]? Chars = null)
+internal sealed class SettingsEntry
 {
-    public ReadOnlySpan<char> Text => String is not null ? String.AsSpan() : Chars.AsSpan(0, Chars is null ? 0 : Int);
+    private char[] _chars = [];
+    private int _length;
+    private string? _string;
+    // None until the first value: a new entry equals no value.
+    private SettingsValueKind? _kind;
 
-    public bool SameValue(in SettingsEntry other) => Kind == other.Kind && Kind switch
+    public SettingsValueKind Kind => _kind.GetValueOrDefault();
+
+    public int Int { get; private set; }
+
+    public float Float { get; private set; }
+
+    public ReadOnlySpan<char> Text => _string is not null ? _string : _chars.AsSpan(0, _length);
+
+    public string String => _string ??= new string(_chars, 0, _length);
+
+    /// <summary>Whether the value changed.</summary>
+    public bool SetInt(int value)
     {
-        SettingsValueKind.Int => Int == other.Int,
-        SettingsValueKind.Float => Float.Equals(other.Float),
-        _ => Text.SequenceEqual(other.Text),
-    };
+        var same = _kind == SettingsValueKind.Int && Int == value;
+        (_kind, Int) = (SettingsValueKind.Int, value);
+        return !same;
+    }
+
+    /// <inheritdoc cref="SetInt"/>
+    public bool SetFloat(float value)
+    {
+        var same = _kind == SettingsValueKind.Float && Float.Equals(value);
+        (_kind, Float) = (SettingsValueKind.Float, value);
+        return !same;
+    }
+
+    /// <inheritdoc cref="SetInt"/>
+    public bool SetText(string value)
+    {
+        if (_kind == SettingsValueKind.String && Text.SequenceEqual(value))
+        {
+            return false;
+        }
+
+        (_kind, _string, _length) = (SettingsValueKind.String, value, 0);
+        return true;
+    }
+
+    /// <inheritdoc cref="SetInt"/>
+    public bool SetText(ReadOnlySpan<char> value)
+    {
+        if (_kind == SettingsValueKind.String && Text.SequenceEqual(value))
+        {
+            return false;
+        }
+
+        if (_chars.Length < value.Length)
+        {
+            _chars = new char[Math.Max(value.Length, 2 * _chars.Length)];
+        }
+
+        value.CopyTo(_chars);
+        (_kind, _string, _length) = (SettingsValueKind.String, null, value.Length);
+        return true;
+    }
 }

@@ -8,81 +8,20 @@ namespace Engine.Internal;
 /// <summary>Reads and writes the settings file: {"version":1,"entries":{"key":{"int":1},"k":{"float":0.5},"s":{"string":"x"}}}.</summary>
 internal static class SettingsFile
 {
-    public const UnixFileMode PrivateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
-    private const UnixFileMode PrivateFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const int Version = 1;
 
     // Hand-edited files are read as people write them; what is written is strict JSON.
     private static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
-    public static string TempPath(string path) => path + ".tmp";
-
-    /// <summary>Makes <paramref name="folder"/>, readable by the user alone, when it is missing.</summary>
-    public static void CreatePrivateFolder(string folder)
-    {
-        if (Directory.Exists(folder))
-        {
-            return;
-        }
-
-        if (OperatingSystem.IsWindows())
-        {
-            Directory.CreateDirectory(folder);
-        }
-        else
-        {
-            Directory.CreateDirectory(folder, PrivateFolder);
-        }
-    }
-
     /// <summary>
-    /// Reads the file at <paramref name="path"/>. A missing file gives no entries and no problem; a file that cannot be
-    /// used as a whole gives no entries and <see cref="SettingsLoad.FileError"/>; entries that do not read as one typed
-    /// value are left out and named in <see cref="SettingsLoad.DroppedKeys"/>.
+    /// Parses the file's bytes (a UTF-8 byte-order mark, comments and trailing commas are allowed): why the whole file
+    /// is unusable, or none with the entries; entries that do not read as one typed value are left out and named in
+    /// <paramref name="dropped"/>.
     /// </summary>
-    public static SettingsLoad Load(string path)
+    public static string? Parse(ReadOnlyMemory<byte> bytes, out Dictionary<string, SettingsEntry> entries, out List<string> dropped)
     {
-        var temp = TempPath(path);
-        try
-        {
-            if (File.Exists(temp))
-            {
-                // A write that never reached its rename: the file beside it is the last complete state.
-                File.Delete(temp);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next save to replace.
-        }
-
-        if (Directory.Exists(path))
-        {
-            return new SettingsLoad(null, "it is a folder, not a file", [], IsFolder: true);
-        }
-
-        if (!File.Exists(path))
-        {
-            return new SettingsLoad(null, null, []);
-        }
-
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new SettingsLoad(null, "it cannot be read: " + e.Message, []);
-        }
-
-        return Parse(bytes);
-    }
-
-    /// <summary>Parses the file's bytes (a UTF-8 byte-order mark, comments and trailing commas are allowed).</summary>
-    public static SettingsLoad Parse(ReadOnlyMemory<byte> bytes)
-    {
+        entries = new Dictionary<string, SettingsEntry>(StringComparer.Ordinal);
+        dropped = [];
         if (bytes.Span.StartsWith(Encoding.UTF8.Preamble))
         {
             bytes = bytes[Encoding.UTF8.Preamble.Length..];
@@ -95,7 +34,7 @@ internal static class SettingsFile
         }
         catch (JsonException e)
         {
-            return new SettingsLoad(null, "not JSON: " + e.Message, []);
+            return "not JSON: " + e.Message;
         }
 
         using (doc)
@@ -106,11 +45,9 @@ internal static class SettingsFile
                 || !version.TryGetInt32(out var v) || v != Version
                 || !root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object)
             {
-                return new SettingsLoad(null, $"expected an object with \"version\": {Version} and \"entries\"", []);
+                return $"expected an object with \"version\": {Version} and \"entries\"";
             }
 
-            var entries = new Dictionary<string, SettingsEntry>(StringComparer.Ordinal);
-            var dropped = new List<string>();
             var n = 0;
             foreach (var p in list.EnumerateObject())
             {
@@ -136,7 +73,7 @@ internal static class SettingsFile
                 }
             }
 
-            return new SettingsLoad(entries, null, dropped);
+            return null;
         }
     }
 
@@ -199,97 +136,9 @@ internal static class SettingsFile
         w.Flush();
     }
 
-    /// <summary>
-    /// Replaces the file with <paramref name="bytes"/>: a private temporary file written and flushed to disk, renamed over
-    /// the file, then the folder flushed so the rename survives a power cut. The old file stays whole if anything fails.
-    /// </summary>
-    /// <param name="paths">The file, the temporary file beside it, and their folder (made private when missing).</param>
-    /// <param name="bytes">The new content.</param>
-    /// <param name="beforeRename">Runs between the write and the rename (tests).</param>
-    public static void Write(SettingsFilePaths paths, ReadOnlySpan<byte> bytes, Action? beforeRename)
-    {
-        CreatePrivateFolder(paths.Folder);
-        if (paths.NativeTemp is { } nativeTemp && paths.NativeFile is { } nativeFile)
-        {
-            // Straight C calls: the runtime's file calls make a handle object per write.
-            WriteTemp(nativeTemp, paths.Temp, bytes);
-            beforeRename?.Invoke();
-            if (PosixFile.Rename(nativeTemp, nativeFile) != 0)
-            {
-                throw PosixFile.Failure("rename to", paths.File);
-            }
-        }
-        else
-        {
-            using (var handle = File.OpenHandle(paths.Temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                if (!OperatingSystem.IsWindows())
-                {
-                    File.SetUnixFileMode(handle, PrivateFile);
-                }
-
-                RandomAccess.Write(handle, bytes, 0);
-                RandomAccess.FlushToDisk(handle);
-            }
-
-            beforeRename?.Invoke();
-            File.Move(paths.Temp, paths.File, overwrite: true);
-        }
-
-        SyncFolder(paths.NativeFolder);
-    }
-
-    private static void WriteTemp(byte[] nativeTemp, string temp, ReadOnlySpan<byte> bytes)
-    {
-        var fd = PosixFile.Open(nativeTemp, PosixFile.LinuxWriteCreateTruncate, (int)PrivateFile);
-        if (fd < 0)
-        {
-            throw PosixFile.Failure("create", temp);
-        }
-
-        try
-        {
-            // The mode given to open only holds for a new file; one left over keeps its own.
-            if (PosixFile.Fchmod(fd, (int)PrivateFile) != 0)
-            {
-                throw PosixFile.Failure("make private", temp);
-            }
-
-            if (!PosixFile.WriteAll(fd, bytes))
-            {
-                throw PosixFile.Failure("write", temp);
-            }
-
-            if (PosixFile.Fsync(fd) != 0)
-            {
-                throw PosixFile.Failure("flush", temp);
-            }
-        }
-        finally
-        {
-            _ = PosixFile.Close(fd);
-        }
-    }
-
-    private static void SyncFolder(byte[]? nativeFolder)
-    {
-        if (nativeFolder is null)
-        {
-            return;
-        }
-
-        // No managed call opens a folder; a failure here leaves the file written, only its rename less durable.
-        var fd = PosixFile.Open(nativeFolder, PosixFile.ReadOnly, 0);
-        if (fd >= 0)
-        {
-            _ = PosixFile.Fsync(fd);
-            _ = PosixFile.Close(fd);
-        }
-    }
-
     private static bool TryEntry(JsonElement value, out SettingsEntry entry)
     {
-        entry = default;
+        entry = new SettingsEntry();
         try
         {
             if (value.ValueKind != JsonValueKind.Object)
@@ -312,19 +161,15 @@ internal static class SettingsFile
             switch (p.Name)
             {
                 case "int" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i):
-                    entry = new SettingsEntry(SettingsValueKind.Int, i, 0f, null);
-                    return true;
+                    return entry.SetInt(i);
                 case "float" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out var f) && float.IsFinite(f):
-                    entry = new SettingsEntry(SettingsValueKind.Float, 0, f, null);
-                    return true;
+                    return entry.SetFloat(f);
                 case "float" when p.Value.ValueKind == JsonValueKind.String
                     && float.TryParse(p.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var nf)
                     && !float.IsFinite(nf):
-                    entry = new SettingsEntry(SettingsValueKind.Float, 0, nf, null);
-                    return true;
+                    return entry.SetFloat(nf);
                 case "string" when p.Value.ValueKind == JsonValueKind.String:
-                    entry = new SettingsEntry(SettingsValueKind.String, 0, 0f, p.Value.GetString());
-                    return true;
+                    return entry.SetText(p.Value.GetString()!);
                 default:
                     return false;
             }

@@ -3,20 +3,16 @@ namespace Engine.Internal;
 /// <summary>
 /// When the host writes the settings store and what it says about it. After a frame that changed the store the write
 /// goes to the worker; a failed write is retried after 1 s, doubling to 60 s, and the values stay in memory meanwhile.
-/// A failure is logged once, again when its reason changes or after ten quiet minutes, and the return to working saves
-/// is logged too. Pause, background and quit write at once, whatever the back-off.
+/// A failure is said once through <see cref="Files"/>, and so is the return to working saves. Pause, background and
+/// quit write at once, whatever the back-off. No failure of a save, of whatever kind, leaves this class: the app goes on.
 /// </summary>
-internal sealed class SettingsSaver(SettingsStore store, EngineConsole console)
+internal sealed class SettingsSaver(SettingsStore store, Files files)
 {
     private const double FirstRetrySeconds = 1;
     private const double LongestRetrySeconds = 60;
-    private const double RepeatLogSeconds = 600;
 
     private double _retryAt;
     private double _retryDelay;
-    // The failure last logged; none while saves work.
-    private string? _logged;
-    private double _loggedAt;
 
     /// <summary>After a frame: hears how background writes went and starts one when the store changed and no back-off holds.</summary>
     public void AfterFrame(double now)
@@ -35,7 +31,7 @@ internal sealed class SettingsSaver(SettingsStore store, EngineConsole console)
         {
             store.SaveInBackground();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Report(e.Message, now);
         }
@@ -60,7 +56,7 @@ internal sealed class SettingsSaver(SettingsStore store, EngineConsole console)
             store.Save();
             Report(null, now);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Report(e.Message, now);
         }
@@ -70,24 +66,14 @@ internal sealed class SettingsSaver(SettingsStore store, EngineConsole console)
     {
         if (error is null)
         {
-            if (_logged is not null)
-            {
-                console.Log($"The settings are saved to {store.FilePath} again.");
-            }
-
             _retryAt = 0;
             _retryDelay = 0;
-            _logged = null;
+            files.ReportSuccess(store.FilePath);
             return;
         }
 
         _retryDelay = _retryDelay == 0 ? FirstRetrySeconds : Math.Min(_retryDelay * 2, LongestRetrySeconds);
         _retryAt = now + _retryDelay;
-        if (error != _logged || now - _loggedAt >= RepeatLogSeconds)
-        {
-            _logged = error;
-            _loggedAt = now;
-            console.LogError($"Could not save the settings to {store.FilePath}: {error}. The values are kept and saving is retried.");
-        }
+        files.ReportFailure(store.FilePath, $"Could not save the settings to {store.FilePath}: {error}");
     }
 }

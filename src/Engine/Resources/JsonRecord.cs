@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -10,7 +9,7 @@ namespace Engine.Resources;
 /// <summary>The reader and writer of JSON records: public fields and properties by name, colours as "#RRGGBBAA".</summary>
 public static class JsonRecord
 {
-    private static readonly RecordTypeInfoResolver Resolver = new();
+    private static readonly RecordTypeInfoResolver Resolver = new(EngineJsonContext.Default);
 
     /// <summary>The options every record read and write uses.</summary>
     public static JsonSerializerOptions Options { get; } = CreateOptions();
@@ -23,9 +22,11 @@ public static class JsonRecord
     });
 
     /// <summary>
-    /// Puts the generated metadata of <paramref name="resolver"/> (a <see cref="JsonSerializerContext"/> made with
-    /// <see cref="JsonSourceGenerationOptionsAttribute.IncludeFields"/>) ahead of reflection for the types it knows;
-    /// add it before those types are first read. Other types are still read by reflection, in the same format.
+    /// Adds the generated metadata of <paramref name="resolver"/> (a <see cref="JsonSerializerContext"/> made with
+    /// <see cref="JsonSourceGenerationOptionsAttribute.IncludeFields"/> and
+    /// <see cref="JsonSourceGenerationOptionsAttribute.UseStringEnumConverter"/>) for the types it knows; add it
+    /// before those types are first read. Records are read only through such metadata: a type that no added resolver
+    /// knows does not read, and the reason says so. Adding the same resolver again changes nothing.
     /// </summary>
     public static void AddGenerated(IJsonTypeInfoResolver resolver)
     {
@@ -88,13 +89,6 @@ public static class JsonRecord
             TypeInfoResolver = Resolver,
         };
         options.Converters.Add(new ColorJsonConverter());
-        // Generated readers name enum values themselves (their contexts set UseStringEnumConverter); the converter
-        // for any enum needs code made at run time, which only reflection readers may have.
-        if (RuntimeFeature.IsDynamicCodeSupported)
-        {
-            options.Converters.Add(new JsonStringEnumConverter());
-        }
-
         options.MakeReadOnly();
         return options;
     }

@@ -4,17 +4,17 @@ using Engine.Resources;
 /// <summary>What the app adds to a host before it starts: its object templates and sounds, the device stand-ins and the start-up behaviour.</summary>
 public static class AppHostSetup
 {
-    // Before the required assets are first read.
-    static AppHostSetup() => JsonRecord.AddGenerated(DataAssetJsonContext.Default);
-
     /// <summary>The data assets the app cannot start without; a broken install stops before the window opens.</summary>
     public static readonly IReadOnlyList<(Type Type, string Name)> RequiredAssets =
     [
         (typeof(ScriptableAppConfig), InitAppConfigSystem.AssetName),
+        (typeof(ScriptableServiceConfig), InitServiceConfigSystem.AssetName),
         (typeof(ScriptableRillwayConfig), global::Rillway.InitializeGameSystem.ConfigAsset),
     ];
 
-    public static void Configure(Host host)
+    /// <param name="host">The host.</param>
+    /// <param name="country">The device country given on the command line (two upper-case letters), or none.</param>
+    public static void Configure(Host host, string? country = null)
     {
         AppTemplates.Register(host.Resources);
         AudioTemplates.Register(host.Resources);
@@ -23,8 +23,11 @@ public static class AppHostSetup
         UiIcons.DrawAhead();
         EmojiSprites.DrawAhead();
         MenuTemplates.Register(host.Resources);
+        GdprTemplates.Register(host.Resources);
         AsyncLoadingTemplate.Register(host.Resources);
-        NativeDevicePlugin.Install(host);
+        InitAdjustSystem.RegisterTemplate(host.Resources);
+        NativeDevicePlugin.Install(host, country);
+        host.AddBeforeFirstScene(InitEngineSystem.InitStepOne);
         host.AddStartup<AppController>("AppController");
         host.AddStartup<SplashScreenView>(MenuTemplates.SplashScreen);
     }

@@ -16,7 +16,7 @@ public sealed class AppSystems : Feature
         Add(new LoggingSystem());                                           // 5
         Add(new InitAppConfigSystem(contexts));                             // 6
         Add(new InitRandomSystem());                                        // 7
-        Add(new Feature("InitServiceConfigSystem"));                        // 8
+        Add(new InitServiceConfigSystem(contexts));                         // 8
         Add(new TargetFrameRateSystem(contexts));                           // 9
         Add(new LocalizationFeature(contexts));                             // 10
         Add(new Feature("InitTrackingSystem"));                             // 11
@@ -39,21 +39,22 @@ public sealed class AppSystems : Feature
         Add(new AdsFeature(contexts));                                      // 21
         Add(new VibrationUserDataSystem(contexts));                         // 22
         Add(new GoBackSystem(contexts));                                    // 23
-        Add(new Feature("GdprFeature"));                                    // 24
+        Add(new GdprFeature(contexts));                                     // 24
         Add(new AsyncLoadingSystem(contexts));                              // 25
         Add(new InitAppStoreSystem());                                      // 26
         Add(new InitNativeUiSystem());                                      // 27
-        Add(new Feature("InitAdjustSystem"));                               // 28
-        Add(new Feature("InitEngineSystem"));                               // 29
-        Add(new Feature("InitFacebookSystem"));                             // 30
-        Add(new Feature("FirebaseFeature"));                                // 31
+        Add(new InitAdjustSystem(contexts));                                // 28
+        Add(new InitEngineSystem(contexts));                                // 29
+        Add(new InitFacebookSystem(contexts));                              // 30
+        Add(new FirebaseFeature(contexts));                                 // 31
+        Add(new AnalyticsOptOutSystem(contexts));                           // after 31: an opt-out saved later in the run
         Add(new AllPreServicesInitializedSystem(contexts));                 // 32
         Add(new AllServicesInitializedSystem(contexts));                    // 33
         Add(new Feature("TrackingConsentSystem"));                          // 34
-        Add(new Feature("ConsentAlertFeature"));                            // 35
-        Add(new Feature("AddAdjustSessionCallbackParameterSystem"));        // 36
-        Add(new Feature("AddAdjustGameSwitchSessionCallbackParameterSystem")); // 37
-        Add(new Feature("GetAdjustAdIdSystem"));                            // 38
+        Add(new ConsentAlertFeature(contexts));                             // 35
+        Add(new AddAdjustSessionCallbackParameterSystem(contexts));         // 36
+        Add(new AddAdjustGameSwitchSessionCallbackParameterSystem(contexts)); // 37
+        Add(new GetAdjustAdIdSystem(contexts));                             // 38
         Add(new Feature("SetMaxUserIdSystem"));                             // 39
         Add(new ReachabilityFeature(contexts));                             // 40
         Add(new SessionFeature(contexts));                                  // 41

@@ -6,8 +6,10 @@ public sealed class LevelFeature : Feature
     {
         Add(new LevelUserDataMigrationSystem(contexts));
         Add(new SwitchLevelProviderSystem(contexts));
-        Add(new HighestLevelUserDataSystem(contexts));
-        Add(new CompletedLevelsUserDataSystem(contexts));
+        var highest = new HighestLevelUserDataSystem(contexts);
+        var completed = new CompletedLevelsUserDataSystem(contexts);
+        Add(highest);
+        Add(completed);
         Add(new CurrentLevelMetaDataUserDataSystem(contexts));
         Add(new InitializeLevelProviderSystem(contexts));
         Add(new LevelCurrencyFeature(contexts));
@@ -18,6 +20,7 @@ public sealed class LevelFeature : Feature
         Add(new LevelBlockAdsSystem(contexts));
         Add(new LevelFailedSystem(contexts));
         Add(new LevelCompleteSystem(contexts));
+        Add(new StorePassedLevelSystem(contexts, completed, highest));
         Add(new TotalLevelUserDataSystem(contexts));
     }
 }

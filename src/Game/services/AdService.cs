@@ -43,6 +43,9 @@ public sealed class AdService : IAnyAppInitializedListener
 
     public void SetBannerBackgroundColor(Color color) => _adProvider.SetBannerBackgroundColor(color);
 
+    /// <summary>Starts the ad network with the advertising consent; called once, when the social SDK has started.</summary>
+    public void SetConsent() => _adProvider.SetConsent(ConsentInputs.Advertising(_contexts.app));
+
     /// <summary>An interstitial request; <paramref name="onComplete"/> runs once, at once when no ad is shown, else after the ad.</summary>
     public void ShowInterstitial(string trigger, Action? onComplete)
     {

@@ -37,6 +37,8 @@ public sealed class TrackingService
 
     public void TrackButtonClicked(string button, string? value) => Report(nameof(TrackButtonClicked), button, value);
 
+    public void TrackGdprOptOut(bool advertising, bool analytics) => Report(nameof(TrackGdprOptOut), advertising, analytics);
+
     public void TrackNetworkStatus(Sdk.Device.NetworkReachability status) => Report(nameof(TrackNetworkStatus), status);
 
     public void TrackConversionValue(LtvPredictionResponse prediction, bool updateConversionValue, int timeSinceInstall, string countryCode, string apiVersion) =>

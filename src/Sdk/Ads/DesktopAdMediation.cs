@@ -133,7 +133,8 @@ public sealed class DesktopAdMediation : IAdMediation
     public void SetUserId(string userId)
     {
         UserId = userId ?? "";
-        _journal.Write("set_user_id", ("user_id", UserId));
+        _environment.AddPersonalId(UserId);
+        _journal.Write("set_user_id", ("user_id", UserId.Length > 0 ? SdkEnvironment.PersonalIdSet : ""));
     }
 
     /// <inheritdoc />

@@ -2,15 +2,23 @@ using Sdk.Internal;
 
 namespace Sdk.Analytics;
 
-/// <summary>The desktop analytics SDK: records every call and keeps the events and user properties it received.</summary>
+/// <summary>
+/// The desktop analytics SDK: records every call and keeps the events and user properties it received. While collection
+/// is off it drops both: they are recorded as not collected, without their values, and not kept.
+/// </summary>
 public sealed class DesktopAnalytics : IAnalytics
 {
     private readonly SdkJournal _journal;
+    private readonly Action<string?> _personalId;
     private readonly Lock _lock = new();
     private readonly List<AnalyticsEvent> _events = [];
     private readonly Dictionary<string, string> _userProperties = new(StringComparer.Ordinal);
 
-    internal DesktopAnalytics(SdkJournal journal) => _journal = journal;
+    internal DesktopAnalytics(SdkJournal journal, Action<string?> personalId)
+    {
+        _journal = journal;
+        _personalId = personalId;
+    }
 
     /// <summary>Every event logged so far, in order.</summary>
     public IReadOnlyList<AnalyticsEvent> Events
@@ -47,6 +55,12 @@ public sealed class DesktopAnalytics : IAnalytics
     {
         ArgumentNullException.ThrowIfNull(name);
         var copy = (parameters ?? []).ToArray();
+        if (!IsCollectionEnabled)
+        {
+            _journal.Write("log_event", ("name", name), ("collected", false));
+            return;
+        }
+
         lock (_lock)
         {
             _events.Add(new AnalyticsEvent(name, copy));
@@ -64,6 +78,12 @@ public sealed class DesktopAnalytics : IAnalytics
     public void SetUserProperty(string name, string? value)
     {
         ArgumentNullException.ThrowIfNull(name);
+        if (!IsCollectionEnabled)
+        {
+            _journal.Write("set_user_property", ("name", name), ("collected", false));
+            return;
+        }
+
         lock (_lock)
         {
             if (value is null)
@@ -82,8 +102,9 @@ public sealed class DesktopAnalytics : IAnalytics
     /// <inheritdoc />
     public void SetUserId(string? userId)
     {
+        _personalId(userId);
         UserId = userId;
-        _journal.Write("set_user_id", ("user_id", userId));
+        _journal.Write("set_user_id", ("user_id", userId is null ? null : SdkEnvironment.PersonalIdSet));
     }
 
     /// <inheritdoc />

@@ -10,7 +10,7 @@ namespace Sdk.Analytics;
 /// </summary>
 public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
 {
-    /// <summary>The setting with the seconds the dependency check takes (default 0.1).</summary>
+    /// <summary>The setting with the seconds the dependency check takes (default 0: the start of the app waits for it).</summary>
     public const string DependencyCheckDelaySetting = "Sdk.Analytics.DependencyCheckDelay";
 
     /// <summary>The setting with the seconds after which the check answers as timed out (default 10).</summary>
@@ -28,8 +28,8 @@ public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
     {
         _environment = environment ?? throw new ArgumentNullException(nameof(environment));
         _journal = environment.Journal("analytics-suite");
-        Analytics = new DesktopAnalytics(_journal);
-        CrashReporting = new DesktopCrashReporting(_journal);
+        Analytics = new DesktopAnalytics(_journal, environment.AddPersonalId);
+        CrashReporting = new DesktopCrashReporting(environment.Host.Console, _journal);
         RemoteConfig = new DesktopRemoteConfig(environment, _journal);
         Messaging = new DesktopMessaging(environment, _journal);
         DynamicLinks = new DesktopDynamicLinks(_journal);
@@ -64,12 +64,13 @@ public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
     IDynamicLinks IAnalyticsSuite.DynamicLinks => DynamicLinks;
 
     /// <inheritdoc />
+    /// <remarks>Asked on the main thread with no delay set, it answers at once, so a start without delays waits for nothing.</remarks>
     public Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         var done = new TaskCompletionSource<DependencyStatus>(TaskCreationOptions.RunContinuationsAsynchronously);
         _environment.RunOnMainThread(() =>
         {
-            var (wait, timedOut) = _environment.Deadline(DependencyCheckDelaySetting, 0.1, DependencyCheckTimeoutSetting, 10, "The dependency check");
+            var (wait, timedOut) = _environment.Deadline(DependencyCheckDelaySetting, 0, DependencyCheckTimeoutSetting, 10, "The dependency check");
             var status = Enum.TryParse<DependencyStatus>(_environment.Text(DependencyStatusSetting, nameof(DependencyStatus.Available)), out var s)
                 ? s
                 : DependencyStatus.UnavailableOther;
@@ -78,11 +79,20 @@ public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
                 status = DependencyStatus.UnavailableTimedOut;
             }
 
-            _environment.OnWorkerAfter(wait, () =>
+            void Answer()
             {
                 _journal.Write("check_and_fix_dependencies", ("status", status.ToString()), ("error", timedOut));
                 done.SetResult(status);
-            });
+            }
+
+            if (wait > 0)
+            {
+                _environment.OnWorkerAfter(wait, Answer);
+            }
+            else
+            {
+                Answer();
+            }
         });
         return done.Task;
     }
@@ -92,6 +102,13 @@ public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
     {
         ArgumentNullException.ThrowIfNull(task);
         ArgumentNullException.ThrowIfNull(continuation);
+        // A task done already continues at once when asked on the main thread; from elsewhere, in the next frame.
+        if (task.IsCompleted)
+        {
+            _environment.RunOnMainThread(() => continuation(task));
+            return;
+        }
+
         task.ContinueWith(t => _environment.RunOnMainThread(() => continuation(t)), TaskScheduler.Default);
     }
 }

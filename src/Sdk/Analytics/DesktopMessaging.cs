@@ -52,7 +52,7 @@ public sealed class DesktopMessaging : IMessaging
         ArgumentNullException.ThrowIfNull(message);
         return Task.Run(() =>
         {
-            _journal.Write("message_received", ("message_id", message.MessageId), ("data", message.Data), ("notification_opened", message.NotificationOpened));
+            _journal.Write("message_received", ("message_id", message.MessageId), ("data", new Dictionary<string, string>(message.Data)), ("notification_opened", message.NotificationOpened));
             MessageReceived?.Invoke(message);
         });
     }
@@ -61,7 +61,8 @@ public sealed class DesktopMessaging : IMessaging
     /// <param name="token">The token.</param>
     public void DeliverToken(string token)
     {
-        _journal.Write("token_received", ("token", token));
+        _environment.AddPersonalId(token);
+        _journal.Write("token_received", ("token", SdkEnvironment.PersonalIdSet));
         TokenReceived?.Invoke(token);
     }
 }

@@ -5,20 +5,19 @@ using Sdk.Internal;
 namespace Sdk.Analytics;
 
 /// <summary>
-/// The desktop remote-configuration service. The "server" is the setting <see cref="ServerSetting"/>, a JSON object of
-/// keys and values; a fetch answers on a worker thread after <see cref="FetchDelaySetting"/> seconds, or fails when
-/// <see cref="FetchFailsSetting"/> is set or the delay reaches <see cref="FetchTimeoutSetting"/>. Activated values are
-/// kept in sdk/remote-config.json under the data folder, so they outlive the run.
+/// The desktop remote-configuration service. A fetch is an HTTP GET of the address in the setting
+/// <see cref="UrlSetting"/>, whose answer is a JSON object of keys and values (the app's one key "config" holds the
+/// JSON text of its values), so one file on any web server serves it. Without an address, when
+/// <see cref="FetchFailsSetting"/> is set, on an HTTP or network error, an answer that is not a JSON object or after
+/// <see cref="FetchTimeoutSetting"/> seconds the fetch fails. Activated values are kept in sdk/remote-config.json
+/// under the data folder, so they outlive the run.
 /// </summary>
 public sealed class DesktopRemoteConfig : IRemoteConfigService
 {
-    /// <summary>The setting with the server's values: a JSON object.</summary>
-    public const string ServerSetting = "Sdk.RemoteConfig.Server";
+    /// <summary>The setting with the address the values are fetched from; none by default, so every fetch fails.</summary>
+    public const string UrlSetting = "Sdk.RemoteConfig.Url";
 
-    /// <summary>The setting with the seconds a fetch takes (default 0.5).</summary>
-    public const string FetchDelaySetting = "Sdk.RemoteConfig.FetchDelay";
-
-    /// <summary>The setting with the seconds after which a fetch fails as timed out (default 30).</summary>
+    /// <summary>The setting with the seconds after which a fetch fails as timed out (default 10).</summary>
     public const string FetchTimeoutSetting = "Sdk.RemoteConfig.FetchTimeout";
 
     /// <summary>The setting that makes every fetch fail (1).</summary>
@@ -26,6 +25,8 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
 
     /// <summary>The setting that makes every activation fail (1).</summary>
     public const string ActivateFailsSetting = "Sdk.RemoteConfig.ActivateFails";
+
+    private const double DefaultFetchTimeout = 10;
 
     private readonly SdkEnvironment _environment;
     private readonly SdkJournal _journal;
@@ -78,7 +79,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
         }
 
         _journal.Write("set_defaults", ("keys", defaults.Keys.ToArray()));
-        return Task.Run(() => { });
+        return Task.CompletedTask;
     }
 
     /// <inheritdoc />
@@ -95,31 +96,27 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
         var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         _environment.RunOnMainThread(() =>
         {
-            var fails = _environment.Flag(ActivateFailsSetting, false);
-            _environment.OnWorkerAfter(0, () =>
+            if (_environment.Flag(ActivateFailsSetting, false))
             {
-                if (fails)
-                {
-                    _journal.Write("activate", ("outcome", "failed"), ("error", "forced by " + ActivateFailsSetting));
-                    done.SetException(new InvalidOperationException("Activation failed (forced by " + ActivateFailsSetting + ")."));
-                    return;
-                }
+                _journal.Write("activate", ("outcome", "failed"), ("error", "forced by " + ActivateFailsSetting));
+                done.SetException(new InvalidOperationException("Activation failed (forced by " + ActivateFailsSetting + ")."));
+                return;
+            }
 
-                bool activated;
-                lock (_lock)
+            bool activated;
+            lock (_lock)
+            {
+                activated = _fetched is not null;
+                if (_fetched is not null)
                 {
-                    activated = _fetched is not null;
-                    if (_fetched is not null)
-                    {
-                        _active = _fetched;
-                        _fetched = null;
-                        Save();
-                    }
+                    _active = _fetched;
+                    _fetched = null;
+                    Save();
                 }
+            }
 
-                _journal.Write("activate", ("outcome", activated ? "activated" : "nothing to activate"));
-                done.SetResult(activated);
-            });
+            _journal.Write("activate", ("outcome", activated ? "activated" : "nothing to activate"));
+            done.SetResult(activated);
         });
         return done.Task;
     }
@@ -149,29 +146,41 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
             if (_lastFetch is { } last && now - last < cacheExpiration)
             {
                 _journal.Write("fetch", ("cache_expiration_seconds", cacheExpiration.TotalSeconds), ("outcome", "cached"));
-                _environment.OnWorkerAfter(0, done.SetResult);
+                done.SetResult();
                 return;
             }
         }
 
-        var (wait, timedOut) = _environment.Deadline(FetchDelaySetting, 0.5, FetchTimeoutSetting, 30, "The remote configuration fetch");
-        var fails = _environment.Flag(FetchFailsSetting, false);
-        var server = _environment.Text(ServerSetting, "{}");
-        if (timedOut is not null)
+        var url = _environment.Text(UrlSetting, "");
+        if (_environment.Flag(FetchFailsSetting, false))
         {
-            _environment.OnWorkerAfter(wait, () => Fail(done, cacheExpiration, new TimeoutException(timedOut)));
+            Fail(done, cacheExpiration, new InvalidOperationException("The remote configuration fetch failed (forced by " + FetchFailsSetting + ")."));
             return;
         }
 
-        _environment.OnWorkerAfter(wait, () =>
+        if (url.Length == 0)
         {
-            if (fails)
+            Fail(done, cacheExpiration, new InvalidOperationException("No remote configuration address is set (" + UrlSetting + ")."));
+            return;
+        }
+
+        var timeout = _environment.Number(FetchTimeoutSetting, DefaultFetchTimeout);
+        if (!(timeout > 0 && timeout < TimeSpan.MaxValue.TotalSeconds))
+        {
+            timeout = DefaultFetchTimeout;
+        }
+
+        var http = _environment.Host.Http;
+        http.WhenDone(http.Get(url, TimeSpan.FromSeconds(timeout)), result =>
+        {
+            if (!result.IsSuccess)
             {
-                Fail(done, cacheExpiration, new InvalidOperationException("The remote configuration fetch failed (forced by " + FetchFailsSetting + ")."));
+                var why = result.IsNetworkError ? result.Error : "HTTP " + result.StatusCode.ToString(CultureInfo.InvariantCulture);
+                Fail(done, cacheExpiration, new InvalidOperationException("The remote configuration server could not be reached: " + why));
                 return;
             }
 
-            if (!TryReadValues(server, out var values))
+            if (!TryReadValues(result.Text, out var values))
             {
                 Fail(done, cacheExpiration, new InvalidOperationException("The remote configuration server answered with something that is not a JSON object."));
                 return;
@@ -253,15 +262,58 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
 
     private void Save()
     {
-        var text = JsonSerializer.Serialize(new Dictionary<string, object?>
+        var text = StateText(_active, _fetched, _lastFetch);
+        var files = _environment.Host.Files;
+        try
         {
-            ["active"] = _active,
-            ["fetched"] = _fetched,
-            ["lastFetch"] = _lastFetch,
-        });
-        Directory.CreateDirectory(Path.GetDirectoryName(_statePath)!);
-        var temp = _statePath + ".tmp";
-        File.WriteAllText(temp, text);
-        File.Move(temp, _statePath, overwrite: true);
+            files.WriteAtomic(_statePath, System.Text.Encoding.UTF8.GetBytes(text));
+            files.ReportSuccess(_statePath);
+        }
+        catch (Exception e)
+        {
+            // Whatever the failure, the values stay active in memory; the next run starts from the last state that was written.
+            files.ReportFailure(_statePath, $"Could not save the remote configuration to {_statePath}: {e.Message}");
+        }
+    }
+
+    // Written by hand: the natively compiled build has no serializer for untyped values.
+    private static string StateText(Dictionary<string, string> active, Dictionary<string, string>? fetched, DateTime? lastFetch)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            WriteValues(writer, "active", active);
+            WriteValues(writer, "fetched", fetched);
+            if (lastFetch is { } when)
+            {
+                writer.WriteString("lastFetch", when);
+            }
+            else
+            {
+                writer.WriteNull("lastFetch");
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteValues(Utf8JsonWriter writer, string name, Dictionary<string, string>? values)
+    {
+        if (values is null)
+        {
+            writer.WriteNull(name);
+            return;
+        }
+
+        writer.WriteStartObject(name);
+        foreach (var (key, value) in values)
+        {
+            writer.WriteString(key, value);
+        }
+
+        writer.WriteEndObject();
     }
 }

@@ -5,7 +5,7 @@ namespace Sdk.Attribution;
 /// <summary>
 /// The desktop attribution SDK: records every call in logs/attribution.jsonl with the app token and secret redacted.
 /// Once started and enabled, the device id becomes known after <see cref="DeviceIdDelaySetting"/> seconds; it is the
-/// setting <see cref="DeviceIdSetting"/>, made once and kept when absent.
+/// setting <see cref="DeviceIdSetting"/>, else one made from the engine's device identifier.
 /// </summary>
 public sealed class DesktopAttribution : IAttribution
 {
@@ -166,12 +166,12 @@ public sealed class DesktopAttribution : IAttribution
         var id = _environment.Text(DeviceIdSetting, "");
         if (id.Length == 0)
         {
-            id = Guid.NewGuid().ToString("N");
-            _environment.Host.Settings.SetString(DeviceIdSetting, id);
+            id = _environment.DeviceIdFor("attribution");
         }
 
+        _environment.AddPersonalId(id);
         _adid = id;
-        _journal.Write("device_id_known", ("adid", id));
+        _journal.Write("device_id_known", ("adid", SdkEnvironment.PersonalIdSet));
         Log("Device id known");
     }
 

@@ -4,10 +4,10 @@ namespace Sdk.Device;
 
 /// <summary>
 /// The desktop advertising-identifier request, recorded in logs/advertising-id.jsonl. Settings: whether the platform
-/// answers (<see cref="SupportedSetting"/>, default 1), the id (<see cref="ValueSetting"/>, made once and kept when
-/// absent), whether tracking is allowed (<see cref="TrackingEnabledSetting"/>, default 1), the seconds the answer takes
+/// answers (<see cref="SupportedSetting"/>, default 1), the id (<see cref="ValueSetting"/>, else one made from
+/// the engine's device identifier), whether tracking is allowed (<see cref="TrackingEnabledSetting"/>, default 1), the seconds the answer takes
 /// (<see cref="DelaySetting"/>, default 0.2) and the time-out (<see cref="TimeoutSetting"/>, default 10): a late answer
-/// comes at the time-out with an empty id and the error text.
+/// comes at the time-out with an empty id and the error text. The record says only whether an id was given.
 /// </summary>
 public sealed class DesktopAdvertisingIdentifier : IAdvertisingIdentifier
 {
@@ -51,16 +51,17 @@ public sealed class DesktopAdvertisingIdentifier : IAdvertisingIdentifier
         var id = _environment.Text(ValueSetting, "");
         if (id.Length == 0)
         {
-            id = Guid.NewGuid().ToString("D");
-            _environment.Host.Settings.SetString(ValueSetting, id);
+            id = new Guid(Convert.FromHexString(_environment.DeviceIdFor("advertising"))).ToString("D");
         }
+
+        _environment.AddPersonalId(id);
 
         _journal.Write("request", ("supported", true));
         _environment.After(wait, () =>
         {
             var answerId = timedOut is null ? id : "";
             var allowed = tracking && timedOut is null;
-            _journal.Write("answer", ("advertising_id", answerId), ("tracking_enabled", allowed), ("error", timedOut ?? ""));
+            _journal.Write("answer", ("advertising_id", answerId.Length > 0 ? SdkEnvironment.PersonalIdSet : ""), ("tracking_enabled", allowed), ("error", timedOut ?? ""));
             onAnswer(answerId, allowed, timedOut ?? "");
         });
         return true;

@@ -1,12 +1,12 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
+using Sdk.Notifications;
 
 namespace Sdk.Internal;
 
 /// <summary>
-/// Generated writers of the values the stand-ins record, so a natively compiled build writes them without
-/// reflection; where reflection is allowed it still writes any other value.
+/// Generated writers of every value the stand-ins record, by the type it has at run time (a value inside an
+/// object-typed slot is written by its own type, so each such type is listed too). There is no reflection writer:
+/// a stand-in that records a new kind of value lists it here.
 /// </summary>
 [JsonSerializable(typeof(object))]
 [JsonSerializable(typeof(string))]
@@ -17,14 +17,12 @@ namespace Sdk.Internal;
 [JsonSerializable(typeof(double))]
 [JsonSerializable(typeof(DateTime))]
 [JsonSerializable(typeof(string[]))]
+[JsonSerializable(typeof(string[][]))]
 [JsonSerializable(typeof(float[]))]
 [JsonSerializable(typeof(int[]))]
 [JsonSerializable(typeof(List<string>))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
 [JsonSerializable(typeof(Dictionary<string, object>))]
-internal sealed partial class SdkJsonContext : JsonSerializerContext
-{
-    /// <summary>This context's writers, then reflection's where the build allows it.</summary>
-    internal static IJsonTypeInfoResolver Resolver() =>
-        JsonSerializer.IsReflectionEnabledByDefault ? JsonTypeInfoResolver.Combine(Default, new DefaultJsonTypeInfoResolver()) : Default;
-}
+[JsonSerializable(typeof(Dictionary<string, object>[]))]
+[JsonSerializable(typeof(NotificationChannel[]))]
+internal sealed partial class SdkJsonContext : JsonSerializerContext;

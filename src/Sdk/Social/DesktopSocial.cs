@@ -9,7 +9,7 @@ namespace Sdk.Social;
 /// </summary>
 public sealed class DesktopSocial : ISocial
 {
-    /// <summary>The setting with the seconds the start takes (default 0.2).</summary>
+    /// <summary>The setting with the seconds the start takes (default 0: the start of the app waits for it).</summary>
     public const string InitDelaySetting = "Sdk.Social.InitDelay";
 
     /// <summary>The setting with the seconds after which the start fails as timed out (default 10).</summary>
@@ -53,10 +53,10 @@ public sealed class DesktopSocial : ISocial
         ArgumentNullException.ThrowIfNull(onInitComplete);
         _environment.RunOnMainThread(() =>
         {
-            var (wait, timedOut) = _environment.Deadline(InitDelaySetting, 0.2, InitTimeoutSetting, 10, "The start");
+            var (wait, timedOut) = _environment.Deadline(InitDelaySetting, 0, InitTimeoutSetting, 10, "The start");
             var fails = _environment.Flag(InitFailsSetting, false);
             _journal.Write("init");
-            _environment.OnWorkerAfter(wait, () =>
+            void Complete()
             {
                 LastError = timedOut
                     ?? (fails ? "The start failed (forced by " + InitFailsSetting + ")."
@@ -64,7 +64,17 @@ public sealed class DesktopSocial : ISocial
                 _initialized = LastError is null;
                 _journal.Write("init_complete", ("initialized", _initialized), ("error", LastError));
                 onInitComplete();
-            });
+            }
+
+            // Without a delay the start completes at once, so a start without delays waits for nothing.
+            if (wait > 0)
+            {
+                _environment.OnWorkerAfter(wait, Complete);
+            }
+            else
+            {
+                Complete();
+            }
         });
     }
 
@@ -73,7 +83,7 @@ public sealed class DesktopSocial : ISocial
 
     /// <inheritdoc />
     public void LogAppEvent(string name, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null) =>
-        _journal.Write("log_app_event", ("name", name), ("value_to_sum", valueToSum), ("parameters", parameters), ("delivered", IsInitialized));
+        _journal.Write("log_app_event", ("name", name), ("value_to_sum", valueToSum), ("parameters", parameters is null ? null : new Dictionary<string, object>(parameters)), ("delivered", IsInitialized));
 
     /// <inheritdoc />
     public void SetAdvertiserIdCollectionEnabled(bool enabled)

@@ -40,6 +40,21 @@ public sealed class HttpServiceTests : IDisposable
         Assert.Equal("slow down /ping", result.Text);
     }
 
+    [Theory]
+    [InlineData(200, null)]
+    [InlineData(399, null)]
+    [InlineData(400, "HTTP/1.1 400 Status")]
+    [InlineData(503, "HTTP/1.1 503 Status")]
+    public void An_answer_from_400_up_carries_its_status_line_as_the_error_and_keeps_its_body(int status, string? error)
+    {
+        using var server = new LoopbackServer(_ => (status, "body"));
+
+        var result = Await(_h.Host.Http.Get(server.Url, TimeSpan.FromSeconds(5)));
+
+        Assert.Equal((status, false, error is not null, error), (result.StatusCode, result.IsNetworkError, result.IsHttpError, result.Error));
+        Assert.Equal("body", result.Text);
+    }
+
     [Fact]
     public void A_request_that_outlasts_its_time_out_fails_as_a_network_error_with_the_time_out_in_its_text()
     {

@@ -74,8 +74,9 @@ public sealed class FrameRecordTests
         Assert.Equal(same, Changes(after, before).Count == 0);
     }
 
-    // A board of two cells and a button over a backdrop; each row changes one thing and names the rectangles that
-    // have to be drawn again (none of the calls after the change that stay the same).
+    // A board of two cells, a label and a button over a backdrop; each row changes one thing and names the rectangles
+    // that have to be drawn again (none of the calls after the change that stay the same). A text's rectangle reaches
+    // half its size past the measured line on every side, for the glyphs that do.
     [Theory]
     [InlineData("the button's colour", "100,800,200,60")]
     [InlineData("the button moved down", "100,800,200,70")]
@@ -90,6 +91,7 @@ public sealed class FrameRecordTests
     [InlineData("a cell under a panel of an opaque texture", "")]
     [InlineData("a cell under a panel of a texture with a hole", "300,100,110,100")]
     [InlineData("the backdrop", "0,0,540,960")]
+    [InlineData("the label's text", "90,690,90,40")]
     public void Only_the_calls_that_changed_are_drawn_again(string change, string expected)
     {
         var target = new RecordingRenderer(Screen);
@@ -261,6 +263,7 @@ public sealed class FrameRecordTests
             case "a cell under a panel of a texture with a hole": r.DrawTexture(_holed, new Rect(250f, 50f, 250f, 200f), Color.White); break;
         }
 
+        r.DrawText(change == "the label's text" ? "Level 3" : "Level 2", new Vector2(100f, 700f), 20f, Color.White);
         var button = new Rect(100f, change == "the button moved down" ? 810f : 800f, 200f, 60f);
         r.DrawTexture(_picture, button, change is "the button's colour" or "the cell and the button" ? Color.White : Paper);
     }

@@ -21,6 +21,11 @@ public sealed class NativeCaptureFolderTests
 
         Assert.Equal(before, Environment.CurrentDirectory);
         Assert.StartsWith(Path.GetFullPath(data), seen);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(FileCalls.PrivateFolder, File.GetUnixFileMode(seen!));
+        }
+
         folder.Empty();
         Assert.Empty(Directory.EnumerateFiles(seen!));
         Directory.Delete(data, recursive: true);

@@ -1,4 +1,5 @@
 using Engine.Tests.Hosting;
+using TestSupport;
 
 namespace Engine.Tests.Settings;
 
@@ -45,7 +46,7 @@ public sealed class SettingsSavingTests : IDisposable
     }
 
     [Fact]
-    public void Failing_saves_are_logged_once_retried_with_a_back_off_and_written_when_the_folder_works_again()
+    public void Failing_saves_are_said_once_retried_with_a_back_off_and_written_when_the_folder_works_again()
     {
         _h.Step();
         Settings.SetInt("level", 1);
@@ -62,7 +63,7 @@ public sealed class SettingsSavingTests : IDisposable
             Settings.FinishWrites();
         }
 
-        Assert.Single(Lines(ConsoleSeverity.Error, "Could not save the settings"));
+        Assert.Single(Lines(ConsoleSeverity.Warning, "Could not save the settings"));
         Assert.Equal(1, Reopen("level"));
 
         Directory.Delete(FilePath + ".tmp");
@@ -72,8 +73,63 @@ public sealed class SettingsSavingTests : IDisposable
 
         Assert.Equal(2, Reopen("level"));
         Assert.Equal(119, Reopen("frame"));
-        Assert.Single(Lines(ConsoleSeverity.Log, "saved to"));
-        Assert.Single(Lines(ConsoleSeverity.Error, "Could not save the settings"));
+        Assert.Single(Lines(ConsoleSeverity.Log, "Writing works again"));
+        Assert.Single(Lines(ConsoleSeverity.Warning, "Could not save the settings"));
+    }
+
+    [Theory]
+    [InlineData(FileFault.ShortWrite)]
+    [InlineData(FileFault.FullDisk)]
+    [InlineData(FileFault.FailedFlush)]
+    public void A_disk_fault_loses_nothing_the_store_holds_and_is_said_once(FileFault fault)
+    {
+        var calls = new FaultyFileCalls();
+        using var h = new HeadlessHost(new HostOptions { DataDirectory = Path.Combine(_dir, "fault") }, fileCalls: calls);
+        var path = h.Host.Settings.FilePath;
+        h.Host.Settings.SetInt("level", 1);
+        h.Step();
+        h.Host.Settings.FinishWrites();
+
+        calls.Fault = fault;
+        for (var frame = 0; frame < 200; frame++)
+        {
+            h.Host.Settings.SetInt("level", 2 + frame);
+            h.Step();
+            h.Host.Settings.FinishWrites();
+        }
+
+        h.Host.GoToBackground();
+        Assert.True(calls.Failures > 1);
+        Assert.Equal(201, h.Host.Settings.GetInt("level"));
+        Assert.Equal(1, SettingsStore.Open(path, new EngineConsole(), () => DateTime.UnixEpoch).GetInt("level"));
+
+        calls.Fault = FileFault.None;
+        h.Host.ReturnFromBackground();
+        h.StepSeconds(65f);
+        h.Host.Settings.FinishWrites();
+        Assert.Equal(201, SettingsStore.Open(path, new EngineConsole(), () => DateTime.UnixEpoch).GetInt("level"));
+        Assert.Single(h.Messages, m => m.Severity >= ConsoleSeverity.Warning);
+    }
+
+    [Fact]
+    public void A_host_whose_settings_file_cannot_be_read_runs_and_quits_without_saving_over_it()
+    {
+        var dir = Path.Combine(_dir, "unreadable");
+        var path = Path.Combine(dir, SettingsStore.FileName);
+        Directory.CreateDirectory(dir);
+        const string content = """{"version":1,"entries":{"level":{"int":12}}}""";
+        File.WriteAllText(path, content);
+        using var h = new HeadlessHost(new HostOptions { DataDirectory = dir }, fileCalls: new FaultyFileCalls(FileFault.Unreadable, p => p == path));
+
+        h.Host.Settings.SetInt("level", 1);
+        h.StepSeconds(3f);
+        h.Host.GoToBackground();
+        h.Host.ReturnFromBackground();
+        h.Host.Quit();
+
+        Assert.Equal(content, File.ReadAllText(path));
+        var warning = Assert.Single(h.Messages, m => m.Severity >= ConsoleSeverity.Warning).Text;
+        Assert.Contains($"{path} cannot be read (Access to the path", warning, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using TestSupport;
 
 namespace Engine.Tests.Settings;
 
@@ -140,6 +141,7 @@ public sealed class SettingsStoreTests : IDisposable
         { "version huge", """{"version":1e400,"entries":{"level":{"int":5}}}""", Outcome.SetAside, null },
         { "version 2", """{"version":2,"entries":{"level":{"int":5}}}""", Outcome.SetAside, null },
         { "not JSON", """{ not json""", Outcome.SetAside, null },
+        { "empty", "", Outcome.SetAside, null },
         { "an array", """[1, 2]""", Outcome.SetAside, null },
         { "no entries", """{"version":1}""", Outcome.SetAside, null },
         { "text as int", """{"version":1,"entries":{"level":{"int":5},"bad":{"int":"5"}}}""", Outcome.Kept, "bad" },
@@ -202,17 +204,33 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_file_is_set_aside()
+    public void A_file_that_cannot_be_read_is_left_where_it_is_never_saved_over_and_the_reason_is_said()
     {
-        // Root reads a file of mode 000, so only an ordinary user meets this case.
-        if (ReadOnlyFolder.IsRoot)
-        {
-            return;
-        }
-
+        // Root reads any file, so the refusal comes from the file calls, as for another user's file of mode 0600.
         Directory.CreateDirectory(_dir);
-        File.WriteAllText(FilePath, """{"version":1,"entries":{"level":{"int":5}}}""");
-        File.SetUnixFileMode(FilePath, UnixFileMode.None);
+        const string content = """{"version":1,"entries":{"level":{"int":5}}}""";
+        File.WriteAllText(FilePath, content);
+
+        var store = SettingsStore.Open(FilePath, _console, () => DateTime.UnixEpoch, new Files(_console, new FaultyFileCalls(FileFault.Unreadable)));
+        store.SetInt("level", 1);
+
+        Assert.Equal(1, store.GetInt("level"));
+        Assert.Throws<IOException>(store.Save);
+        Assert.Equal(content, File.ReadAllText(FilePath));
+        Assert.Equal(FilePath, Assert.Single(Directory.GetFiles(_dir)));
+        var warning = Assert.Single(Warnings).Text;
+        Assert.Contains("cannot be read (Access to the path", warning, StringComparison.Ordinal);
+        Assert.Contains("not saved over", warning, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_pipe_in_the_files_place_is_set_aside_without_waiting_on_it()
+    {
+        Directory.CreateDirectory(_dir);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath))
+        {
+            mkfifo.WaitForExit();
+        }
 
         Assert.Equal(0, Open().Count);
         Assert.True(File.Exists(Aside));

@@ -9,11 +9,12 @@ namespace Game.Tests;
 /// <summary>The generated readers give what the reflection readers gave, value for value, on the shipped files.</summary>
 public sealed class GeneratedJsonTests
 {
-    private static readonly JsonSerializerOptions Reflection = new(JsonRecord.Options) { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
-    private static readonly JsonSerializerOptions Generated = new(JsonRecord.Options) { TypeInfoResolver = DataAssetJsonContext.Default };
-
-    // A natively compiled build has no converter for any enum: the generated readers name the values themselves.
-    private static readonly JsonSerializerOptions Native = WithoutEnumConverter(Generated);
+    // The reflection readers need a converter to read enum values by name; the generated readers name them themselves.
+    private static readonly JsonSerializerOptions Reflection = new(JsonRecord.Options)
+    {
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+        Converters = { new JsonStringEnumConverter() },
+    };
 
     private static readonly JsonSerializerOptions LevelReflection = new()
     {
@@ -30,6 +31,7 @@ public sealed class GeneratedJsonTests
             var assets = ModuleConfigAssetsTests.ConfigAssets;
             assets.Add("App Config", typeof(ScriptableAppConfig));
             assets.Add("Themes Config", typeof(ScriptableThemesConfig));
+            assets.Add("Service Config", typeof(ScriptableServiceConfig));
             return assets;
         }
     }
@@ -39,8 +41,7 @@ public sealed class GeneratedJsonTests
     public void Each_shipped_data_asset_reads_as_by_reflection(string name, Type type)
     {
         var json = File.ReadAllText(Path.Combine(ShippedResources.Root, name + ".json"));
-        Assert.Equal(ReadAndWrite(json, type, Reflection), ReadAndWrite(json, type, Generated));
-        Assert.Equal(ReadAndWrite(json, type, Reflection), ReadAndWrite(json, type, Native));
+        Assert.Equal(ReadAndWrite(json, type, Reflection), ReadAndWrite(json, type, JsonRecord.Options));
     }
 
     [Theory]
@@ -48,10 +49,9 @@ public sealed class GeneratedJsonTests
     [InlineData("""{"Level":3}""")]
     public void The_stored_level_statistics_read_and_write_as_by_reflection(string json)
     {
-        Assert.Equal(ReadAndWrite(json, typeof(StoredLevelMetaData), Reflection), ReadAndWrite(json, typeof(StoredLevelMetaData), Generated));
+        Assert.Equal(ReadAndWrite(json, typeof(StoredLevelMetaData), Reflection), ReadAndWrite(json, typeof(StoredLevelMetaData), JsonRecord.Options));
         var record = (StoredLevelMetaData)JsonSerializer.Deserialize(json, typeof(StoredLevelMetaData), Reflection)!;
-        Assert.Equal(JsonSerializer.Serialize(record, Reflection), JsonSerializer.Serialize(record, Generated));
-        Assert.Equal(JsonSerializer.Serialize(record, Reflection), JsonSerializer.Serialize(record, Native));
+        Assert.Equal(JsonSerializer.Serialize(record, Reflection), JsonRecord.Write(record));
     }
 
     [Fact]
@@ -71,13 +71,6 @@ public sealed class GeneratedJsonTests
         Assert.Equal(
             JsonSerializer.Serialize(JsonSerializer.Deserialize<LevelInfo>(info, LevelReflection), LevelReflection),
             JsonSerializer.Serialize(JsonSerializer.Deserialize(info, LevelJsonContext.Default.LevelInfo), LevelReflection));
-    }
-
-    private static JsonSerializerOptions WithoutEnumConverter(JsonSerializerOptions options)
-    {
-        var copy = new JsonSerializerOptions(options);
-        copy.Converters.Remove(copy.Converters.OfType<JsonStringEnumConverter>().Single());
-        return copy;
     }
 
     private static string ReadAndWrite(string json, Type type, JsonSerializerOptions read) =>

@@ -21,10 +21,9 @@ public sealed class NativeDevicePluginTests : IDisposable
         var headless = new HeadlessHost(new HostOptions
         {
             DataDirectory = Path.Combine(Path.GetTempPath(), "rillway-native-" + Guid.NewGuid().ToString("N")),
-            Country = option,
         });
         _hosts.Add(headless);
-        return (headless, NativeDevicePlugin.Install(headless.Host, () => system));
+        return (headless, NativeDevicePlugin.Install(headless.Host, option, () => system));
     }
 
     [Theory]
@@ -43,20 +42,6 @@ public sealed class NativeDevicePluginTests : IDisposable
         }
 
         Assert.Equal(expected, headless.Host.Native.CallStatic<string>(NativeDevicePlugin.LocaleClass, "getCountry"));
-    }
-
-    [Theory]
-    [InlineData(new[] { "--country", "fr" }, "FR", null)]
-    [InlineData(new string[0], null, null)]
-    [InlineData(new[] { "--country", "FRA" }, null, "option '--country' needs a two-letter country code, not 'FRA'")]
-    [InlineData(new[] { "--country", "F1" }, null, "option '--country' needs a two-letter country code, not 'F1'")]
-    public void The_country_option_takes_two_letters(string[] args, string? country, string? error)
-    {
-        var ok = HostOptions.TryParse(args, "Rillway", _ => null, out var options, out var refused);
-
-        Assert.Equal(error is null, ok);
-        Assert.Equal(country, options?.Country);
-        Assert.Equal(error, refused);
     }
 
     [Fact]

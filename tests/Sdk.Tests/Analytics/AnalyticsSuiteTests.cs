@@ -1,4 +1,5 @@
 using Sdk.Analytics;
+using TestSupport;
 
 namespace Sdk.Tests.Analytics;
 
@@ -10,6 +11,14 @@ public sealed class AnalyticsSuiteTests : IDisposable
     public AnalyticsSuiteTests() => _suite = new DesktopAnalyticsSuite(_f.Environment);
 
     public void Dispose() => _f.Dispose();
+
+    /// <summary>A server answering every GET with <paramref name="body"/>, set as the fetch address.</summary>
+    private LoopbackServer Serve(string body, int status = 200)
+    {
+        var server = new LoopbackServer(_ => (status, body));
+        _f.Host.Settings.SetString(DesktopRemoteConfig.UrlSetting, server.Url + "/remote-config.json");
+        return server;
+    }
 
     [Fact]
     public void Events_keep_parameter_kinds_and_order_and_user_properties_are_recorded_as_sent()
@@ -31,23 +40,59 @@ public sealed class AnalyticsSuiteTests : IDisposable
     [Fact]
     public void Switches_and_the_user_id_are_recorded_and_automatic_registration_hands_over_the_set_token_off_the_main_thread()
     {
-        _f.Host.Settings.SetString(DesktopMessaging.TokenSetting, "push-1");
+        _f.Host.Settings.SetString(DesktopMessaging.TokenSetting, "push-token-1");
         string? token = null;
         var thread = -1;
         _suite.Messaging.TokenReceived += t => (token, thread) = (t, Environment.CurrentManagedThreadId);
 
         _suite.Analytics.SetAnalyticsCollectionEnabled(false);
-        _suite.Analytics.SetUserId("device-9");
+        _suite.Analytics.SetUserId("device-id-9");
+        _suite.Analytics.SetUserProperty("ad_id", "device-id-9");
         _suite.CrashReporting.IsCrashCollectionEnabled = false;
         _suite.Messaging.TokenRegistrationOnInitEnabled = true;
         _f.StepUntil(() => token is not null);
 
-        Assert.Equal("push-1", token);
+        Assert.Equal("push-token-1", token);
         Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
         Assert.Equal(
-            ["set_analytics_collection_enabled", "set_user_id", "set_crash_collection_enabled", "set_token_registration_on_init_enabled", "token_received"],
+            ["set_analytics_collection_enabled", "set_user_id", "set_user_property", "set_crash_collection_enabled", "set_token_registration_on_init_enabled", "token_received"],
             _f.Lines("analytics-suite").Select(l => l.GetProperty("call").GetString()));
         Assert.False(_suite.Analytics.IsCollectionEnabled);
+        Assert.Equal("set", _f.Calls("analytics-suite", "set_user_id").Single().GetProperty("user_id").GetString());
+        Assert.Equal("set", _f.Calls("analytics-suite", "token_received").Single().GetProperty("token").GetString());
+        var record = File.ReadAllText(Path.Combine(_f.DataDirectory, "logs", "analytics-suite.jsonl"));
+        Assert.DoesNotContain("device-id-9", record);
+        Assert.DoesNotContain("push-token-1", record);
+    }
+
+    [Fact]
+    public void While_collection_is_off_events_and_user_properties_are_dropped()
+    {
+        _suite.Analytics.SetUserProperty("noads", "false");
+        _suite.Analytics.SetAnalyticsCollectionEnabled(false);
+        _suite.Analytics.LogEvent("level_complete", [new("level", 3L)]);
+        _suite.Analytics.SetUserProperty("noads", "true");
+        _suite.Analytics.SetAnalyticsCollectionEnabled(true);
+        _suite.Analytics.LogEvent("level_start", []);
+
+        Assert.Equal(["level_start"], _suite.Analytics.Events.Select(e => e.Name));
+        Assert.Equal(new Dictionary<string, string> { ["noads"] = "false" }, _suite.Analytics.UserProperties);
+        var dropped = _f.Lines("analytics-suite").Where(l => l.TryGetProperty("collected", out var c) && !c.GetBoolean());
+        Assert.Equal(["level_complete", "noads"], dropped.Select(l => l.GetProperty("name").GetString()));
+        Assert.All(dropped, l => Assert.False(l.TryGetProperty("value", out _) || l.TryGetProperty("parameters", out _)));
+    }
+
+    [Fact]
+    public void Crash_reporting_records_the_engines_caught_exceptions_only_while_collection_is_on()
+    {
+        var crashes = _suite.CrashReporting;
+        _f.Host.Console.LogException(new InvalidOperationException("first"), "Update of Board");
+        crashes.IsCrashCollectionEnabled = false;
+        _f.Host.Console.LogException(new InvalidOperationException("second"), "Update of Board");
+
+        var report = Assert.Single(_f.Calls("analytics-suite", "crash_report"));
+        Assert.Equal(("Update of Board", "System.InvalidOperationException", "first"),
+            (report.GetProperty("where").GetString(), report.GetProperty("type").GetString(), report.GetProperty("message").GetString()));
     }
 
     [Theory]
@@ -75,7 +120,7 @@ public sealed class AnalyticsSuiteTests : IDisposable
     [Fact]
     public void Fetched_values_are_read_only_after_activation_and_outlive_the_run()
     {
-        _f.Host.Settings.SetString(DesktopRemoteConfig.ServerSetting, """{"config":"{\"App.AdFreeSkips\":3}"}""");
+        using var server = Serve("""{"config":"{\"App.AdFreeSkips\":3}"}""");
         var config = _suite.RemoteConfig;
         var defaults = config.SetDefaultsAsync(new Dictionary<string, object> { ["config"] = "{}" });
         _f.StepUntil(() => defaults.IsCompleted);
@@ -84,6 +129,8 @@ public sealed class AnalyticsSuiteTests : IDisposable
         var fetch = config.FetchAsync(TimeSpan.Zero);
         _f.StepUntil(() => fetch.IsCompleted);
         Assert.True(fetch.IsCompletedSuccessfully);
+        Assert.Equal("GET", server.Received.Single().Method);
+        Assert.Equal("/remote-config.json", server.Received.Single().Path);
         Assert.Equal(RemoteConfigValueSource.Default, config.GetValue("config").Source);
 
         var activate = config.ActivateAsync();
@@ -98,16 +145,33 @@ public sealed class AnalyticsSuiteTests : IDisposable
     }
 
     [Theory]
-    [InlineData(DesktopRemoteConfig.FetchFailsSetting, "forced")]
-    [InlineData(DesktopRemoteConfig.FetchTimeoutSetting, "timed out after 0.25 s")]
-    public void A_failed_or_timed_out_fetch_faults_with_its_error_and_activates_nothing(string setting, string error)
+    [InlineData("none", "No remote configuration address is set")]
+    [InlineData("forced", "forced")]
+    [InlineData("500", "HTTP 500")]
+    [InlineData("array", "not a JSON object")]
+    [InlineData("silent", "timed out")]
+    [InlineData("closed", "could not be reached")]
+    public void A_failed_fetch_faults_with_its_error_and_activates_nothing(string failure, string error)
     {
-        _f.Host.Settings.SetFloat(setting == DesktopRemoteConfig.FetchFailsSetting ? setting : DesktopRemoteConfig.FetchTimeoutSetting,
-            setting == DesktopRemoteConfig.FetchFailsSetting ? 1f : 0.25f);
-        _f.Host.Settings.SetString(DesktopRemoteConfig.ServerSetting, """{"config":"x"}""");
+        using var server = new LoopbackServer(_ => failure switch
+        {
+            "500" => (500, "{}"),
+            "array" => (200, "[1]"),
+            "silent" => null,
+            _ => (200, """{"config":"x"}"""),
+        });
+        var url = failure == "closed" ? $"http://127.0.0.1:{LoopbackServer.ClosedPort()}/" : server.Url;
+        if (failure != "none")
+        {
+            _f.Host.Settings.SetString(DesktopRemoteConfig.UrlSetting, url);
+        }
+
+        _f.Host.Settings.SetInt(DesktopRemoteConfig.FetchFailsSetting, failure == "forced" ? 1 : 0);
+        // Only the unanswered request is to time out, however busy the machine.
+        _f.Host.Settings.SetFloat(DesktopRemoteConfig.FetchTimeoutSetting, failure == "silent" ? 0.5f : 20f);
 
         var fetch = _suite.RemoteConfig.FetchAsync(TimeSpan.Zero);
-        _f.StepUntil(() => fetch.IsCompleted);
+        _f.StepUntil(() => fetch.IsCompleted, maxFrames: 2000);
         var activate = _suite.RemoteConfig.ActivateAsync();
         _f.StepUntil(() => activate.IsCompleted);
 
@@ -120,10 +184,11 @@ public sealed class AnalyticsSuiteTests : IDisposable
     [Fact]
     public void A_fetch_within_the_cache_expiration_does_not_ask_the_server_again()
     {
-        _f.Host.Settings.SetString(DesktopRemoteConfig.ServerSetting, """{"config":"first"}""");
+        var answers = new Queue<string>(["""{"config":"first"}""", """{"config":"second"}"""]);
+        using var server = new LoopbackServer(_ => (200, answers.Dequeue()));
+        _f.Host.Settings.SetString(DesktopRemoteConfig.UrlSetting, server.Url);
         var first = _suite.RemoteConfig.FetchAsync(TimeSpan.FromHours(1));
         _f.StepUntil(() => first.IsCompleted);
-        _f.Host.Settings.SetString(DesktopRemoteConfig.ServerSetting, """{"config":"second"}""");
 
         var cached = _suite.RemoteConfig.FetchAsync(TimeSpan.FromHours(1));
         _f.StepUntil(() => cached.IsCompleted);
@@ -132,6 +197,7 @@ public sealed class AnalyticsSuiteTests : IDisposable
 
         Assert.Equal("first", _suite.RemoteConfig.GetValue("config").StringValue);
         Assert.Equal(["fetched", "cached"], _f.Calls("analytics-suite", "fetch").Select(l => l.GetProperty("outcome").GetString()));
+        Assert.Single(server.Received);
     }
 
     [Fact]

@@ -25,7 +25,9 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(withId, answer.Value.Tracking);
         Assert.Contains(error, answer.Value.Error);
         var line = Assert.Single(_f.Calls("advertising-id", "answer"));
-        Assert.Equal(answer.Value.Id, line.GetProperty("advertising_id").GetString());
+        // A personal id is recorded only as being there.
+        Assert.Equal(withId ? "set" : "", line.GetProperty("advertising_id").GetString());
+        Assert.DoesNotContain(_f.Lines("advertising-id"), l => l.ToString().Contains("ad-id-1", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -16,6 +16,11 @@ public static class Assets
     /// <summary>The asset <paramref name="name"/> as a T, or none (logged as a warning).</summary>
     public static T? Load<T>(bool cache, string name) where T : class => CacheOf<T>().Load(cache, name);
 
+    /// <summary>The data asset <paramref name="name"/>, which the app cannot start without, read afresh.</summary>
+    /// <exception cref="InvalidOperationException">The asset is missing or unreadable.</exception>
+    public static T LoadRequired<T>(string name) where T : class =>
+        Load<T>(false, name) ?? throw new InvalidOperationException($"The data asset '{name}' is missing or unreadable; the app cannot start without it.");
+
     /// <summary>An instance of the template <paramref name="name"/> at the top level, as its T (the object itself or
     /// its first T component), or none when there is no such template.</summary>
     public static T? Instantiate<T>(bool cache, string name) where T : class => Instantiate<T>(cache, name, null);

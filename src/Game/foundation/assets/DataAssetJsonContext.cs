@@ -8,6 +8,7 @@ using System.Text.Json.Serialization;
 [JsonSourceGenerationOptions(IncludeFields = true, UseStringEnumConverter = true)]
 [JsonSerializable(typeof(ScriptableAppConfig))]
 [JsonSerializable(typeof(ScriptableRillwayConfig))]
+[JsonSerializable(typeof(ScriptableServiceConfig))]
 [JsonSerializable(typeof(ScriptableThemesConfig))]
 [JsonSerializable(typeof(TemplateLevelConfig))]
 [JsonSerializable(typeof(TemplateCurrencyConfig))]

@@ -13,8 +13,6 @@ public sealed class InitAppConfigSystem : Ecs.IInitializeSystem
     public void Initialize()
     {
         // Every later entry reads the configuration, so starting without it would only fail further on.
-        var config = Assets.Load<ScriptableAppConfig>(false, AssetName)
-            ?? throw new InvalidOperationException($"The data asset '{AssetName}' is missing or unreadable; the app cannot start without it.");
-        _config.SetAppConfig(config);
+        _config.SetAppConfig(Assets.LoadRequired<ScriptableAppConfig>(AssetName));
     }
 }

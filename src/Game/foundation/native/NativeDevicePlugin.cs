@@ -28,13 +28,15 @@ public sealed class NativeDevicePlugin
     private static readonly ConditionalWeakTable<Host, NativeDevicePlugin> Installed = [];
 
     private readonly Host _host;
+    private readonly string? _country;
     private readonly Func<string?> _systemRegion;
     private readonly List<long> _vibrations = [];
     private readonly List<string> _storePages = [];
 
-    private NativeDevicePlugin(Host host, Func<string?> systemRegion)
+    private NativeDevicePlugin(Host host, string? country, Func<string?> systemRegion)
     {
         _host = host;
+        _country = country;
         _systemRegion = systemRegion;
     }
 
@@ -49,10 +51,11 @@ public sealed class NativeDevicePlugin
 
     /// <summary>Registers the stand-ins on the host's native bridge, in place of any installed before.</summary>
     /// <param name="host">The host.</param>
+    /// <param name="country">The device country given on the command line (two upper-case letters), or none.</param>
     /// <param name="systemRegion">The system's region code; the current culture's region when none.</param>
-    public static NativeDevicePlugin Install(Host host, Func<string?>? systemRegion = null)
+    public static NativeDevicePlugin Install(Host host, string? country = null, Func<string?>? systemRegion = null)
     {
-        var plugin = new NativeDevicePlugin(host, systemRegion ?? CurrentRegion);
+        var plugin = new NativeDevicePlugin(host, country, systemRegion ?? CurrentRegion);
         Installed.AddOrUpdate(host, plugin);
         var native = host.Native;
         native.Register(LocaleClass, "getCountry", _ => plugin.GetCountry());
@@ -78,7 +81,7 @@ public sealed class NativeDevicePlugin
     /// <summary>The <c>--country</c> option, else the setting, else the system region; an unknown one is "ZZ".</summary>
     public string GetCountry()
     {
-        if (_host.Options.Country is { } option)
+        if (_country is { } option)
         {
             return option;
         }

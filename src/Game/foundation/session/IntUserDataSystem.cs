@@ -1,6 +1,6 @@
 using Ecs;
 
-/// <summary>An int unique kept under one settings key: read at start (default 0), stored on every add or replace.</summary>
+/// <summary>An int unique kept under one settings key: read at start (default <see cref="Default"/>), stored on every add or replace.</summary>
 public abstract class IntUserDataSystem<TEntity> : ReactiveSystem<TEntity>, IInitializeSystem
     where TEntity : Entity
 {
@@ -15,7 +15,10 @@ public abstract class IntUserDataSystem<TEntity> : ReactiveSystem<TEntity>, IIni
     /// <summary>The settings key, asked for on every read and store.</summary>
     protected abstract string Key { get; }
 
-    public void Initialize() => Replace(UserData.Store.GetInt(Key, 0));
+    /// <summary>The value when the key is absent; asked for at Initialize.</summary>
+    protected virtual int Default => 0;
+
+    public void Initialize() => Replace(UserData.Store.GetInt(Key, Default));
 
     protected abstract void Replace(int value);
 
@@ -25,5 +28,15 @@ public abstract class IntUserDataSystem<TEntity> : ReactiveSystem<TEntity>, IIni
 
     protected override bool Filter(TEntity entity) => _matcher.Matches(entity);
 
-    protected override void Execute(List<TEntity> entities) => UserData.Store.SetInt(Key, ValueOf(entities[^1]));
+    protected override void Execute(List<TEntity> entities)
+    {
+        var value = ValueOf(entities[^1]);
+        UserData.Store.SetInt(Key, value);
+        Stored(value);
+    }
+
+    /// <summary>Called after each store with the value stored.</summary>
+    protected virtual void Stored(int value)
+    {
+    }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ecs;
-using Sdk;
 
 /// <summary>The persisted amount spent: read at Initialize, stored on every add or replace, and each time given to
 /// the analytics SDK as the user property "total_coins_spent".</summary>
@@ -32,7 +31,6 @@ public sealed class TotalCurrencySpentUserDataSystem : ReactiveSystem<GameEntity
         SetUserProperty(spent);
     }
 
-    // Straight to the SDK, outside the tracking service and its consent flag.
     private static void SetUserProperty(int spent) =>
-        OutsideSdks.Current.AnalyticsSuite.Analytics.SetUserProperty(CurrencyKeys.TotalCoinsSpentProperty, spent.ToString(CultureInfo.InvariantCulture));
+        AnalyticsUserProperties.Set(CurrencyKeys.TotalCoinsSpentProperty, spent.ToString(CultureInfo.InvariantCulture));
 }

@@ -8,14 +8,9 @@ public sealed class CompletedLevelsUserDataSystem : LevelCounterUserDataSystem, 
     {
     }
 
-    public void TearDown()
-    {
-        if (Game.isLevelComplete)
-        {
-            var (completed, _) = LevelProgressRules.CountersAfterCompletedLevel(LevelService.CompletedLevels, LevelService.HighestLevel, LevelService.LevelCount);
-            UserData.Store.SetInt(Key, completed);
-        }
-    }
+    public void TearDown() => StorePassedLevel();
+
+    protected override int? PassedValue((int CompletedLevels, int HighestLevel) counters) => counters.CompletedLevels;
 
     protected override void Replace(int value) => Game.ReplaceCompletedLevels(value);
 

@@ -8,14 +8,9 @@ public sealed class HighestLevelUserDataSystem : LevelCounterUserDataSystem, ITe
     {
     }
 
-    public void TearDown()
-    {
-        if (Game.isLevelComplete)
-        {
-            var (_, highest) = LevelProgressRules.CountersAfterCompletedLevel(LevelService.CompletedLevels, LevelService.HighestLevel, LevelService.LevelCount);
-            UserData.Store.SetInt(Key, highest);
-        }
-    }
+    public void TearDown() => StorePassedLevel();
+
+    protected override int? PassedValue((int CompletedLevels, int HighestLevel) counters) => counters.HighestLevel;
 
     protected override void Replace(int value) => Game.ReplaceHighestLevel(value);
 

@@ -84,18 +84,18 @@ public static class MenuTemplates
     }
 
     // A row button that owns its setting, with a switch that only shows it.
-    private static (UiButton Row, UiSwitch Switch) SwitchRow(RectTransform parent, string name, float y, string key)
+    internal static (UiButton Row, UiSwitch Switch) SwitchRow(RectTransform parent, string name, float y, string key, float switchX = 0.85f, Vector2? size = null)
     {
-        var rect = UiParts.At(parent, name + " Row", new Vector2(0.5f, y), RowSize);
+        var rect = UiParts.At(parent, name + " Row", new Vector2(0.5f, y), size ?? RowSize);
         var row = UiParts.TextButton(rect, key, UiButtonStyle.Light, UiLabelStyle.LightButtonText);
         if (row.Label?.Transform is RectTransform label)
         {
             label.AnchorMin = new Vector2(0.07f, 0.18f);
-            label.AnchorMax = new Vector2(0.7f, 0.9f);
+            label.AnchorMax = new Vector2(switchX - 0.15f, 0.9f);
             label.GetComponent<UiText>()!.Alignment = TextAlignment.MiddleLeft;
         }
 
-        var uiSwitch = UiParts.Switch(UiParts.At(rect, name + " Switch", new Vector2(0.85f, 0.55f), new Vector2(180f, 96f)));
+        var uiSwitch = UiParts.Switch(UiParts.At(rect, name + " Switch", new Vector2(switchX, 0.55f), new Vector2(180f, 96f)));
         return (row, uiSwitch);
     }
 
@@ -134,7 +134,7 @@ public static class MenuTemplates
         root.AddComponent<RecordingPopupView>().Button = button;
     }
 
-    private static RectTransform InfoPopup(SceneObject root, string title, string copy)
+    internal static RectTransform InfoPopup(SceneObject root, string title, string copy)
     {
         var panel = Popup(root, new Vector2(900f, 760f), withBackButton: false);
         UiParts.Label(UiParts.At(panel, "Title", new Vector2(0.5f, 0.78f), new Vector2(780f, 140f)), title, UiLabelStyle.PopupTitle);
@@ -142,11 +142,11 @@ public static class MenuTemplates
         return panel;
     }
 
-    private static UiButton OneButton(RectTransform panel, string key) =>
+    internal static UiButton OneButton(RectTransform panel, string key) =>
         UiParts.TextButton(UiParts.At(panel, "Ok Button", new Vector2(0.5f, 0.18f), new Vector2(560f, 150f)), key, UiButtonStyle.Accent1, UiLabelStyle.AccentButtonText);
 
     // The root of a full-screen screen: it lies off screen to the right until its first show.
-    private static RectTransform Screen(SceneObject root)
+    internal static RectTransform Screen(SceneObject root)
     {
         var rect = (RectTransform)root.Transform;
         rect.Stretch();
@@ -156,7 +156,7 @@ public static class MenuTemplates
     }
 
     // The root of a popup: the theme's panel in the middle of the screen, faded and scaled as a whole.
-    private static RectTransform Popup(SceneObject root, Vector2 size, bool withBackButton)
+    internal static RectTransform Popup(SceneObject root, Vector2 size, bool withBackButton)
     {
         var rect = (RectTransform)root.Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
@@ -174,7 +174,7 @@ public static class MenuTemplates
 
     private static void BuildSplash(SceneObject root)
     {
-        root.AddComponent<Canvas>().SortingOrder = 1000;
+        root.AddComponent<Canvas>().SortingOrder = SplashScreenView.SortingOrder;
         root.AddComponent<CanvasScaler>();
         var rect = (RectTransform)root.Transform;
         var background = UiParts.Fill(rect, "Background").SceneObject.AddComponent<Image>();

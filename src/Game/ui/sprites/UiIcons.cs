@@ -18,6 +18,7 @@ public static class UiIcons
     public const string SpinnerInner = "Icon Spinner Inner";
     public const string SpinnerOuter = "Icon Spinner Outer";
     public const string Logo = "Icon Logo";
+    public const string Info = "Icon Info";
 
     /// <summary>The mark of a button that costs a video: a film camera, drawn white for its button to tint.</summary>
     public const string Video = "Icon Video";
@@ -30,6 +31,7 @@ public static class UiIcons
     private static readonly Color Gold = Color.FromBytes(0xF2, 0xB3, 0x3D);
     private static readonly Color Plum = Color.FromBytes(0xC1, 0x3C, 0x8F);
     private static readonly Color Coral = Color.FromBytes(0xE5, 0x6B, 0x4D);
+    private static readonly Color Teal = Color.FromBytes(0x2E, 0x9C, 0x9A);
 
     private static readonly Dictionary<string, Func<Sprite>> Drawings = new()
     {
@@ -43,6 +45,7 @@ public static class UiIcons
         [SpinnerOuter] = () => new SpritePainter(Size, Size).Arc(Centre, 50, -90, 200, 14, Glyph)
             .Disc(SpritePainter.OnCircle(Centre, 50, 200), 11, Glyph).ToSprite(SpinnerOuter),
         [Logo] = () => DrawLogo().ToSprite(Logo),
+        [Info] = () => Round(Teal).Disc(new(64, 38), 10, Glyph).Line(new(64, 60), new(64, 92), 14, Glyph).ToSprite(Info),
         [Video] = () => new SpritePainter(Size, Size).RoundedBox(new(8, 34), new(84, 96), 14, Glyph)
             .Polygon([new(90, 58), new(120, 40), new(120, 90), new(90, 72)], Glyph).ToSprite(Video),
     };
