@@ -24,21 +24,20 @@ Func<IPlatform, IPlatform> decorate = inner =>
     return timing;
 };
 
+var options = new HostOptions
+{
+    AppName = "Rillway",
+    DataDirectory = data,
+    ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
+    SilentAudio = true,
+};
 int code;
 if (!args.Contains("--headless"))
 {
-    code = DesktopApp.Run(["--data-dir", data, "--silent-audio"], "Rillway", AppHostSetup.Configure,
-        decoratePlatform: decorate, requiredAssets: AppHostSetup.RequiredAssets);
+    code = DesktopApp.Run(options, host => AppHostSetup.Configure(host), decoratePlatform: decorate, requiredAssets: AppHostSetup.RequiredAssets);
 }
 else
 {
-    var options = new HostOptions
-    {
-        AppName = "Rillway",
-        DataDirectory = data,
-        ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
-        SilentAudio = true,
-    };
     var clock = new ManualClock();
     using var host = new Host(options, decorate(new HeadlessPlatform(new(options.ScreenWidth, options.ScreenHeight), 1f / 60f, clock)), clock, new EngineConsole());
     AppHostSetup.Configure(host);
