@@ -38,7 +38,12 @@ internal sealed class ModalDemoScene : Behaviour
         Host.Resources.RegisterTemplate(DetailScreen, root => DemoModals.BuildDetail(root, Open), rect: true);
         Host.Resources.RegisterTemplate(Popup, root => DemoModals.BuildPopup(root, "A popup", "It fades in and grows over the dimmer."), rect: true);
         Host.Resources.RegisterTemplate(SecondPopup, root => DemoModals.BuildPopup(root, "Two at once", "The first waits below; close this one to see it."), rect: true);
-        TrackingService.Instance ??= new TrackingService();
+        if (TrackingService.Instance is null)
+        {
+            // The demo's screens report as the app's do; the debug tracker shows them in the log.
+            TrackingService.Instance = new TrackingService(_contexts, [new DebugTracker()]);
+            TrackingService.Instance.SetGdprConsent(true);
+        }
 
         _systems.Add(new InitAppConfigSystem(_contexts));
         _systems.Add(new LocalizationFeature(_contexts));

@@ -23,6 +23,11 @@ static int Launch(GameLaunch launch)
         // A play-through is the same on every machine: a consent region only when one is asked for.
         AppHostSetup.Configure(host, launch.Country ?? (autoplay is not null ? Autoplay.DefaultCountry : null));
         autoplay?.Install(host);
+        if (launch.Link is { } link)
+        {
+            LinkOption.Hand(host, link);
+        }
+
         if (marks)
         {
             host.AddStartup<StartUpMarks>("StartUpMarks");

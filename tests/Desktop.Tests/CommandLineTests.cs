@@ -20,7 +20,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Rillway [options]", run.Output, StringComparison.Ordinal);
-        foreach (var option in new[] { "--data-dir <DIR>", "--frames <N>", "--language <NAME>", "--silent-audio", "--country <CC>", "--autoplay <DIR>" })
+        foreach (var option in new[] { "--data-dir <DIR>", "--frames <N>", "--language <NAME>", "--silent-audio", "--country <CC>", "--autoplay <DIR>", "--link <URI>" })
         {
             Assert.Contains(option, run.Output, StringComparison.Ordinal);
         }
@@ -37,6 +37,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--autoplay", "FILE" }, "is a file, not a folder")]
     [InlineData(new[] { "--frames", "0" }, "at least 1")]
     [InlineData(new[] { "--country", "FRA" }, "option '--country' needs a two-letter country code, not 'FRA'")]
+    [InlineData(new[] { "--link" }, "option '--link' needs an absolute URI")]
+    [InlineData(new[] { "--link", "open?level=5" }, "option '--link' needs an absolute URI")]
     public void Bad_command_lines_say_why_and_exit_2(string[] args, string reason)
     {
         var file = Path.Combine(_scratch, "a-file");

@@ -8,13 +8,7 @@ public sealed class ConsentTests : IDisposable
     private const int ShowFrames = 40;
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-consent-" + Guid.NewGuid().ToString("N"));
-    private readonly List<TrackingCall> _tracked = [];
-
-    public ConsentTests()
-    {
-        TrackingService.Instance = new TrackingService();
-        TrackingService.Instance.Tracked += _tracked.Add;
-    }
+    private RecordingTracker _tracker = new();
 
     public void Dispose()
     {
@@ -48,7 +42,7 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal(stepEnded, run.App.isContinueWithGdprConsent);
         Assert.Equal(stepEnded, run.App.doInitializeServices);
         Assert.Equal(announced ? 1 : 0, updates);
-        Assert.Equal(optOut, _tracked.SingleOrDefault(c => c.Operation == nameof(TrackingService.TrackGdprOptOut)) is { } call ? string.Join(",", call.Arguments) : null);
+        Assert.Equal(optOut, _tracker.Calls.SingleOrDefault(c => c.StartsWith(nameof(ITracker.TrackGdprOptOut) + "(", StringComparison.Ordinal)) is { } call ? call[(call.IndexOf('(') + 1)..^1].Replace(", ", ",", StringComparison.Ordinal) : null);
         if (!stepEnded)
         {
             // Go back shows the settings again, with the statuses just saved.
@@ -182,7 +176,7 @@ public sealed class ConsentTests : IDisposable
 
         Assert.Equal((1, 1, 0), Stored(run.Host.Settings));
         Assert.Null(Screens.Find(run, GdprViews.OptOutConfirmationScreen));
-        Assert.DoesNotContain(_tracked, c => c.Operation == nameof(TrackingService.TrackGdprOptOut));
+        Assert.DoesNotContain(_tracker.Operations, o => o == nameof(ITracker.TrackGdprOptOut));
     }
 
     // Nothing in the app asks for the tracking prompt; asked, it shows the pre-popup first when configured to.
@@ -221,6 +215,8 @@ public sealed class ConsentTests : IDisposable
         run.Create();
         beforeInitialize?.Invoke(run);
         run.Step(ShowFrames);
+        // Over the service the start published, so that what the consent popups report can be read.
+        _tracker = RecordingTracker.Install(run.Contexts);
         return run;
     }
 

@@ -10,14 +10,12 @@ public sealed class ConversionValueTests : IDisposable
     private readonly ConcurrentQueue<(int Status, string Body)> _answers = new();
     private readonly LoopbackServer _server;
     private readonly AppRun _run = new();
-    private readonly List<TrackingCall> _tracked = [];
+    private RecordingTracker _tracker = new();
     private int _linesAtStart;
 
     public ConversionValueTests()
     {
         _server = new LoopbackServer(_ => _answers.TryDequeue(out var answer) ? answer : (500, "down"));
-        TrackingService.Instance = new TrackingService();
-        TrackingService.Instance.Tracked += _tracked.Add;
     }
 
     public void Dispose()
@@ -28,19 +26,21 @@ public sealed class ConversionValueTests : IDisposable
         _server.Dispose();
     }
 
-    private TrackingCall[] Reports => _tracked.Where(c => c.Operation == nameof(TrackingService.TrackConversionValue)).ToArray();
+    // Each as "TrackConversionValue(predictedLtv, conversionValue, segment, modelVersion, update, seconds, country, api version)".
+    private string[] Reports => _tracker.Calls.Where(c => c.StartsWith(nameof(ITracker.TrackConversionValue) + "(", StringComparison.Ordinal)).ToArray();
 
     private void Start(string? pattern = "{server}/${api_version}/predict/${api_version}")
     {
         _run.Create();
         _run.Step();
+        _tracker = RecordingTracker.Install(_run.Contexts);
         ((ScriptableAppConfig)_run.Contexts.config.app).Update(new Dictionary<string, object>
         {
             ["App.LtvPredictionUrlPattern"] = pattern?.Replace("{server}", _server.Url, StringComparison.Ordinal)!,
             ["App.ConversionValueTimeWindow"] = 24L,
         });
         _run.Step();
-        _tracked.Clear();
+        _tracker.Clear();
         _linesAtStart = _run.ConsoleLines.Length;
     }
 
@@ -100,7 +100,8 @@ public sealed class ConversionValueTests : IDisposable
              "levelCompletesFirstSession", "maxLevel", "platform", "country", "notificationPermission", "trackingLimited", "firstOpenTime",
              "secondsSinceInstall"],
             body.RootElement.EnumerateObject().Select(p => p.Name));
-        Assert.Equal((1, "android", JsonValueKind.False, JsonValueKind.True, 3600),
+        // The device allows notifications, as the first session's permission check has found.
+        Assert.Equal((1, "android", JsonValueKind.True, JsonValueKind.True, 3600),
             (body.RootElement.GetProperty("inters").GetInt32(), body.RootElement.GetProperty("platform").GetString(),
              body.RootElement.GetProperty("notificationPermission").ValueKind, body.RootElement.GetProperty("trackingLimited").ValueKind,
              body.RootElement.GetProperty("secondsSinceInstall").GetInt32()));
@@ -108,9 +109,8 @@ public sealed class ConversionValueTests : IDisposable
         // Inside the window the value is handed over; a body without members reports zeros.
         Assert.Contains("UpdateConversionValue 7", LinesSinceStart);
         Assert.Equal(2, Reports.Length);
-        var first = (LtvPredictionResponse)Reports[0].Arguments[0]!;
-        Assert.Equal((1.5f, 7, "whale", "m3", true), (first.PredictedLtv, first.ConversionValue, first.Segment, first.ModelVersion, Reports[0].Arguments[1]));
-        Assert.Equal(0, ((LtvPredictionResponse)Reports[1].Arguments[0]!).ConversionValue);
+        Assert.StartsWith("TrackConversionValue(1.5, 7, whale, m3, True, ", Reports[0]);
+        Assert.StartsWith("TrackConversionValue(0, 0, null, null, ", Reports[1]);
         Assert.DoesNotContain(_run.ConsoleLines, l => l.Contains("gameBundleId", StringComparison.Ordinal));
     }
 
@@ -124,7 +124,7 @@ public sealed class ConversionValueTests : IDisposable
         WaitForPosts(1);
 
         Assert.DoesNotContain(LinesSinceStart, l => l.StartsWith("UpdateConversionValue", StringComparison.Ordinal));
-        Assert.Equal(false, Assert.Single(Reports).Arguments[1]);
+        Assert.StartsWith("TrackConversionValue(0, 9, null, null, False, ", Assert.Single(Reports));
     }
 
     [Fact]

@@ -11,14 +11,8 @@ public sealed class DataRequestTests : IDisposable
     private const string Body = "appId=com.loomwork.rillway&platform=Android&email=ana%40example.com&advertisingId=ad-0f3c-77";
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-data-request-" + Guid.NewGuid().ToString("N"));
-    private readonly List<TrackingCall> _tracked = [];
+    private RecordingTracker _tracker = new();
     private readonly TimeSpan _timeout = GdprOptOutHelper.RequestTimeout;
-
-    public DataRequestTests()
-    {
-        TrackingService.Instance = new TrackingService();
-        TrackingService.Instance.Tracked += _tracked.Add;
-    }
 
     public void Dispose()
     {
@@ -112,6 +106,7 @@ public sealed class DataRequestTests : IDisposable
         run.Host.Settings.SetInt(DesktopAdvertisingIdentifier.SupportedSetting, platformAnswers ? 1 : 0);
         run.Create();
         run.StepPastSplash();
+        _tracker = RecordingTracker.Install(run.Contexts);
         var addresses = new Dictionary<string, object> { ["App.GdprAccessDataUrl"] = url!, ["App.GdprDeleteDataUrl"] = url! };
         ((ScriptableAppConfig)run.Contexts.config.app).Update(addresses);
 
@@ -146,7 +141,7 @@ public sealed class DataRequestTests : IDisposable
         Assert.Null(Screens.Find(run, AsyncLoadingSystem.Asset));
     }
 
-    private string[] Reports() => _tracked.Where(c => c.Operation == nameof(TrackingService.TrackButtonClicked)).Select(c => c.ToString()).ToArray();
+    private string[] Reports() => _tracker.Calls.Where(c => c.StartsWith(nameof(ITracker.TrackButtonClicked) + "(", StringComparison.Ordinal)).ToArray();
 
     private void AssertNothingPersonalWritten(AppRun run)
     {

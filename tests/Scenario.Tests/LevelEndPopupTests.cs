@@ -7,21 +7,16 @@ namespace Scenario.Tests;
 public sealed class LevelEndPopupTests : IDisposable
 {
     private readonly RillwayRun _run;
-    private readonly List<string> _tracked = [];
+    private readonly RecordingTracker _tracker;
 
     public LevelEndPopupTests()
     {
         _run = new RillwayRun(LevelProgressTests.Straight, LevelProgressTests.Straight, LevelProgressTests.Straight, LevelProgressTests.Straight).Create();
         _run.Step();
-        TrackingService.Instance = new TrackingService();
-        TrackingService.Instance.Tracked += c =>
-        {
-            if (c.Operation == nameof(TrackingService.TrackCurrencyReceived))
-            {
-                _tracked.Add(c.ToString());
-            }
-        };
+        _tracker = RecordingTracker.Install(_run.App.Contexts);
     }
+
+    private IEnumerable<string> CurrencyReports => _tracker.Calls.Where(c => c.StartsWith(nameof(ITracker.TrackCurrencyReceived) + "(", StringComparison.Ordinal));
 
     private GameContext Game => _run.Game;
 
@@ -74,7 +69,7 @@ public sealed class LevelEndPopupTests : IDisposable
         _run.Step(60);
 
         Assert.Equal(before + reward, Currency);
-        Assert.Equal([$"TrackCurrencyReceived(level_end, {reward}, {before + reward})"], _tracked);
+        Assert.Equal([$"TrackCurrencyReceived(level_end, {reward}, {before + reward})"], CurrencyReports);
         Assert.Null(Popup(LevelEndTemplates.CompletePopup));
     }
 
@@ -97,7 +92,7 @@ public sealed class LevelEndPopupTests : IDisposable
         _run.Step(60);
 
         Assert.Equal((1, 1), (Game.completedLevels.Value, Game.currentLevel.Value));
-        Assert.Single(_tracked);
+        Assert.Single(CurrencyReports);
     }
 
     [Fact]
@@ -121,7 +116,7 @@ public sealed class LevelEndPopupTests : IDisposable
         _run.Step(60);
 
         Assert.Equal(before + 3 * reward, Currency);
-        Assert.Equal([$"TrackCurrencyReceived(level_end, {3 * reward}, {before + 3 * reward})"], _tracked);
+        Assert.Equal([$"TrackCurrencyReceived(level_end, {3 * reward}, {before + 3 * reward})"], CurrencyReports);
     }
 
     [Fact]
@@ -137,7 +132,7 @@ public sealed class LevelEndPopupTests : IDisposable
 
         Click(bonus.BonusButton!);
         Assert.False(bonus.BonusButton!.IsInteractable);
-        Assert.True(_run.App.Headless.StepSeconds(DesktopAds.DesktopAdProvider.DefaultSeconds + 1f));
+        Assert.True(_run.App.Headless.StepSeconds(AdRuns.RewardedSeconds + 1f));
 
         Assert.Equal(before + 3 * reward, Currency);
         Assert.False(bonus.BonusButton.SceneObject.ActiveSelf);
@@ -145,7 +140,7 @@ public sealed class LevelEndPopupTests : IDisposable
         _run.StepUntil(() => !Game.isLevelComplete, frames: 600);
         _run.Step(60);
         Assert.Equal(before + 3 * reward, Currency);
-        Assert.Equal([$"TrackCurrencyReceived(level_end, {3 * reward}, {before + 3 * reward})"], _tracked);
+        Assert.Equal([$"TrackCurrencyReceived(level_end, {3 * reward}, {before + 3 * reward})"], CurrencyReports);
     }
 
     [Fact]
@@ -174,7 +169,7 @@ public sealed class LevelEndPopupTests : IDisposable
 
         // The level counts as passed, and its reward is in the stored total, reported once.
         Assert.Equal((1, before + reward), (Host.Settings.GetInt("Rillway.CompletedLevels", -1), Host.Settings.GetInt("Game.Currency", -1)));
-        Assert.Equal([$"TrackCurrencyReceived(level_end, {reward}, {before + reward})"], _tracked);
+        Assert.Equal([$"TrackCurrencyReceived(level_end, {reward}, {before + reward})"], CurrencyReports);
     }
 
     [Fact]
@@ -187,6 +182,6 @@ public sealed class LevelEndPopupTests : IDisposable
         _run.StepUntil(() => !Game.isLevelFailed, frames: 600);
 
         Assert.Equal((0, 0), (Game.completedLevels.Value, Game.currentLevel.Value));
-        Assert.Empty(_tracked);
+        Assert.Empty(CurrencyReports);
     }
 }

@@ -11,14 +11,11 @@ public sealed class ReachabilityTests : IDisposable
     private readonly HashSet<int> _hung = [];
     private readonly LoopbackServer _server;
     private readonly AppRun _run = new();
-    private readonly List<TrackingCall> _tracked = [];
 
     public ReachabilityTests()
     {
         // An answer of 0 leaves the probe hanging until its time-out.
         _server = new LoopbackServer(_ => _answers.TryDequeue(out var status) && status > 0 ? (status, "") : null);
-        TrackingService.Instance = new TrackingService();
-        TrackingService.Instance.Tracked += _tracked.Add;
     }
 
     public void Dispose()
@@ -166,7 +163,8 @@ public sealed class ReachabilityTests : IDisposable
         Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, _run.App.networkStatus.Value);
         _run.Step(5);
 
-        var reports = _tracked.Where(c => c.Operation == nameof(TrackingService.TrackNetworkStatus)).Select(c => c.Arguments[0]).ToArray();
-        Assert.Equal<object?>([NetworkReachability.ReachableViaCarrierDataNetwork, NetworkReachability.ReachableViaLocalAreaNetwork], reports);
+        const string report = "[DEBUG] DebugTracker: TrackNetworkStatus Status: ";
+        var reports = _run.ConsoleLines.Where(l => l.StartsWith(report, StringComparison.Ordinal)).Select(l => l[report.Length..]).ToArray();
+        Assert.Equal([nameof(NetworkReachability.ReachableViaCarrierDataNetwork), nameof(NetworkReachability.ReachableViaLocalAreaNetwork)], reports);
     }
 }

@@ -54,7 +54,7 @@ public sealed class StartupProtocolTests
 
         // The module starts in the frames after; its game UI's labels hold App listener entities of their own.
         run.Step(2);
-        var entities = run.App.count;
+        var entities = run.App.GetEntities().ToArray();
 
         service.Finish();
         var late = new TestHolder(run.App, pre: false).Register();
@@ -62,7 +62,9 @@ public sealed class StartupProtocolTests
         run.Step(2);
 
         Assert.True(run.App.areAllServicesInitialized && run.App.areAllPreServicesInitialized && run.App.isAppInitialized);
-        Assert.Equal(entities + 2, run.App.count);
+        // Nothing of before is gone and the late holders are there (other entities, such as a push token's, may come meanwhile).
+        Assert.All(entities, e => Assert.True(e.isEnabled));
+        Assert.Equal(2, run.App.GetEntities().Except(entities).Count(e => e.hasPendingInitialization || e.hasPendingPreInitialization));
         late.Finish();
         run.Step();
         Assert.True(run.App.areAllServicesInitialized);

@@ -6,10 +6,11 @@ namespace Sdk.Tests;
 /// <summary>A headless host with the stand-ins' environment over a fresh data folder.</summary>
 public sealed class SdkFixture : IDisposable
 {
-    public SdkFixture(SdkSecrets? secrets = null, string? dataDirectory = null)
+    public SdkFixture(SdkSecrets? secrets = null, string? dataDirectory = null, TimeZoneInfo? timeZone = null)
     {
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "w28-sdk-" + Guid.NewGuid().ToString("N"));
-        Headless = new HeadlessHost(new HostOptions { DataDirectory = DataDirectory }, frameSeconds: 0.0625f);
+        var clock = new ManualClock(new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc), timeZone);
+        Headless = new HeadlessHost(new HostOptions { DataDirectory = DataDirectory }, frameSeconds: 0.0625f, clock);
         Environment = new SdkEnvironment(Host, secrets);
     }
 

@@ -19,10 +19,10 @@ public sealed class AppSystems : Feature
         Add(new InitServiceConfigSystem(contexts));                         // 8
         Add(new TargetFrameRateSystem(contexts));                           // 9
         Add(new LocalizationFeature(contexts));                             // 10
-        Add(new Feature("InitTrackingSystem"));                             // 11
+        Add(new InitTrackingSystem(contexts));                              // 11
         Add(new InitAudioSystem(contexts));                                 // 12
         Add(new SafeAreaSystem(contexts));                                  // 13
-        Add(new Feature("NotificationFeature"));                            // 14
+        Add(new NotificationFeature(contexts));                             // 14
         Add(new InitThemesSystem(contexts));                                // 15
         Add(new ThemeUserDataSystem(contexts));                             // 16
         Add(new InitAppCanvasSystem(contexts));                             // 17
@@ -50,12 +50,12 @@ public sealed class AppSystems : Feature
         Add(new AnalyticsOptOutSystem(contexts));                           // after 31: an opt-out saved later in the run
         Add(new AllPreServicesInitializedSystem(contexts));                 // 32
         Add(new AllServicesInitializedSystem(contexts));                    // 33
-        Add(new Feature("TrackingConsentSystem"));                          // 34
+        Add(new TrackingConsentSystem(contexts));                           // 34
         Add(new ConsentAlertFeature(contexts));                             // 35
         Add(new AddAdjustSessionCallbackParameterSystem(contexts));         // 36
         Add(new AddAdjustGameSwitchSessionCallbackParameterSystem(contexts)); // 37
         Add(new GetAdjustAdIdSystem(contexts));                             // 38
-        Add(new Feature("SetMaxUserIdSystem"));                             // 39
+        Add(new SetMaxUserIdSystem(contexts));                              // 39
         Add(new ReachabilityFeature(contexts));                             // 40
         Add(new SessionFeature(contexts));                                  // 41
         Add(new PreAttUserDataSystem(contexts));                            // 42

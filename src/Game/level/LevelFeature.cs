@@ -22,5 +22,11 @@ public sealed class LevelFeature : Feature
         Add(new LevelCompleteSystem(contexts));
         Add(new StorePassedLevelSystem(contexts, completed, highest));
         Add(new TotalLevelUserDataSystem(contexts));
+
+        // Links are handled by the app's list, after their report; this list only adds its handler there.
+        if (contexts.app.hasDynamicLinkSystems)
+        {
+            contexts.app.dynamicLinkSystems.value.Add(new DynamicLinkProcessorSystem<LevelDynamicLinkProcessor>(contexts));
+        }
     }
 }

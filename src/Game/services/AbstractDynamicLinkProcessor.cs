@@ -1,11 +1,20 @@
 /// <summary>The base of the handlers of incoming dynamic links: the query keys a handler needs, and what it does with them.</summary>
-public abstract class AbstractDynamicLinkProcessor
+public abstract class AbstractDynamicLinkProcessor : KeyedDataProcessor
 {
-    /// <summary>The values of the required keys of the link being handled.</summary>
-    public Dictionary<string, string> Data { get; } = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Takes the current link when its query carries every required key: the link is consumed, so the handlers after
+    /// this one no longer see it. A link without them stays for other handlers and later arrivals.
+    /// </summary>
+    public void Process(Contexts contexts)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        var app = contexts.app;
+        if (!app.hasDynamicLink || !TakeRequired(HttpUtility.ParseQueryString(app.dynamicLink.Value)))
+        {
+            return;
+        }
 
-    /// <summary>The query keys a link must carry for this handler to take it.</summary>
-    public abstract IReadOnlyList<string> RequiredKeys { get; }
-
-    public abstract void Execute(Contexts contexts);
+        app.RemoveDynamicLink();
+        Execute(contexts);
+    }
 }

@@ -1,3 +1,4 @@
+using Sdk.Analytics.Internal;
 using Sdk.Internal;
 
 namespace Sdk.Analytics;
@@ -6,7 +7,8 @@ namespace Sdk.Analytics;
 /// The desktop analytics suite: its modules record every call in logs/analytics-suite.jsonl. The dependency check
 /// answers on a worker thread after <see cref="DependencyCheckDelaySetting"/> seconds with the status named by
 /// <see cref="DependencyStatusSetting"/>, or <see cref="DependencyStatus.UnavailableTimedOut"/> when the delay reaches
-/// <see cref="DependencyCheckTimeoutSetting"/>.
+/// <see cref="DependencyCheckTimeoutSetting"/>. Links and push messages can also be dropped as files into the data
+/// folder's inbox folder while the host runs (see <see cref="InboxFolder"/>).
 /// </summary>
 public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
 {
@@ -33,7 +35,18 @@ public sealed class DesktopAnalyticsSuite : IAnalyticsSuite
         RemoteConfig = new DesktopRemoteConfig(environment, _journal);
         Messaging = new DesktopMessaging(environment, _journal);
         DynamicLinks = new DesktopDynamicLinks(_journal);
+        var inbox = new Inbox(environment, _journal, DynamicLinks, Messaging);
+        InboxFolder = inbox.Folder;
+        inbox.Start();
     }
+
+    /// <summary>
+    /// The folder read twice a second: a file NAME.link with one absolute URI is handed over as a link, a file
+    /// NAME.message with a JSON object ("data": texts by text keys; optional "message_id" and "notification_opened") as
+    /// a push message. Each is removed once read; one that does not read is renamed with ".refused" added and the reason
+    /// recorded. Names starting with a dot are skipped, so a file can be written under one and renamed into place.
+    /// </summary>
+    public string InboxFolder { get; }
 
     /// <summary>The file the suite's calls are recorded in.</summary>
     public string JournalPath => _journal.Path;

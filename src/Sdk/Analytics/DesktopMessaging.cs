@@ -4,7 +4,8 @@ namespace Sdk.Analytics;
 
 /// <summary>
 /// The desktop push-messaging module. Messages and tokens are handed over by <see cref="Deliver(RemoteMessage)"/> and
-/// <see cref="DeliverToken"/> (tests, or trying the game) and raised on a worker thread, as a phone would.
+/// <see cref="DeliverToken"/> (tests, the inbox folder, or trying the game) and raised on a worker thread, as a phone
+/// would. A message that comes while nothing listens is kept and handed to the first listener.
 /// </summary>
 public sealed class DesktopMessaging : IMessaging
 {
@@ -13,6 +14,7 @@ public sealed class DesktopMessaging : IMessaging
 
     private readonly SdkEnvironment _environment;
     private readonly SdkJournal _journal;
+    private readonly KeptForFirstHandler<RemoteMessage> _received = new();
     private bool _autoRegistration;
 
     internal DesktopMessaging(SdkEnvironment environment, SdkJournal journal)
@@ -25,7 +27,11 @@ public sealed class DesktopMessaging : IMessaging
     public event Action<string>? TokenReceived;
 
     /// <inheritdoc />
-    public event Action<RemoteMessage>? MessageReceived;
+    public event Action<RemoteMessage>? MessageReceived
+    {
+        add => _received.Add(value);
+        remove => _received.Remove(value);
+    }
 
     /// <inheritdoc />
     /// <remarks>Switching it on (on the main thread) hands over the token of <see cref="TokenSetting"/> in the next frame.</remarks>
@@ -50,11 +56,17 @@ public sealed class DesktopMessaging : IMessaging
     public Task Deliver(RemoteMessage message)
     {
         ArgumentNullException.ThrowIfNull(message);
-        return Task.Run(() =>
+        return Task.Run(() => Receive(message));
+    }
+
+    /// <summary>Records the message and raises it on the calling thread, or keeps it for the first listener.</summary>
+    internal void Receive(RemoteMessage message)
+    {
+        _journal.Write("message_received", ("message_id", message.MessageId), ("data", new Dictionary<string, string>(message.Data)), ("notification_opened", message.NotificationOpened));
+        if (!_received.Raise(message))
         {
-            _journal.Write("message_received", ("message_id", message.MessageId), ("data", new Dictionary<string, string>(message.Data)), ("notification_opened", message.NotificationOpened));
-            MessageReceived?.Invoke(message);
-        });
+            _journal.Write("message_kept_for_first_listener", ("message_id", message.MessageId));
+        }
     }
 
     /// <summary>Hands over a registration token on the calling thread.</summary>

@@ -12,6 +12,9 @@ public sealed class LocalNotification
     /// <summary>The title.</summary>
     public string Title { get; set; } = "";
 
+    /// <summary>The line shown under the title.</summary>
+    public string Subtitle { get; set; } = "";
+
     /// <summary>The body text.</summary>
     public string Body { get; set; } = "";
 
@@ -21,7 +24,7 @@ public sealed class LocalNotification
     /// <summary>The large icon's name.</summary>
     public string LargeIcon { get; set; } = "";
 
-    /// <summary>When it is delivered, in UTC.</summary>
+    /// <summary>When it is delivered: in UTC, or in the device's local time when its kind is local.</summary>
     public DateTime DeliveryTime { get; set; }
 
     /// <summary>Data handed back when the notification opens the app.</summary>

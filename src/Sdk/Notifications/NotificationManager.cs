@@ -1,18 +1,21 @@
 using Engine.Scene;
 using Sdk.Internal;
+using Sdk.Notifications.Internal;
 
 namespace Sdk.Notifications;
 
 /// <summary>
 /// The local-notifications package's manager, a behaviour on a scene object. It records every call in
-/// logs/notifications.jsonl and, on the desktop, delivers a scheduled notification by recording it and raising
-/// <see cref="LocalNotificationDelivered"/> in the first frame at or after its delivery time.
+/// logs/notifications.jsonl and, on the desktop, delivers a scheduled notification in the first frame at or after its
+/// delivery time: it records it, shows it for a few seconds as a card with its title and subtitle at the top of the
+/// window, and raises <see cref="LocalNotificationDelivered"/>.
 /// </summary>
 public sealed class NotificationManager : Behaviour
 {
     private readonly List<PendingNotification> _pending = [];
     private readonly List<NotificationChannel> _channels = [];
     private SdkJournal? _journal;
+    private NotificationToast? _toast;
     private int _nextId = 1;
 
     /// <summary>A notification was delivered.</summary>
@@ -30,6 +33,12 @@ public sealed class NotificationManager : Behaviour
 
     /// <summary>The notifications waiting for their time.</summary>
     public IReadOnlyList<PendingNotification> Pending => _pending;
+
+    /// <summary>Whether a delivered notification is shown in the window now.</summary>
+    public bool IsToastShown => _toast?.IsShown == true;
+
+    /// <summary>The title and subtitle of the notification shown last, or none before the first delivery.</summary>
+    public (string Title, string Subtitle)? LastToast => _toast is { } toast ? (toast.Title, toast.Subtitle) : null;
 
     private SdkJournal Journal => _journal ??= SdkEnvironment.For(Host).Journal("notifications");
 
@@ -49,9 +58,12 @@ public sealed class NotificationManager : Behaviour
         ArgumentNullException.ThrowIfNull(notification);
         var id = notification.Id != 0 ? notification.Id : _nextId++;
         _pending.RemoveAll(p => p.Id == id);
-        var pending = new PendingNotification(id, notification);
+        // A local delivery time is the device's local time, that is the host clock's.
+        var time = notification.DeliveryTime;
+        var due = time.Kind == DateTimeKind.Local ? DateTime.SpecifyKind(time - (Host.Time.Now - Host.Time.UtcNow), DateTimeKind.Utc) : time;
+        var pending = new PendingNotification(id, notification) { DueUtc = due };
         _pending.Add(pending);
-        Journal.Write("schedule", ("id", id), ("channel_id", notification.ChannelId), ("title", notification.Title), ("body", notification.Body),
+        Journal.Write("schedule", ("id", id), ("channel_id", notification.ChannelId), ("title", notification.Title), ("subtitle", notification.Subtitle), ("body", notification.Body),
             ("small_icon", notification.SmallIcon), ("large_icon", notification.LargeIcon), ("delivery_time", notification.DeliveryTime));
         return pending;
     }
@@ -79,11 +91,21 @@ public sealed class NotificationManager : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        // Runs every frame: no allocation unless something is due.
         var now = Host.Time.UtcNow;
-        foreach (var due in _pending.Where(p => p.Notification.DeliveryTime <= now).ToArray())
+        _toast?.Update(now);
+        for (var i = 0; i < _pending.Count;)
         {
-            _pending.Remove(due);
+            var due = _pending[i];
+            if (due.DueUtc > now)
+            {
+                i++;
+                continue;
+            }
+
+            _pending.RemoveAt(i);
             Journal.Write("delivered", ("id", due.Id));
+            (_toast ??= new NotificationToast(Host)).Show(due.Notification.Title, due.Notification.Subtitle, now);
             LocalNotificationDelivered?.Invoke(due);
         }
     }

@@ -8,15 +8,14 @@ public sealed class LevelControlsTests : IDisposable
 
     private readonly Contexts _contexts = Contexts.sharedInstance = new Contexts();
     private readonly ScriptedAdProvider _ads = new();
-    private readonly List<string> _tracked = [];
+    private readonly RecordingTracker _tracker;
     private int _enabledAgain;
 
     public LevelControlsTests()
     {
         TimeService.Instance = new TimeService(new FixedFrameTime(1f / 60f));
         AdService.Instance = new AdService(_contexts, _ads);
-        TrackingService.Instance = new TrackingService();
-        TrackingService.Instance.Tracked += c => _tracked.Add(c.Operation);
+        _tracker = RecordingTracker.Install(_contexts);
         Game.ReplaceLevelCount(10);
         Game.ReplaceCompletedLevels(Level);
         Game.ReplaceHighestLevel(Level);
@@ -61,7 +60,7 @@ public sealed class LevelControlsTests : IDisposable
         Assert.Equal(rewarded, Game.isLevelComplete);
         Assert.Equal(rewarded, Statistics.Skipped);
         Assert.Equal(rewarded ? LevelEndResult.Skip : null, Game.hasLevelEndResult ? Game.levelEndResult.Value : null);
-        Assert.Equal(rewarded ? ["TrackLevelSkip"] : [], _tracked);
+        Assert.Equal(rewarded ? ["TrackLevelSkip"] : [], _tracker.Operations);
         Assert.Equal(rewarded ? 0 : 1, _enabledAgain);
     }
 
@@ -77,7 +76,7 @@ public sealed class LevelControlsTests : IDisposable
         Assert.Equal(rewarded ? Level : (int?)null, Game.hasLevelHint ? Game.levelHint.Value : null);
         Assert.Equal(rewarded, Statistics.Hint);
         Assert.Equal(rewarded ? [Level] : [], StartRequests);
-        Assert.Equal(rewarded ? ["TrackLevelHint"] : [], _tracked);
+        Assert.Equal(rewarded ? ["TrackLevelHint"] : [], _tracker.Operations);
         Assert.Equal(rewarded ? 0 : 1, _enabledAgain);
         Assert.Equal(!rewarded, LevelControls.IsHintEnabled(Game));
         Assert.True(LevelControls.IsSkipEnabled(Game));
@@ -90,7 +89,7 @@ public sealed class LevelControlsTests : IDisposable
 
         Assert.Equal((1, 12f), (Statistics.Retries, Statistics.Duration));
         Assert.Equal(LevelEndResult.Retry, Game.levelEndResult.Value);
-        Assert.Equal(["TrackLevelRetry"], _tracked);
+        Assert.Equal(["TrackLevelRetry"], _tracker.Operations);
         Assert.Equal([Level], StartRequests);
     }
 
@@ -108,7 +107,7 @@ public sealed class LevelControlsTests : IDisposable
 
         Assert.Equal(2, _enabledAgain);
         Assert.Empty(_ads.Shown);
-        Assert.Empty(_tracked);
+        Assert.Empty(_tracker.Operations);
         Assert.Empty(StartRequests);
         Assert.False(Game.hasLevelHint || Game.hasLevelEndResult);
         Assert.Equal((0, false, false), (Statistics.Retries, Statistics.Skipped, Statistics.Hint));

@@ -11,10 +11,11 @@ internal sealed class ModalRun : IDisposable, ITopModalListener, ITopModalRemove
 {
     private readonly LogLines _log = new(nameof(AddViewFromResourcesSystem));
 
+    private readonly RecordingTracker _tracker;
+
     public ModalRun()
     {
-        TrackingService.Instance = new TrackingService();
-        TrackingService.Instance.Tracked += c => Tracked.Add(c.ToString());
+        _tracker = RecordingTracker.Install(Contexts);
         var frame = new Feature();
         frame.Add(new GoBackSystem(Contexts));
         frame.Add(new ModalFeature(Contexts, ModalCategory.Screen, ModalCategory.Popup, ModalCategory.ModalPopup));
@@ -39,7 +40,7 @@ internal sealed class ModalRun : IDisposable, ITopModalListener, ITopModalRemove
         Told.Where(t => t.StartsWith(name + " ", StringComparison.Ordinal)).Select(t => t[(name.Length + 1)..]).ToArray();
 
     /// <summary>The reports to the tracking service, in order.</summary>
-    public List<string> Tracked { get; } = [];
+    public IReadOnlyList<string> Tracked => _tracker.Calls;
 
     /// <summary>A new modal request; one whose template is missing gets no view and so no listener either.</summary>
     public GameEntity Open(string name, ModalCategory category, bool missing = false, bool isPooled = false) =>

@@ -16,7 +16,7 @@ internal sealed class PresentationStage : IDisposable
     public PresentationStage()
     {
         Ui = new UiStage();
-        TrackingService.Instance = new TrackingService();
+        RecordingTracker.Install(Contexts);
         var systems = new Feature();
         systems.Add(new GoBackSystem(Contexts));
         systems.Add(new ModalFeature(Contexts, ModalCategory.Screen, ModalCategory.Popup, ModalCategory.ModalPopup));

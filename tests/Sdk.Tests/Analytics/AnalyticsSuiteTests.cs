@@ -54,6 +54,8 @@ public sealed class AnalyticsSuiteTests : IDisposable
 
         Assert.Equal("push-token-1", token);
         Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
+        Assert.Equal("set", Assert.Single(_f.Calls("analytics-suite", "token_received")).GetProperty("token").GetString());
+        Assert.DoesNotContain("push-1", File.ReadAllText(_suite.JournalPath), StringComparison.Ordinal);
         Assert.Equal(
             ["set_analytics_collection_enabled", "set_user_id", "set_user_property", "set_crash_collection_enabled", "set_token_registration_on_init_enabled", "token_received"],
             _f.Lines("analytics-suite").Select(l => l.GetProperty("call").GetString()));
@@ -232,5 +234,93 @@ public sealed class AnalyticsSuiteTests : IDisposable
         Assert.Equal("n7", message!.Data["id"]);
         Assert.Single(_f.Calls("analytics-suite", "link_received"));
         Assert.Single(_f.Calls("analytics-suite", "message_received"));
+    }
+
+    [Fact]
+    public void Links_and_messages_that_come_before_anything_listens_are_kept_in_order_for_the_first_listener_only()
+    {
+        Deliver(_suite.DynamicLinks.Deliver(new Uri("rillway://open?id=first")));
+        Deliver(_suite.DynamicLinks.Deliver(new Uri("rillway://open?id=second")));
+        Deliver(_suite.Messaging.Deliver(new RemoteMessage("m1", new Dictionary<string, string>(), false)));
+
+        var first = new List<string>();
+        var second = new List<string>();
+        var messages = new List<string>();
+        _suite.DynamicLinks.LinkReceived += u => Add(first, u.Query);
+        _suite.DynamicLinks.LinkReceived += u => Add(second, u.Query);
+        _suite.Messaging.MessageReceived += m => Add(messages, m.MessageId);
+        _f.StepUntil(() => Count(first) == 2 && Count(messages) == 1);
+        Deliver(_suite.DynamicLinks.Deliver(new Uri("rillway://open?id=third")));
+        _f.StepUntil(() => Count(second) == 1);
+
+        Assert.Equal(["?id=first", "?id=second", "?id=third"], Snapshot(first));
+        Assert.Equal(["?id=third"], Snapshot(second));
+        Assert.Equal(["m1"], Snapshot(messages));
+        Assert.Equal(2, _f.Calls("analytics-suite", "link_kept_for_first_listener").Count);
+    }
+
+    [Fact]
+    public void The_inbox_folder_hands_over_links_and_messages_while_the_host_runs_and_keeps_what_does_not_read()
+    {
+        var links = new List<string>();
+        var messages = new List<RemoteMessage>();
+        _suite.DynamicLinks.LinkReceived += u => Add(links, u.OriginalString);
+        _suite.Messaging.MessageReceived += m => Add(messages, m);
+        var inbox = Directory.CreateDirectory(_suite.InboxFolder).FullName;
+        var files = new Dictionary<string, string>
+        {
+            ["a.link"] = "  rillway://open?level=5&id=promo\n",
+            ["b.message"] = """{"message_id":"m9","data":{"id":"n7","level":"2"},"notification_opened":true}""",
+            ["c.message"] = """{"data":{}}""",
+            ["bad.link"] = "not a link",
+            ["bad.message"] = """{"data":{"level":5}}""",
+            ["broken.message"] = "{",
+            [".writing.link"] = "rillway://open?id=later",
+            ["notes.txt"] = "left alone",
+        };
+        foreach (var (name, text) in files)
+        {
+            File.WriteAllText(Path.Combine(inbox, name), text);
+        }
+
+        _f.StepUntil(() => Count(links) == 1 && Count(messages) == 2 && _f.Calls("analytics-suite", "inbox_refused").Count == 3, maxFrames: 2000);
+
+        Assert.Equal(["rillway://open?level=5&id=promo"], Snapshot(links));
+        var (pushed, plain) = (Snapshot(messages)[0], Snapshot(messages)[1]);
+        Assert.Equal(("m9", true, "n7"), (pushed.MessageId, pushed.NotificationOpened, pushed.Data["id"]));
+        Assert.Equal(("c", false, 0), (plain.MessageId, plain.NotificationOpened, plain.Data.Count));
+        Assert.Equal(
+            [".writing.link", "bad.link.refused", "bad.message.refused", "broken.message.refused", "notes.txt"],
+            Directory.GetFiles(inbox).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal("not a link", File.ReadAllText(Path.Combine(inbox, "bad.link.refused")));
+        Assert.Contains(_f.Calls("analytics-suite", "inbox_refused"),
+            l => l.GetProperty("file").GetString() == "bad.message" && l.GetProperty("reason").GetString()!.Contains("\"level\"", StringComparison.Ordinal));
+    }
+
+    // Waited on, so that the arrivals have a fixed order.
+    private static void Deliver(Task delivery) => delivery.GetAwaiter().GetResult();
+
+    private static void Add<T>(List<T> list, T value)
+    {
+        lock (list)
+        {
+            list.Add(value);
+        }
+    }
+
+    private static int Count<T>(List<T> list)
+    {
+        lock (list)
+        {
+            return list.Count;
+        }
+    }
+
+    private static T[] Snapshot<T>(List<T> list)
+    {
+        lock (list)
+        {
+            return [.. list];
+        }
     }
 }

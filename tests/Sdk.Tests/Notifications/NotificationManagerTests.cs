@@ -35,4 +35,31 @@ public sealed class NotificationManagerTests : IDisposable
         Assert.Equal(["initialize", "schedule", "schedule", "cancel", "delivered"], _f.Lines("notifications").Select(l => l.GetProperty("call").GetString()));
         Assert.Equal(4, Assert.Single(_f.Calls("notifications", "initialize")).GetProperty("channels")[0].GetProperty("Style").GetInt32());
     }
+
+    [Fact]
+    public void A_delivered_notification_shows_its_title_and_subtitle_in_the_window_for_a_few_seconds()
+    {
+        using var east = new SdkFixture(timeZone: TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(5), "East", "East"));
+        SdkEnvironment.Use(east.Environment);
+        var manager = new SceneObject(east.Host, "NotificationManager").AddComponent<NotificationManager>();
+        var notification = manager.CreateNotification();
+        (notification.Title, notification.Subtitle, notification.Body) = ("Title", "Subtitle", "Body");
+
+        // Given in local time, as a caller that schedules "five seconds from now" on the device does.
+        notification.DeliveryTime = east.Host.Time.Now.AddSeconds(1);
+        manager.ScheduleNotification(notification);
+        east.Headless.Step();
+        Assert.False(manager.IsToastShown);
+
+        east.Headless.StepSeconds(1.1f);
+        Assert.True(manager.IsToastShown);
+        Assert.Equal(("Title", "Subtitle"), manager.LastToast);
+        var drawn = east.Headless.Renderer.Texts.Select(c => c.Text).ToArray();
+        Assert.Contains("Title", drawn);
+        Assert.Contains("Subtitle", drawn);
+        Assert.DoesNotContain("Body", drawn);
+
+        east.Headless.StepSeconds(4f);
+        Assert.False(manager.IsToastShown);
+    }
 }

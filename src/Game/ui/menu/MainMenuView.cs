@@ -5,7 +5,8 @@ using Engine.Ui;
 /// <summary>
 /// The main menu, shown at start and on pause: Play starts the round or resumes the paused game, and the menu closes
 /// itself when either happens. The first menu of a run is in place at once, without its slide; every show marks the
-/// game ready. A privacy reminder drops in from the top while the user has opted out of tracking and ads are on.
+/// game ready. A privacy reminder drops in from the top while the user has opted out of tracking and ads are on;
+/// the cross-promotion tile comes in at the top right.
 /// </summary>
 public sealed class MainMenuView : ModalUiScreen, IModalDelegate, IAnyStartRoundListener, IAnyPauseRemovedListener,
     IAnyGdprConsentUpdatedListener, IAnyAdsDisabledListener
@@ -20,6 +21,7 @@ public sealed class MainMenuView : ModalUiScreen, IModalDelegate, IAnyStartRound
     public UiImageButton? RateButton;
     public UiImageButton? InstagramButton;
     public UiButton? GdprReminderButton;
+    public XpromoView? Xpromo;
 
     private AppEntity? _appStateListener;
     private GameStateEntity? _gameStateListener;
@@ -66,6 +68,8 @@ public sealed class MainMenuView : ModalUiScreen, IModalDelegate, IAnyStartRound
     {
         base.Show(onComplete);
         UpdateReminderButton();
+        // The tile waits inactive until the menu shows; each show starts it anew.
+        Xpromo?.SceneObject.SetActive(true);
         if (_isFirstShow)
         {
             _isFirstShow = false;

@@ -55,6 +55,7 @@ public static class MenuTemplates
         view.SettingsButton = UiParts.IconButton(UiParts.At(rect, "Settings Button", new Vector2(0.3f, 0.13f), new Vector2(170f)), UiIcons.Settings);
         view.RateButton = UiParts.IconButton(UiParts.At(rect, "Rate Button", new Vector2(0.5f, 0.13f), new Vector2(170f)), UiIcons.Rate);
         view.InstagramButton = UiParts.IconButton(UiParts.At(rect, "Instagram Button", new Vector2(0.7f, 0.13f), new Vector2(170f)), UiIcons.Instagram);
+        view.Xpromo = XpromoTile.Add(rect, new Vector2(0.87f, 0.85f));
 
         // Hangs below the top edge; it drops in from the screen inset while the user has opted out of tracking.
         var reminder = UiParts.At(rect, "Gdpr Reminder Button", new Vector2(0.5f, 1f), new Vector2(860f, 130f), new Vector2(0f, -170f));

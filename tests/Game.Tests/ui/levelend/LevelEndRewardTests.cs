@@ -10,7 +10,7 @@ public sealed class LevelEndRewardTests : IDisposable
     private readonly Contexts _contexts = Contexts.sharedInstance = new Contexts();
     private readonly global::CurrencyFeature _currency;
     private readonly LevelEndReward _reward = new();
-    private readonly List<string> _tracked = [];
+    private readonly RecordingTracker _tracker;
 
     public LevelEndRewardTests()
     {
@@ -20,8 +20,7 @@ public sealed class LevelEndRewardTests : IDisposable
         _h.Host.Settings.SetInt("Game.Currency", 100);
         _currency.Initialize();
         _currency.Execute();
-        TrackingService.Instance = new TrackingService();
-        TrackingService.Instance.Tracked += c => _tracked.Add(c.ToString());
+        _tracker = RecordingTracker.Install(_contexts);
     }
 
     private GameContext Game => _contexts.game;
@@ -63,7 +62,7 @@ public sealed class LevelEndRewardTests : IDisposable
         Assert.Equal((112, 112), Booked());
         Assert.Null(Flight());
         Assert.False(Game.hasLevelEndCurrency);
-        Assert.Equal(["TrackCurrencyReceived(level_end, 12, 112)"], _tracked);
+        Assert.Equal(["TrackCurrencyReceived(level_end, 12, 112)"], _tracker.Calls);
     }
 
     [Fact]
@@ -78,7 +77,7 @@ public sealed class LevelEndRewardTests : IDisposable
         Assert.Equal((136, 136), Booked());
         Assert.Equal((new Vector2(200f, 600f), 10), (Flight()!.ScreenPosition, Flight()!.Amount));
         Assert.False(_reward.ClaimBonus(new Vector2(200f, 600f)));
-        Assert.Equal(["TrackCurrencyReceived(level_end, 36, 136)"], _tracked);
+        Assert.Equal(["TrackCurrencyReceived(level_end, 36, 136)"], _tracker.Calls);
     }
 
     [Fact]
@@ -104,7 +103,7 @@ public sealed class LevelEndRewardTests : IDisposable
         _reward.Close();
 
         Assert.Equal((false, 0, 100), (_reward.IsBonusOffered, _reward.Currency, Booked().Total));
-        Assert.Empty(_tracked);
+        Assert.Empty(_tracker.Calls);
     }
 
     [Fact]
@@ -120,7 +119,7 @@ public sealed class LevelEndRewardTests : IDisposable
         _reward.Close();
 
         Assert.Equal((112, 112), Booked());
-        Assert.Equal(["TrackCurrencyReceived(level_end, 12, 112)"], _tracked);
+        Assert.Equal(["TrackCurrencyReceived(level_end, 12, 112)"], _tracker.Calls);
     }
 
     [Fact]
