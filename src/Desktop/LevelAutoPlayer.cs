@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine.Audio;
 using Engine.Scene;
 using Rillway;
+using Sdk;
+using Sdk.Ads;
 
 namespace Desktop;
 
@@ -9,8 +11,9 @@ namespace Desktop;
 /// Starts from the main menu, saving a screenshot of it, and presses its Play button with a click; then plays three
 /// levels by clicking through the window's input: the tiles one tap at a time, the taps worked out from each cell's
 /// solved openings and its real rotation, then the level-complete popup's buttons (on the third level the bonus video
-/// first). It saves screenshots of the first board, a turn in progress, water flowing, the full target and its popup,
-/// of the bonus offer, the coins flying to the counter and of the fourth board. Once the first complete popup is in
+/// first, which runs on the ad-mediation stand-in; an interstitial is closed with its button). It saves screenshots of
+/// the first board, a turn in progress, water flowing, the full target and its popup, of the bonus offer, its video
+/// counting down, the coins flying to the counter and of the fourth board. Once the first complete popup is in
 /// it logs the sounds played (as the silent back end recorded them); after the third level it quits. In a consent region
 /// it first passes the consent popup, giving every consent.
 /// </summary>
@@ -26,6 +29,10 @@ internal sealed class LevelAutoPlayer : Behaviour
 
     // The popup's show timeline is over and its buttons take clicks.
     private const double PopupShownSeconds = 2.4;
+
+    // The ad-mediation stand-in's full-screen ad, and a moment into the bonus video's countdown.
+    private const string AdCanvas = "Desktop Ad";
+    private const double VideoShotSeconds = 1.0;
 
     // Into the coins' flight to the counter.
     private const double CoinsFlyingSeconds = 0.35;
@@ -52,6 +59,9 @@ internal sealed class LevelAutoPlayer : Behaviour
     private bool _continueClicked;
     private bool _menuShot;
     private bool _playPressed;
+    private double _adTime = -1;
+    private bool _videoShot;
+    private bool _adClosing;
     private readonly ConsentAutoPlayer _consent = new();
 
     public static Autoplay? Script { get; set; }
@@ -80,6 +90,11 @@ internal sealed class LevelAutoPlayer : Behaviour
 
         var cells = game.GetGroup(GameMatcher.AllOf(GameMatcher.RillwayCell, GameMatcher.View).NoneOf(GameMatcher.Destroyed)).GetEntities();
         if (Script?.Platform is not { } platform)
+        {
+            return;
+        }
+
+        if (WatchAd(platform))
         {
             return;
         }
@@ -192,6 +207,34 @@ internal sealed class LevelAutoPlayer : Behaviour
         _turning = next;
         _sawTurn = false;
         _tapFrame = _frame;
+    }
+
+    // While a test ad covers the game: the bonus video is shot once into its countdown and runs to its end; an
+    // interstitial is closed with its button once it offers one.
+    private bool WatchAd(ScriptedPlatform platform)
+    {
+        if (OutsideSdks.For(Host).AdMediation is not DesktopAdMediation { ShowingAdUnit: { } unit } ads)
+        {
+            _adTime = -1;
+            _adClosing = false;
+            return false;
+        }
+
+        var now = Host.Time.UnscaledTime;
+        _adTime = _adTime < 0 ? now : _adTime;
+        var rewarded = unit.StartsWith("rewarded:", StringComparison.Ordinal);
+        if (rewarded && !_videoShot && now - _adTime > VideoShotSeconds)
+        {
+            _videoShot = true;
+            Shoot(platform, "6-video.png");
+        }
+        else if (!rewarded && ads.CanCloseAd && !_adClosing && Host.Scene.Find(AdCanvas)?.Transform.Find("Close") is { } close)
+        {
+            _adClosing = true;
+            Tap(platform, "the ad's close button", close);
+        }
+
+        return true;
     }
 
     private static LevelCompleteCurrencyPopupView? Popup(GameContext game) =>

@@ -61,6 +61,17 @@ internal sealed class AppRun : IDisposable
 
     public void Step(int frames = 1) => Assert.True(Headless.Step(frames), "the host quit");
 
+    /// <summary>Steps until the condition holds, at most <paramref name="frames"/> frames.</summary>
+    public void StepUntil(Func<bool> condition, int frames = 600)
+    {
+        for (var i = 0; i < frames && !condition(); i++)
+        {
+            Step();
+        }
+
+        Assert.True(condition(), $"not reached within {frames} frames");
+    }
+
     /// <summary>Steps until the splash, which covers everything until the game is ready, has gone.</summary>
     public void StepPastSplash()
     {

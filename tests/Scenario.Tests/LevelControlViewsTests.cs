@@ -76,6 +76,8 @@ public sealed class LevelControlViewsTests : IDisposable
         Assert.False(hint.Button.UiElement.IsEnabled);
         Assert.True(_run.App.Host.Scene.Find("LevelSkip")!.GetComponent<LevelSkipView>()!.Button.UiElement.IsEnabled);
 
+        // The network loads the next video after the last one; a tap before that would find none.
+        _run.StepUntil(() => _run.App.App.isRewardedVideoAvailable);
         Tap("LevelSkip");
         _run.StepUntil(() => Game.isLevelComplete, frames: 400);
         Assert.True(Game.currentLevelMetaData.Data.Skipped);

@@ -16,7 +16,7 @@ public sealed class LevelControlsTests : IDisposable
         _run = RillwayRun.InFolder(_data).Create();
         _run.Step(2);
         LevelService.StartLevel(Level);
-        _run.Step(2);
+        _run.StepUntil(() => _run.App.App.isRewardedVideoAvailable);
     }
 
     public void Dispose()
@@ -35,7 +35,7 @@ public sealed class LevelControlsTests : IDisposable
     private void EnableAgain() => _enabledAgain++;
 
     // The stand-in network plays every video to its end after a few seconds.
-    private void WatchVideo(Func<bool> until) => _run.StepUntil(until, frames: (int)(DesktopAds.DesktopAdProvider.DefaultSeconds * 60) + 120);
+    private void WatchVideo(Func<bool> until) => _run.StepUntil(until, frames: (int)(AdRuns.RewardedSeconds * 60) + 120);
 
     [Fact]
     public void Pause_stops_the_level_timer_behind_the_modules_main_menu()

@@ -132,7 +132,7 @@ public sealed class LevelEndPopupTests : IDisposable
 
         Click(bonus.BonusButton!);
         Assert.False(bonus.BonusButton!.IsInteractable);
-        Assert.True(_run.App.Headless.StepSeconds(DesktopAds.DesktopAdProvider.DefaultSeconds + 1f));
+        Assert.True(_run.App.Headless.StepSeconds(AdRuns.RewardedSeconds + 1f));
 
         Assert.Equal(before + 3 * reward, Currency);
         Assert.False(bonus.BonusButton.SceneObject.ActiveSelf);

@@ -16,11 +16,11 @@ public sealed class RillwayModuleTests
     [Fact]
     public void Once_the_app_is_initialised_the_switcher_starts_the_only_module_and_tags_what_it_makes()
     {
-        using var run = new RillwayRun(Straight).Create();
+        using var run = new RillwayRun(Straight);
+        run.App.Create();
 
-        run.Step();
+        run.StepUntil(() => run.App.App.isAppInitialized, frames: 10);
 
-        Assert.True(run.App.App.isAppInitialized);
         Assert.Equal(global::Rillway.Rillway.GameName, run.ActiveModule?.game.GameName);
         Assert.False(run.App.App.isGameReady);
         var cells = run.Game.GetEntities().Where(e => e.isRillwayCell).ToArray();

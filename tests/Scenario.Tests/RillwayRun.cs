@@ -68,15 +68,7 @@ internal sealed class RillwayRun : IDisposable
     public void Step(int frames = 1) => App.Step(frames);
 
     /// <summary>Steps until the condition holds, at most <paramref name="frames"/> frames.</summary>
-    public void StepUntil(Func<bool> condition, int frames = 600)
-    {
-        for (var i = 0; i < frames && !condition(); i++)
-        {
-            Step();
-        }
-
-        Assert.True(condition(), $"not reached within {frames} frames");
-    }
+    public void StepUntil(Func<bool> condition, int frames = 600) => App.StepUntil(condition, frames);
 
     /// <summary>
     /// Taps the main menu's Play once it takes taps, as a player would, and steps until the menu has closed and, unless

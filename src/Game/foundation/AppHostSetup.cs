@@ -27,5 +27,11 @@ public static class AppHostSetup
         host.AddBeforeFirstScene(InitEngineSystem.InitStepOne);
         host.AddStartup<AppController>("AppController");
         host.AddStartup<SplashScreenView>(MenuTemplates.SplashScreen);
+#if DEBUG
+        // Developer options: debug builds only.
+        DebugTexts.Register(host.Resources);
+        DebugOptionsPanel.Install(host);
+        CheatOptions.OnStartup();
+#endif
     }
 }

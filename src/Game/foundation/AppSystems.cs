@@ -55,7 +55,7 @@ public sealed class AppSystems : Feature
         Add(new AddAdjustSessionCallbackParameterSystem(contexts));         // 36
         Add(new AddAdjustGameSwitchSessionCallbackParameterSystem(contexts)); // 37
         Add(new GetAdjustAdIdSystem(contexts));                             // 38
-        Add(new Feature("SetMaxUserIdSystem"));                             // 39
+        Add(new SetMaxUserIdSystem(contexts));                              // 39
         Add(new ReachabilityFeature(contexts));                             // 40
         Add(new SessionFeature(contexts));                                  // 41
         Add(new PreAttUserDataSystem(contexts));                            // 42

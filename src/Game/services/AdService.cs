@@ -1,12 +1,14 @@
 using Engine;
 using Engine.Logging;
+using Sdk;
 
 /// <summary>
-/// The ad policy: interstitials paced by time and by passed requests and held back by blockers, rewarded videos, and the
-/// ad overlay while an ad runs. Every network call goes through the <see cref="IAdProvider"/>, whose answers are moved
-/// to the main thread. Nothing is shown while no instance is set.
+/// The ad policy: interstitials paced by time and by passed requests and held back by blockers, rewarded videos, the
+/// banner while a game module is active, and the ad overlay while an ad runs. Every network call goes through the
+/// <see cref="IAdProvider"/>, whose answers are moved to the main thread. Nothing is shown while no instance is set.
 /// </summary>
-public sealed class AdService : IAnyAppInitializedListener
+public sealed class AdService : IAnyAppInitializedListener, IAnyAppPausedListener, IAnyAppPausedRemovedListener,
+    IAnyAdsDisabledListener, IAnyAdsDisabledRemovedListener, IAnyGameReadyListener, IAnyThemeConfigListener
 {
     public const string NoAdsPopup = "NoAdsPopup";
 
@@ -17,16 +19,35 @@ public sealed class AdService : IAnyAppInitializedListener
     private readonly Contexts _contexts;
     private readonly IAdProvider _adProvider;
     private readonly HashSet<object> _adBlockers = new(ReferenceEqualityComparer.Instance);
-
-    /// <summary>The device's advertising id; empty until the platform answers, and for good when it cannot be asked.</summary>
-    public string AdvertisingId { get; private set; } = "";
+    private string _advertisingId = "";
+    private bool _didSetAdvertisingId;
+    private bool _didInitializeAdProvider;
 
     public AdService(Contexts contexts, IAdProvider adProvider)
     {
         _contexts = contexts;
         _adProvider = adProvider;
-        contexts.app.CreateListenerEntity(this).AddAnyAppInitializedListener(this);
+        contexts.app.CreateEntity().AddPendingInitialization(this);
+        adProvider.OnInitialized += OnAdProviderInitialized;
+
+        var listener = contexts.app.CreateListenerEntity(this);
+        listener.AddAnyAppInitializedListener(this);
+        listener.AddAnyAppPausedListener(this);
+        listener.AddAnyAppPausedRemovedListener(this);
+        listener.AddAnyAdsDisabledListener(this);
+        listener.AddAnyAdsDisabledRemovedListener(this);
+        listener.AddAnyGameReadyListener(this);
+        contexts.config.CreateEntity().AddAnyThemeConfigListener(this);
+
+        var platform = Host.Current is { } host ? OutsideSdks.For(host).AdvertisingIdentifier : null;
+        if (platform is null || !platform.RequestAdvertisingIdentifierAsync((id, _, _) => OnMainThread(() => SetAdvertisingId(id))))
+        {
+            SetAdvertisingId("");
+        }
     }
+
+    /// <summary>The device's advertising id; empty until the platform answers, and for good when it cannot be asked.</summary>
+    public string AdvertisingId => _advertisingId;
 
     /// <summary>Holds interstitials back while any blocker is registered; adding one twice keeps one entry.</summary>
     public void Block(object blocker)
@@ -44,6 +65,29 @@ public sealed class AdService : IAnyAppInitializedListener
         }
     }
 
+    public void ShowBanner()
+    {
+        var app = _contexts.app;
+        if (app.areAdsDisabled || !app.isActiveGame)
+        {
+            Log.Debug("ShowBanner - Ignore because ads are disabled");
+            return;
+        }
+
+        Log.Debug("ShowBanner");
+        _adProvider.ShowBanner();
+        if (_contexts.config.hasThemeConfig)
+        {
+            _adProvider.SetBannerBackgroundColor(_contexts.config.theme.BannerBackgroundColor);
+        }
+    }
+
+    public void DestroyBanner()
+    {
+        Log.Debug("DestroyBanner");
+        _adProvider.DestroyBanner();
+    }
+
     public void SetBannerBackgroundColor(Color color) => _adProvider.SetBannerBackgroundColor(color);
 
     /// <summary>Starts the ad network with the advertising consent; called once, when the social SDK has started.</summary>
@@ -53,6 +97,7 @@ public sealed class AdService : IAnyAppInitializedListener
     public void ShowInterstitial(string trigger, Action? onComplete)
     {
         var app = _contexts.app;
+        // Before the app is initialised there is no pacing yet: nothing is shown.
         if (app.areAdsDisabled || !_adProvider.IsInterstitialReady || !app.hasLastInterstitial)
         {
             onComplete?.Invoke();
@@ -71,23 +116,20 @@ public sealed class AdService : IAnyAppInitializedListener
         }
 
         Log.Debug("ShowInterstitial");
-        SetLoadingAd();
-        AfterOverlayFadeIn(() => _adProvider.ShowInterstitial(trigger, success => OnMainThread(() =>
-        {
-            Log.Debug("ShowInterstitial - onComplete");
-            if (success)
-            {
-                RestartPacing();
-                app.ReplaceTotalInterstitials((app.hasTotalInterstitials ? app.totalInterstitials.Value : 0) + 1);
-                if (app.isFirstSession)
-                {
-                    app.ReplaceTotalInterstitialsFirstSession(app.totalInterstitials.Value);
-                }
-            }
+        ShowInterstitialAd(trigger, "ShowInterstitial - onComplete", restartPacing: true, onComplete);
+    }
 
-            SetLoadingAdComplete();
+    /// <summary>An interstitial without pacing or blockers (ads disabled or none ready still complete at once).</summary>
+    public void ForceShowInterstitial(string trigger, Action? onComplete)
+    {
+        if (_contexts.app.areAdsDisabled || !_adProvider.IsInterstitialReady)
+        {
             onComplete?.Invoke();
-        })));
+            return;
+        }
+
+        Log.Debug("ForceShowInterstitial");
+        ShowInterstitialAd(trigger, "Interstitial - onComplete", restartPacing: false, onComplete);
     }
 
     /// <summary>
@@ -147,8 +189,84 @@ public sealed class AdService : IAnyAppInitializedListener
         _adProvider.PreloadAds();
     }
 
+    public void OnAnyAppPaused(AppEntity entity)
+    {
+        Log.Debug("OnAnyAppPaused");
+        _adProvider.OnApplicationPause(true);
+    }
+
+    public void OnAnyAppPausedRemoved(AppEntity entity)
+    {
+        Log.Debug("OnAnyAppPausedRemoved");
+        _adProvider.OnApplicationPause(false);
+    }
+
+    public void OnAnyAdsDisabled(AppEntity entity)
+    {
+        Log.Debug("OnAnyAdsDisabled");
+        DestroyBanner();
+    }
+
+    public void OnAnyAdsDisabledRemoved(AppEntity entity)
+    {
+        Log.Debug("OnAnyAdsDisabledRemoved");
+        ShowBanner();
+    }
+
+    public void OnAnyGameReady(AppEntity entity) => ShowBanner();
+
+    public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value) => _adProvider.SetBannerBackgroundColor(value.BannerBackgroundColor);
+
     private static DateTime Now =>
         TimeService.Instance?.UtcNow ?? throw new InvalidOperationException("AdService needs the clock: TimeService.Instance is not set.");
+
+    private void SetAdvertisingId(string id)
+    {
+        _advertisingId = id;
+        _didSetAdvertisingId = true;
+        CheckInitialized();
+    }
+
+    private void OnAdProviderInitialized()
+    {
+        _didInitializeAdProvider = true;
+        CheckInitialized();
+    }
+
+    // The start-up waits for both the advertising id and the ad network.
+    private void CheckInitialized()
+    {
+        if (_didSetAdvertisingId && _didInitializeAdProvider)
+        {
+            _contexts.app.GetEntityWithPendingInitialization(this)?.Destroy();
+        }
+    }
+
+    private void ShowInterstitialAd(string trigger, string completeLine, bool restartPacing, Action? onComplete)
+    {
+        var app = _contexts.app;
+        SetLoadingAd();
+        AfterOverlayFadeIn(() => _adProvider.ShowInterstitial(trigger, success => OnMainThread(() =>
+        {
+            Log.Debug(completeLine);
+            if (success)
+            {
+                if (restartPacing)
+                {
+                    RestartPacing();
+                }
+
+                app.ReplaceTotalInterstitials((app.hasTotalInterstitials ? app.totalInterstitials.Value : 0) + 1);
+                if (app.isFirstSession)
+                {
+                    app.ReplaceTotalInterstitialsFirstSession(app.totalInterstitials.Value);
+                }
+            }
+
+            SetLoadingAdComplete();
+            onComplete?.Invoke();
+        })));
+    }
 
     // A completed ad starts the next interval of the interstitial pacing.
     private void RestartPacing()
@@ -164,6 +282,12 @@ public sealed class AdService : IAnyAppInitializedListener
         app.isAsyncLoading = true;
         app.asyncLoadingEntity!.isCancelable = true;
         app.asyncLoadingEntity.isAsyncLoadingFadeIn = true;
+        // The ad before may have ended in this frame: its flag only waits for the clean-up, and this ad keeps it.
+        if (app.showingAdEntity is { isDestroyed: true } ended)
+        {
+            ended.isDestroyed = false;
+        }
+
         app.isShowingAd = true;
     }
 

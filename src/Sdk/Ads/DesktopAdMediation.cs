@@ -10,13 +10,16 @@ namespace Sdk.Ads;
 /// The desktop ad-mediation SDK: records every call and event in logs/ad-mediation.jsonl, the SDK key redacted and the
 /// consent switches as the SDK receives them. Loads answer after <see cref="LoadDelaySetting"/> seconds, filled at the
 /// rate <see cref="FillRateSetting"/> (evenly spread, no chance involved), and fail as timed out when the delay reaches
-/// <see cref="LoadTimeoutSetting"/>; a shown ad stays up <see cref="ShowSecondsSetting"/> seconds. All events come on
-/// the main thread, in a later frame than the call. A shown ad covers the screen and a visible banner is drawn as a strip;
-/// a click on either counts as a click on the ad.
+/// <see cref="LoadTimeoutSetting"/>. All events come on the main thread, in a later frame than the call, but for the
+/// start without a delay. A shown ad
+/// covers the screen above everything: an interstitial offers its close button after <see cref="ShowSecondsSetting"/>
+/// seconds, a rewarded ad counts those seconds down to its reward and can be closed early for none. A visible banner is
+/// drawn as a strip in the colour it is given; a click on an ad or the banner counts as a click on it. The mediation
+/// debugger shows what the SDK holds.
 /// </summary>
 public sealed class DesktopAdMediation : IAdMediation
 {
-    /// <summary>The setting with the seconds the start takes (default 0.5).</summary>
+    /// <summary>The setting with the seconds the start takes (default 0: it has started when the call returns, so the app starts as fast as without ads).</summary>
     public const string InitDelaySetting = "Sdk.Ads.InitDelay";
 
     /// <summary>The setting with the seconds a load takes (default 1).</summary>
@@ -28,7 +31,7 @@ public sealed class DesktopAdMediation : IAdMediation
     /// <summary>The setting with the share of loads that are filled, 0 to 1 (default 1).</summary>
     public const string FillRateSetting = "Sdk.Ads.FillRate";
 
-    /// <summary>The setting with the seconds a shown ad stays on screen (default 2).</summary>
+    /// <summary>The setting with the seconds a rewarded ad runs to its reward and an interstitial waits before it can be closed (default 3).</summary>
     public const string ShowSecondsSetting = "Sdk.Ads.ShowSeconds";
 
     /// <summary>The setting that makes every display fail (1).</summary>
@@ -45,8 +48,10 @@ public sealed class DesktopAdMediation : IAdMediation
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> _loadsByFormat = new(StringComparer.Ordinal);
     private string _sdkKey = "";
-    private SceneObject? _adView;
-    private (SceneObject Root, Image Background)? _bannerView;
+    private readonly Dictionary<string, AdUnitState> _units = new(StringComparer.Ordinal);
+    private FullScreenAd? _adView;
+    private BannerView? _bannerView;
+    private SceneObject? _debugger;
 
     /// <summary>The ad-mediation SDK of one host; made on the main thread.</summary>
     public DesktopAdMediation(SdkEnvironment environment)
@@ -99,13 +104,23 @@ public sealed class DesktopAdMediation : IAdMediation
     public void InitializeSdk()
     {
         _journal.Write("initialize_sdk", ("has_sdk_key", _sdkKey.Length > 0));
-        _environment.After(_environment.Number(InitDelaySetting, 0.5), () =>
+        var delay = _environment.Number(InitDelaySetting, 0);
+        if (delay <= 0)
         {
-            IsInitialized = true;
-            var configuration = new AdSdkConfiguration(_environment.Text(CountryCodeSetting, "US"));
-            _journal.Write("sdk_initialized", ("country_code", configuration.CountryCode));
-            SdkInitialized?.Invoke(configuration);
-        });
+            Initialized();
+        }
+        else
+        {
+            _environment.After(delay, Initialized);
+        }
+    }
+
+    private void Initialized()
+    {
+        IsInitialized = true;
+        var configuration = new AdSdkConfiguration(_environment.Text(CountryCodeSetting, "US"));
+        _journal.Write("sdk_initialized", ("country_code", configuration.CountryCode));
+        SdkInitialized?.Invoke(configuration);
     }
 
     /// <inheritdoc />
@@ -163,7 +178,7 @@ public sealed class DesktopAdMediation : IAdMediation
         view.Root.SetActive(false);
         _bannerView = view;
         Banner = (adUnitId, position, false, Banner?.Background ?? Color.Black);
-        view.Background.Color = Banner.Value.Background;
+        view.SetColor(Banner.Value.Background);
         _journal.Write("create_banner", ("ad_unit_id", adUnitId), ("position", position.ToString()));
     }
 
@@ -192,10 +207,32 @@ public sealed class DesktopAdMediation : IAdMediation
         if (Banner is { } banner && banner.AdUnitId == adUnitId)
         {
             Banner = banner with { Background = color };
-            _bannerView?.Background.Color = color;
+            _bannerView?.SetColor(color);
         }
 
         _journal.Write("set_banner_background_color", ("ad_unit_id", adUnitId), ("color", new[] { color.R, color.G, color.B, color.A }));
+    }
+
+    /// <summary>Whether the ad on screen offers its close button (a rewarded ad at once, an interstitial once its seconds are over).</summary>
+    public bool CanCloseAd => _adView is { CanClose: true };
+
+    /// <summary>
+    /// Presses the close button of the ad on screen, as the player would: a rewarded ad closed before its end earns no
+    /// reward. False when no ad is on screen or it offers no close button yet.
+    /// </summary>
+    public bool CloseAd() => _adView?.Close() ?? false;
+
+    /// <summary>Whether the mediation debugger is open.</summary>
+    public bool IsMediationDebuggerShown => SceneObject.IsAlive(_debugger);
+
+    /// <inheritdoc />
+    public void ShowMediationDebugger()
+    {
+        _journal.Write("show_mediation_debugger");
+        if (!IsMediationDebuggerShown)
+        {
+            _debugger = MediationDebugger.Open(_environment.Host, DebuggerText);
+        }
     }
 
     /// <summary>Clicks the ad on screen, or the banner when none is (tests, or trying the game).</summary>
@@ -221,6 +258,7 @@ public sealed class DesktopAdMediation : IAdMediation
         var rate = Math.Clamp(_environment.Number(FillRateSetting, 1), 0, 1);
         var n = _loadsByFormat[format] = _loadsByFormat.GetValueOrDefault(format) + 1;
         var filled = Math.Floor(n * rate) > Math.Floor((n - 1) * rate);
+        Unit(Key(format, adUnitId)).Loads++;
         _journal.Write("load_" + format, ("ad_unit_id", adUnitId));
         if (timedOut is not null)
         {
@@ -244,6 +282,7 @@ public sealed class DesktopAdMediation : IAdMediation
 
     private void LoadFailed(string format, string adUnitId, AdFormatEvents events, AdError error)
     {
+        Unit(Key(format, adUnitId)).Failures++;
         _journal.Write(format + "_load_failed", ("ad_unit_id", adUnitId), ("code", error.Code), ("message", error.Message));
         events.RaiseLoadFailed(adUnitId, error);
     }
@@ -252,8 +291,8 @@ public sealed class DesktopAdMediation : IAdMediation
     {
         var key = Key(format, adUnitId);
         var fails = _environment.Flag(DisplayFailsSetting, false);
-        var seconds = _environment.Number(ShowSecondsSetting, 2);
-        var rewarded = _environment.Flag(RewardGrantedSetting, true);
+        var seconds = _environment.Number(ShowSecondsSetting, 3);
+        var rewardGranted = _environment.Flag(RewardGrantedSetting, true);
         _journal.Write("show_" + format, ("ad_unit_id", adUnitId));
         var info = Info(adUnitId);
         if (!_loaded.Remove(key) || fails || ShowingAdUnit is not null)
@@ -261,21 +300,21 @@ public sealed class DesktopAdMediation : IAdMediation
             var error = new AdError(AdError.DisplayFailed, fails ? "The display failed (forced by " + DisplayFailsSetting + ")." : "No ad is ready to show.");
             _environment.After(0, () =>
             {
+                Unit(key).Failures++;
                 _journal.Write(format + "_display_failed", ("ad_unit_id", adUnitId), ("code", error.Code), ("message", error.Message));
                 events.RaiseDisplayFailed(adUnitId, error, info);
             });
             return;
         }
 
+        var rewarded = format == "rewarded";
         _environment.After(0, () =>
         {
             ShowingAdUnit = key;
-            _adView = AdViews.FullScreen(_environment.Host, format == "rewarded" ? "Rewarded ad" : "Advertisement", Click);
-            _journal.Write(format + "_displayed", ("ad_unit_id", adUnitId));
-            events.RaiseDisplayed(adUnitId, info);
-            _environment.After(seconds, () =>
+            Unit(key).Shows++;
+            _adView = FullScreenAd.Open(_environment.Host, rewarded, seconds, Click, completed =>
             {
-                if (format == "rewarded" && rewarded)
+                if (rewarded && completed && rewardGranted)
                 {
                     var reward = new AdReward("coins", 1);
                     _journal.Write("rewarded_received_reward", ("ad_unit_id", adUnitId), ("label", reward.Label), ("amount", reward.Amount));
@@ -283,11 +322,12 @@ public sealed class DesktopAdMediation : IAdMediation
                 }
 
                 ShowingAdUnit = null;
-                _adView?.Destroy();
                 _adView = null;
-                _journal.Write(format + "_hidden", ("ad_unit_id", adUnitId));
+                _journal.Write(format + "_hidden", ("ad_unit_id", adUnitId), ("completed", completed));
                 events.RaiseHidden(adUnitId, info);
             });
+            _journal.Write(format + "_displayed", ("ad_unit_id", adUnitId));
+            events.RaiseDisplayed(adUnitId, info);
         });
     }
 
@@ -303,6 +343,33 @@ public sealed class DesktopAdMediation : IAdMediation
     }
 
     private static string Key(string format, string adUnitId) => format + ":" + adUnitId;
+
+    private AdUnitState Unit(string key) => _units.TryGetValue(key, out var unit) ? unit : _units[key] = new AdUnitState();
+
+    private string DebuggerText()
+    {
+        static string Switch(bool? value) => value is { } v ? (v ? "yes" : "no") : "not set";
+        var text = new System.Text.StringBuilder();
+        text.Append("SDK: ").Append(IsInitialized ? "initialised" : "not started").Append(", key ").Append(_sdkKey.Length > 0 ? "set" : "not set").Append('\n');
+        text.Append("Consent: ").Append(Switch(HasUserConsent)).Append("   Do not sell: ").Append(Switch(DoNotSell)).Append('\n');
+        text.Append("Age restricted: ").Append(Switch(IsAgeRestrictedUser)).Append("   User id: ").Append(UserId.Length > 0 ? "set" : "not set").Append('\n');
+        text.Append('\n');
+        if (_units.Count == 0)
+        {
+            text.Append("No ad unit has been loaded.\n");
+        }
+
+        foreach (var (key, unit) in _units.OrderBy(u => u.Key, StringComparer.Ordinal))
+        {
+            text.Append(key).Append(": ").Append(_loaded.Contains(key) ? "ready" : ShowingAdUnit == key ? "on screen" : "not ready").Append('\n');
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"   loads {unit.Loads}, failures {unit.Failures}, shows {unit.Shows}").Append('\n');
+        }
+
+        text.Append('\n').Append("Banner: ");
+        text.Append(Banner is { } b ? b.AdUnitId + (b.Visible ? ", shown at " : ", hidden at ") + b.Position : "none").Append('\n');
+        text.Append(System.Globalization.CultureInfo.InvariantCulture, $"Fill rate {Math.Clamp(_environment.Number(FillRateSetting, 1), 0, 1):0.##}, load {_environment.Number(LoadDelaySetting, 1):0.##} s, show {_environment.Number(ShowSecondsSetting, 3):0.##} s");
+        return text.ToString();
+    }
 
     private static AdInfo Info(string adUnitId) => new(adUnitId, "Desktop");
 }

@@ -67,4 +67,7 @@ public interface IAdMediation
 
     /// <summary>Sets the banner's background colour.</summary>
     void SetBannerBackgroundColor(string adUnitId, Color color);
+
+    /// <summary>Opens the mediation debugger, an overlay with what the SDK holds.</summary>
+    void ShowMediationDebugger();
 }

@@ -6,7 +6,7 @@ namespace Sdk.Device;
 /// The desktop advertising-identifier request, recorded in logs/advertising-id.jsonl. Settings: whether the platform
 /// answers (<see cref="SupportedSetting"/>, default 1), the id (<see cref="ValueSetting"/>, else one made from
 /// the engine's device identifier), whether tracking is allowed (<see cref="TrackingEnabledSetting"/>, default 1), the seconds the answer takes
-/// (<see cref="DelaySetting"/>, default 0.2) and the time-out (<see cref="TimeoutSetting"/>, default 10): a late answer
+/// (<see cref="DelaySetting"/>, default 0: the next frame) and the time-out (<see cref="TimeoutSetting"/>, default 10): a late answer
 /// comes at the time-out with an empty id and the error text. The record says only whether an id was given.
 /// </summary>
 public sealed class DesktopAdvertisingIdentifier : IAdvertisingIdentifier
@@ -46,7 +46,7 @@ public sealed class DesktopAdvertisingIdentifier : IAdvertisingIdentifier
             return false;
         }
 
-        var (wait, timedOut) = _environment.Deadline(DelaySetting, 0.2, TimeoutSetting, 10, "The request");
+        var (wait, timedOut) = _environment.Deadline(DelaySetting, 0, TimeoutSetting, 10, "The request");
         var tracking = _environment.Flag(TrackingEnabledSetting, true);
         var id = _environment.Text(ValueSetting, "");
         if (id.Length == 0)

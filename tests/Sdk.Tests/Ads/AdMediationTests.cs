@@ -33,6 +33,22 @@ public sealed class AdMediationTests : IDisposable
         _events.Add(e);
     }
 
+    private const float ShowSeconds = 3f;
+
+    private void Loaded(bool rewarded)
+    {
+        if (rewarded)
+        {
+            _sdk.LoadRewardedAd("rv-unit");
+        }
+        else
+        {
+            _sdk.LoadInterstitial("i-unit");
+        }
+
+        _f.Headless.StepSeconds(1.1f);
+    }
+
     [Fact]
     public void A_rewarded_ad_loads_shows_rewards_and_hides_in_later_frames_on_the_main_thread()
     {
@@ -45,12 +61,68 @@ public sealed class AdMediationTests : IDisposable
         _f.Headless.Step();
         Assert.NotNull(_f.Host.Scene.Find("Desktop Ad"));
         _f.Headless.Click(_f.Host.ScreenSize / 2);
-        _f.Headless.StepSeconds(2.1f);
+        _f.Headless.StepSeconds(ShowSeconds + 0.1f);
 
         Assert.Equal(["rewarded loaded rv-unit", "rewarded displayed", "rewarded clicked", "rewarded reward", "rewarded hidden"], _events);
         Assert.False(_sdk.IsRewardedAdReady("rv-unit"));
         Assert.Null(_sdk.ShowingAdUnit);
         Assert.Null(_f.Host.Scene.Find("Desktop Ad"));
+    }
+
+    [Fact]
+    public void A_rewarded_ad_closed_by_its_button_before_the_countdown_ends_hides_without_a_reward()
+    {
+        Loaded(rewarded: true);
+        _sdk.ShowRewardedAd("rv-unit");
+        _f.Headless.StepSeconds(1f);
+        Assert.True(_sdk.CanCloseAd);
+
+        var close = _f.Host.Scene.Find("Desktop Ad")!.Transform.Find("Close")!;
+        var corners = ((Engine.Ui.RectTransform)close).GetWorldCorners();
+        var centre = (corners[0] + corners[2]) / 2f;
+        _f.Headless.Click(new System.Numerics.Vector2(centre.X, _f.Host.ScreenSize.Y - centre.Y));
+        _f.Headless.Step(2);
+
+        Assert.Equal(["rewarded loaded rv-unit", "rewarded displayed", "rewarded hidden"], _events);
+        Assert.Null(_f.Host.Scene.Find("Desktop Ad"));
+    }
+
+    [Fact]
+    public void An_interstitial_offers_its_close_button_only_after_its_seconds_and_stays_until_closed()
+    {
+        Loaded(rewarded: false);
+        _sdk.ShowInterstitial("i-unit");
+        _f.Headless.StepSeconds(ShowSeconds - 0.5f);
+        Assert.False(_sdk.CanCloseAd || _sdk.CloseAd());
+
+        _f.Headless.StepSeconds(10f);
+        Assert.Equal("interstitial:i-unit", _sdk.ShowingAdUnit);
+        Assert.True(_sdk.CloseAd());
+
+        Assert.Equal(["inter loaded i-unit", "inter displayed", "inter hidden"], _events);
+        Assert.Null(_sdk.ShowingAdUnit);
+    }
+
+    [Fact]
+    public void The_mediation_debugger_shows_what_the_sdk_holds_and_closes()
+    {
+        _sdk.SetHasUserConsent(true);
+        _sdk.SetUserId("user-7");
+        Loaded(rewarded: true);
+        _sdk.ShowMediationDebugger();
+        _f.Headless.Step();
+
+        var debugger = _f.Host.Scene.Find("Mediation Debugger")!;
+        var text = string.Join("\n", debugger.GetComponentsInChildren<Engine.Ui.UiText>().Select(t => t.Text));
+        Assert.Contains("Consent: yes", text, StringComparison.Ordinal);
+        Assert.Contains("User id: set", text, StringComparison.Ordinal);
+        Assert.Contains("rewarded:rv-unit: ready", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("user-7", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("user-7", File.ReadAllText(Path.Combine(_f.DataDirectory, "logs", "ad-mediation.jsonl")), StringComparison.Ordinal);
+
+        _f.Headless.Click(new System.Numerics.Vector2(_f.Host.ScreenSize.X - 52f, 52f));
+        _f.Headless.Step();
+        Assert.False(_sdk.IsMediationDebuggerShown);
     }
 
     [Fact]

@@ -21,7 +21,10 @@ public sealed class GameFeatures : Feature
         Add(new FillConnectedSystem(contexts));
         Add(new UnfillNonConnectedSystem(contexts));
         Add(new PrepareHintsSystem(contexts));
+#if DEBUG
+        // The instant solve is a developer key: release builds do not carry it.
         Add(new UseHintSystem(contexts));
+#endif
         Add(new MarkAllTargetsConnectedSystem(contexts));
         Add(new CompleteLevelSystem(contexts));
         Add(new TutorialFeature(contexts));

@@ -1,7 +1,6 @@
 using Ecs;
-using Engine;
 
-/// <summary>Creates the ad service over the desktop stand-in network and publishes it.</summary>
+/// <summary>Creates the ad service over the ad-mediation network and publishes it.</summary>
 public sealed class InitAdsSystem : IInitializeSystem
 {
     private readonly Contexts _contexts;
@@ -11,9 +10,5 @@ public sealed class InitAdsSystem : IInitializeSystem
         _contexts = contexts;
     }
 
-    public void Initialize()
-    {
-        var host = Host.Current ?? throw new InvalidOperationException("InitAdsSystem needs a host: Host.Current is not set.");
-        AdService.Instance = new AdService(_contexts, new DesktopAds.DesktopAdProvider(host));
-    }
+    public void Initialize() => AdService.Instance = new AdService(_contexts, new MaxAdProvider(_contexts));
 }

@@ -1,37 +1,82 @@
 using System.Numerics;
 using Engine;
 using Engine.Scene;
+using Engine.Text;
 using Engine.Ui;
-using static Sdk.Internal.StandInViews;
 
 namespace Sdk.Ads.Internal;
 
-/// <summary>What the desktop ad SDK draws: a full-screen ad above everything while one is shown, and the banner strip.</summary>
+/// <summary>
+/// What the desktop ad SDK draws above the app: the full-screen ad, the banner strip and the mediation debugger, each
+/// on a canvas of its own scaled from a phone-sized reference, so they look the same at every window size.
+/// </summary>
 internal static class AdViews
 {
-    private const int AdSortingOrder = 32000;
-    private const float BannerHeight = 50f;
+    internal const int AdSortingOrder = 32000;
+    internal const float BannerHeight = 75f;
 
-    /// <summary>A full-screen ad that takes every click; destroy its object when the ad is hidden.</summary>
-    internal static SceneObject FullScreen(Host host, string label, Action onClick)
+    private static readonly Vector2 Reference = new(540f, 960f);
+
+    /// <summary>A canvas above the app's own.</summary>
+    internal static SceneObject Canvas(Host host, string name, int order)
     {
-        var canvas = Canvas(host, "Desktop Ad", AdSortingOrder);
-        var panel = Panel(canvas, new Color(0.08f, 0.08f, 0.1f, 0.96f), Vector2.Zero, Vector2.One);
-        panel.SceneObject.AddComponent<AdClickTarget>().Clicked = onClick;
-        Label(panel, label + "\n(desktop stand-in; it closes by itself)", 28f, Color.White);
-        return canvas;
+        var o = new SceneObject(host, name, rect: true);
+        o.AddComponent<Canvas>().SortingOrder = order;
+        o.AddComponent<CanvasScaler>().ReferenceResolution = Reference;
+        return o;
     }
 
-    /// <summary>A banner strip at the top or the bottom edge.</summary>
-    internal static (SceneObject Root, Image Background) Banner(Host host, bool top, Action onClick)
+    /// <summary>A coloured rectangle between two anchors of its parent.</summary>
+    internal static Image Panel(SceneObject parent, string name, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector2 size = default)
+    {
+        var o = new SceneObject(parent.Host, name, rect: true);
+        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var rect = (RectTransform)o.Transform;
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.SizeDelta = size;
+        var image = o.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A text over the whole of its parent, or of the given size at a point of it; it takes no clicks.</summary>
+    internal static UiText Label(SceneObject parent, string text, float size, Color color, Vector2? at = null, Vector2 box = default)
+    {
+        var o = new SceneObject(parent.Host, "Label", rect: true);
+        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var rect = (RectTransform)o.Transform;
+        if (at is { } point)
+        {
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
+            rect.SizeDelta = box;
+            rect.AnchoredPosition = point;
+        }
+        else
+        {
+            rect.Stretch();
+        }
+
+        var label = o.AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = TextAlignment.MiddleCenter;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>Hands clicks on the image to the action.</summary>
+    internal static void OnClick(Image image, Action onClick) => image.SceneObject.AddComponent<AdClickTarget>().Clicked = onClick;
+
+    /// <summary>A banner strip at the top or the bottom edge, labelled as a test banner.</summary>
+    internal static BannerView Banner(Host host, bool top, Action onClick)
     {
         var canvas = Canvas(host, "Desktop Banner", AdSortingOrder - 1);
-        var strip = Panel(canvas, Color.Black, new Vector2(0f, top ? 1f : 0f), new Vector2(1f, top ? 1f : 0f));
-        var rect = strip.RectTransform;
-        rect.Pivot = new Vector2(0.5f, top ? 1f : 0f);
-        rect.SizeDelta = new Vector2(0f, BannerHeight);
-        strip.SceneObject.AddComponent<AdClickTarget>().Clicked = onClick;
-        Label(strip, "Banner ad", 20f, Color.White);
-        return (canvas, strip);
+        var edge = top ? 1f : 0f;
+        var strip = Panel(canvas, "Strip", Color.Black, new Vector2(0f, edge), new Vector2(1f, edge), new Vector2(0f, BannerHeight));
+        strip.RectTransform.Pivot = new Vector2(0.5f, edge);
+        OnClick(strip, onClick);
+        return new BannerView(canvas, strip, Label(strip.SceneObject, "Test banner ad", 22f, Color.White));
     }
 }
