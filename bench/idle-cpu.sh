@@ -2,7 +2,8 @@
 # Idle CPU and resident memory of the game's window against the bare window, side by side under one Xvfb
 # (software rendering), interleaved. Each game is measured twice: untouched on its main menu, and on level 1 after
 # one click on Play (xdotool), where the board and the tutorial hand wait for the player. CPU is counted over a
-# window of SECONDS after a settling time, resident memory is read at the end of it.
+# window of SECONDS after a settling time, resident memory (RSS and PSS) is read at the end of it. The bare window is
+# compiled natively, as the game is published.
 #
 #   bench/idle-cpu.sh [SECONDS] [ROUNDS] [GAME_EXECUTABLE...]
 #
@@ -20,8 +21,9 @@ fi
 if [ -z "${IDLE_CPU_INSIDE:-}" ] && [ "${games[0]}" = "$here/src/Desktop/bin/Release/net10.0/Rillway" ]; then
   dotnet build "$here/src/Desktop" -c Release -v q -nologo > /dev/null
 fi
-[ -n "${IDLE_CPU_INSIDE:-}" ] || dotnet build "$here/bench/BareWindow" -c Release -v q -nologo > /dev/null
-bare="$here/bench/BareWindow/bin/Release/net10.0/BareWindow"
+[ -n "${IDLE_CPU_INSIDE:-}" ] || dotnet publish "$here/bench/BareWindow" -c Release -r linux-x64 -o "$here/bench/BareWindow/bin/native" -v q -nologo > /dev/null
+# Natively compiled, as the game is published.
+bare="$here/bench/BareWindow/bin/native/BareWindow"
 settle=4
 ticks=$(getconf CLK_TCK)
 
@@ -31,7 +33,7 @@ measure() { # name state(menu|level) command...
   "$@" > "$data/out" 2>&1 &
   local pid=$!
   sleep "$settle"
-  local t0 c0 t1 c1 rss
+  local t0 c0 t1 c1 rss pss
   if [ ! -e "/proc/$pid/stat" ]; then
     echo "$name: exited early: $(tail -n 2 "$data/out" | tr '\n' ' ')"
     rm -rf "$data"
@@ -47,10 +49,12 @@ measure() { # name state(menu|level) command...
   sleep "$seconds"
   t1=$(date +%s.%N); c1=$(awk '{print $14 + $15}' "/proc/$pid/stat")
   rss=$(awk '/VmRSS/ {print $2}' "/proc/$pid/status")
+  # The process's share of the pages it holds with others (the shared libraries), beside what it holds in all.
+  pss=$(awk '/^Pss:/ {print $2}' "/proc/$pid/smaps_rollup")
   kill "$pid" 2> /dev/null || true
   wait "$pid" 2> /dev/null || true
-  awk -v n="$name" -v c0="$c0" -v c1="$c1" -v t0="$t0" -v t1="$t1" -v hz="$ticks" -v rss="$rss" \
-    'BEGIN { printf "%-60s cpu %6.1f %%   rss %6.1f MB\n", n, 100 * (c1 - c0) / hz / (t1 - t0), rss / 1024 }'
+  awk -v n="$name" -v c0="$c0" -v c1="$c1" -v t0="$t0" -v t1="$t1" -v hz="$ticks" -v rss="$rss" -v pss="$pss" \
+    'BEGIN { printf "%-60s cpu %6.1f %%   rss %6.1f MB   pss %6.1f MB\n", n, 100 * (c1 - c0) / hz / (t1 - t0), rss / 1024, pss / 1024 }'
   rm -rf "$data"
 }
 

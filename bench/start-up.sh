@@ -15,10 +15,11 @@ here=$(cd "$(dirname "$0")/.." && pwd)
 rounds=${1:-10}
 shift || true
 if [ -z "${START_UP_INSIDE:-}" ]; then
-  dotnet build "$here/bench/BareWindow" -c Release -v q -nologo > /dev/null
+  dotnet publish "$here/bench/BareWindow" -c Release -r linux-x64 -o "$here/bench/BareWindow/bin/native" -v q -nologo > /dev/null
   START_UP_INSIDE=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$rounds" "$@"
 fi
-bare="$here/bench/BareWindow/bin/Release/net10.0/BareWindow"
+# Natively compiled, as the game is published.
+bare="$here/bench/BareWindow/bin/native/BareWindow"
 programs=("$bare" "$@")
 steps=(first-frame menu board exit)
 declare -A times

@@ -7,19 +7,24 @@ namespace IdleFrames;
 
 /// <summary>
 /// A back end around another that times each frame's logic (from the end of the input poll to the start of the
-/// draw) and counts what the whole frame allocated on the main thread; events queued here join the next frame.
+/// draw) and counts what the whole frame allocated on the main thread, leaving out what the script before the frame
+/// and the joining of its events allocated; events queued here join the next frame.
 /// </summary>
 internal sealed class TimingPlatform(IPlatform inner, Action<TimingPlatform> beforeFrame) : IPlatform
 {
     private readonly List<InputEvent> _queued = [];
+    private readonly List<InputEvent> _joined = [];
     private long _logicStart;
     private double _logicCpuStart;
     private long _frameBytes = -1;
+    private long _scriptBytes;
 
-    /// <summary>The frame's logic in milliseconds of wall time and of the thread's CPU time, and what the frame before it allocated in all.</summary>
+    /// <summary>The frame's logic in milliseconds of wall time and of the thread's CPU time, and what the frame allocated since the last draw began, the script's bytes left out.</summary>
     public event Action<double, double, long>? FrameTimed;
 
     public Vector2 ScreenSize => inner.ScreenSize;
+
+    public void Enqueue(InputEvent e) => _queued.Add(e);
 
     public void Click(Vector2 screenPoint)
     {
@@ -29,12 +34,20 @@ internal sealed class TimingPlatform(IPlatform inner, Action<TimingPlatform> bef
 
     public PlatformFrame BeginFrame()
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         beforeFrame(this);
+        _scriptBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         var frame = inner.BeginFrame();
         if (_queued.Count > 0)
         {
-            frame = frame with { Events = [.. frame.Events, .. _queued] };
+            before = GC.GetAllocatedBytesForCurrentThread();
+            // One list for every frame, as the window hands over its own.
+            _joined.Clear();
+            _joined.AddRange(frame.Events);
+            _joined.AddRange(_queued);
+            frame = frame with { Events = _joined };
             _queued.Clear();
+            _scriptBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         _logicCpuStart = ThreadCpu.Milliseconds();
@@ -47,9 +60,9 @@ internal sealed class TimingPlatform(IPlatform inner, Action<TimingPlatform> bef
         var logic = Stopwatch.GetElapsedTime(_logicStart).TotalMilliseconds;
         var cpu = ThreadCpu.Milliseconds() - _logicCpuStart;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var allocated = _frameBytes < 0 ? 0 : bytes - _frameBytes;
-        _frameBytes = bytes;
+        var allocated = _frameBytes < 0 ? 0 : bytes - _frameBytes - _scriptBytes;
         FrameTimed?.Invoke(logic, cpu, allocated);
+        _scriptBytes = 0;
         _frameBytes = GC.GetAllocatedBytesForCurrentThread();
         return inner.BeginDraw();
     }

@@ -31,6 +31,7 @@ public sealed class RaylibPlatform : IPlatform
     private FrameRecord _frame;
     private FrameRecord _shown;
     private readonly ChangedRegion _changed = new();
+    private readonly List<(WindowRect Strip, WindowRect Bar)> _bars = [];
     private readonly WindowPicture _picture = new();
     private Letterbox _pictureLetterbox;
     private Raylib_cs.Color _pictureBarColor;
@@ -127,7 +128,8 @@ public sealed class RaylibPlatform : IPlatform
             _pictureBarColor = _barColor;
         }
 
-        _picture.CopyToWindow(_letterbox.Bars(ScreenSize, width, height));
+        _letterbox.Bars(ScreenSize, width, height, _bars);
+        _picture.CopyToWindow(_bars);
         (_frame, _shown) = (_shown, _frame);
 
         var saved = true;

@@ -218,8 +218,11 @@ public sealed partial class Host : IDisposable
         Time.BeginFrame(Math.Clamp(frame.ElapsedSeconds, 0f, Options.MaxDeltaTime));
         Input.BeginFrame();
         _pointers.BeginFrame();
-        foreach (var e in frame.Events)
+        // By index: a foreach over the interface would allocate an enumerator every frame.
+        var events = frame.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             Input.Apply(e);
             if (!IsBackgroundKey(e))
             {
@@ -267,9 +270,9 @@ public sealed partial class Host : IDisposable
 
     private bool PressedBackgroundKey(IReadOnlyList<InputEvent> events)
     {
-        foreach (var e in events)
+        for (var i = 0; i < events.Count; i++)
         {
-            if (IsBackgroundKey(e))
+            if (IsBackgroundKey(events[i]))
             {
                 return true;
             }

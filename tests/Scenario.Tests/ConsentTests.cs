@@ -181,11 +181,11 @@ public sealed class ConsentTests : IDisposable
 
     // Nothing in the app asks for the tracking prompt; asked, it shows the pre-popup first when configured to.
     [Theory]
-    [InlineData(true, "Allow", true, true)]
-    [InlineData(true, "Deny", true, false)]
-    [InlineData(true, "Later", true, false)]
-    [InlineData(false, null, false, true)]
-    public void The_tracking_prompt_answers_its_request(bool preConsent, string? button, bool prePopup, bool prompted)
+    [InlineData(true, "Allow", true, true, "TrackPreConsentAlertShow TrackPreConsentAlertOk TrackConsentAlertShow TrackConsentAlertOk")]
+    [InlineData(true, "Deny", true, false, "TrackPreConsentAlertShow TrackPreConsentAlertCancel")]
+    [InlineData(true, "Later", true, false, "TrackPreConsentAlertShow TrackPreConsentAlertLater")]
+    [InlineData(false, null, false, true, "TrackConsentAlertShow TrackConsentAlertOk")]
+    public void The_tracking_prompt_answers_its_request(bool preConsent, string? button, bool prePopup, bool prompted, string reports)
     {
         using var run = Launch("US");
         run.StepPastSplash();
@@ -207,6 +207,9 @@ public sealed class ConsentTests : IDisposable
         Assert.False(run.App.hasShowConsentAlert);
         Assert.Equal(prompted, run.ConsoleLines.Contains("RequestTrackingAuthorization"));
         Assert.Equal(prompted, run.App.hasTrackingAuthorizationStatus);
+        var consentAlert = _tracker.Calls.Where(c => c.Contains("ConsentAlert", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(reports.Split(' '), consentAlert.Select(c => c[..c.IndexOf('(')]));
+        Assert.All(consentAlert, c => Assert.EndsWith("(level_start)", c, StringComparison.Ordinal));
     }
 
     private AppRun Launch(string country, Action<AppRun>? beforeInitialize = null)

@@ -57,35 +57,37 @@ internal readonly record struct Letterbox(float Scale, Vector2 Offset)
     /// The bars beside the virtual screen of <paramref name="virtualSize"/> in a window of <paramref name="width"/> by
     /// <paramref name="height"/>, each with the strip of screen pixels one in from its edge that is stretched over it,
     /// so whatever reaches the screen's edge (a backdrop, a full-screen background, a dimmer) runs on to the window's.
-    /// A bar takes in the screen's outermost row or column, which the screen may cover only in part.
+    /// A bar takes in the screen's outermost row or column, which the screen may cover only in part. They replace what
+    /// <paramref name="bars"/> held: the window reuses one list every frame.
     /// </summary>
-    public IEnumerable<(WindowRect Strip, WindowRect Bar)> Bars(Vector2 virtualSize, int width, int height)
+    public void Bars(Vector2 virtualSize, int width, int height, List<(WindowRect Strip, WindowRect Bar)> bars)
     {
+        bars.Clear();
         var s = Screen(virtualSize);
         if (s.Width < 3 || s.Height < 3)
         {
-            yield break;
+            return;
         }
 
         int right = s.X + s.Width, bottom = s.Y + s.Height;
         if (s.X > 0)
         {
-            yield return (new WindowRect(s.X + 1, s.Y, 1, s.Height), new WindowRect(0, s.Y, s.X + 1, s.Height));
+            bars.Add((new WindowRect(s.X + 1, s.Y, 1, s.Height), new WindowRect(0, s.Y, s.X + 1, s.Height)));
         }
 
         if (right < width)
         {
-            yield return (new WindowRect(right - 2, s.Y, 1, s.Height), new WindowRect(right - 1, s.Y, width - right + 1, s.Height));
+            bars.Add((new WindowRect(right - 2, s.Y, 1, s.Height), new WindowRect(right - 1, s.Y, width - right + 1, s.Height)));
         }
 
         if (s.Y > 0)
         {
-            yield return (new WindowRect(s.X, s.Y + 1, s.Width, 1), new WindowRect(s.X, 0, s.Width, s.Y + 1));
+            bars.Add((new WindowRect(s.X, s.Y + 1, s.Width, 1), new WindowRect(s.X, 0, s.Width, s.Y + 1)));
         }
 
         if (bottom < height)
         {
-            yield return (new WindowRect(s.X, bottom - 2, s.Width, 1), new WindowRect(s.X, bottom - 1, s.Width, height - bottom + 1));
+            bars.Add((new WindowRect(s.X, bottom - 2, s.Width, 1), new WindowRect(s.X, bottom - 1, s.Width, height - bottom + 1)));
         }
     }
 }

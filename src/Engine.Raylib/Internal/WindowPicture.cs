@@ -36,7 +36,7 @@ internal sealed class WindowPicture : IDisposable
 
     /// <summary>Copies the picture to the window's back buffer, replacing every pixel, and stretches the strips at the
     /// screen's edges over the bars beside it.</summary>
-    public void CopyToWindow(IEnumerable<(WindowRect Strip, WindowRect Bar)> bars)
+    public void CopyToWindow(List<(WindowRect Strip, WindowRect Bar)> bars)
     {
         var target = Target;
         int width = target.Texture.Width, height = target.Texture.Height;

@@ -16,6 +16,8 @@ internal sealed class PointerRouter(Host host)
     public const float DragThreshold = 10f;
 
     private readonly PointerPress?[] _presses = new PointerPress?[3];
+    private readonly List<object> _handlers = [];
+    private readonly PointerEventData _hoverData = new();
     private SceneObject? _hovered;
     private Vector2 _position;
     private Vector2 _frameStart;
@@ -134,7 +136,7 @@ internal sealed class PointerRouter(Host host)
         _presses[(int)button] = press;
         if (Find<IPointerDownHandler>(target) is { } down)
         {
-            Call(() => down.OnPointerDown(data), down, "OnPointerDown");
+            Call(down, data, static (h, d) => h.OnPointerDown(d), "OnPointerDown");
         }
     }
 
@@ -150,14 +152,14 @@ internal sealed class PointerRouter(Host host)
         Fill(data, hit);
         if (press.Up is { } up && IsLive(up))
         {
-            Call(() => up.OnPointerUp(data), up, "OnPointerUp");
+            Call(up, data, static (h, d) => h.OnPointerUp(d), "OnPointerUp");
         }
 
         if (press.Dragging)
         {
             if (press.EndDrag is { } end && IsLive(end))
             {
-                Call(() => end.OnEndDrag(data), end, "OnEndDrag");
+                Call(end, data, static (h, d) => h.OnEndDrag(d), "OnEndDrag");
             }
 
             return;
@@ -165,7 +167,7 @@ internal sealed class PointerRouter(Host host)
 
         if (press.Click is { } click && IsLive(click) && ReferenceEquals(Find<IPointerClickHandler>(hit.Target), click))
         {
-            Call(() => click.OnPointerClick(data), click, "OnPointerClick");
+            Call(click, data, static (h, d) => h.OnPointerClick(d), "OnPointerClick");
         }
     }
 
@@ -184,13 +186,13 @@ internal sealed class PointerRouter(Host host)
             data.IsDragging = true;
             if (press.BeginDrag is { } begin && IsLive(begin))
             {
-                Call(() => begin.OnBeginDrag(data), begin, "OnBeginDrag");
+                Call(begin, data, static (h, d) => h.OnBeginDrag(d), "OnBeginDrag");
             }
         }
 
         if (press.Drag is { } drag && IsLive(drag))
         {
-            Call(() => drag.OnDrag(data), drag, "OnDrag");
+            Call(drag, data, static (h, d) => h.OnDrag(d), "OnDrag");
         }
     }
 
@@ -205,22 +207,21 @@ internal sealed class PointerRouter(Host host)
 
         var old = _hovered;
         _hovered = target;
-        var data = new PointerEventData();
+        // One event for every hover change, made afresh as a new one would be: enter and exit handlers only read it.
+        var data = _hoverData;
+        data.PressPosition = default;
+        data.Button = default;
+        data.IsDragging = false;
+        data.Used = false;
         Fill(data, (target, world));
         for (var t = old?.Transform; t is not null && (target is null || !target.Transform.IsChildOf(t)); t = t.Parent)
         {
-            foreach (var exit in Handlers<IPointerExitHandler>(t.SceneObject))
-            {
-                Call(() => exit.OnPointerExit(data), exit, "OnPointerExit");
-            }
+            CallAll<IPointerExitHandler>(t.SceneObject, data, static (h, d) => h.OnPointerExit(d), "OnPointerExit");
         }
 
         for (var t = target?.Transform; t is not null && (old is null || !old.Transform.IsChildOf(t)); t = t.Parent)
         {
-            foreach (var enter in Handlers<IPointerEnterHandler>(t.SceneObject))
-            {
-                Call(() => enter.OnPointerEnter(data), enter, "OnPointerEnter");
-            }
+            CallAll<IPointerEnterHandler>(t.SceneObject, data, static (h, d) => h.OnPointerEnter(d), "OnPointerEnter");
         }
     }
 
@@ -249,28 +250,35 @@ internal sealed class PointerRouter(Host host)
         return null;
     }
 
-    private static List<T> Handlers<T>(SceneObject o) where T : class
+    // Every live handler of the object's components as they stand before the first call: a handler that adds or
+    // removes components does not change who hears this event.
+    private void CallAll<T>(SceneObject o, PointerEventData data, Action<T, PointerEventData> hook, string name) where T : class
     {
-        var list = new List<T>();
+        _handlers.Clear();
         foreach (var c in o.Components)
         {
             if (c is T handler && IsLive(handler))
             {
-                list.Add(handler);
+                _handlers.Add(handler);
             }
         }
 
-        return list;
+        // One list for every call: handlers run only here, and none of them can route pointer input in turn.
+        for (var i = 0; i < _handlers.Count; i++)
+        {
+            Call((T)_handlers[i], data, hook, name);
+        }
     }
 
     private static bool IsLive(object handler) =>
         handler is not Component c || (!c.IsDestroyed && c is not Behaviour { IsActiveAndEnabled: false });
 
-    private void Call(Action action, object handler, string hook)
+    // The hooks are static lambdas, so that calling a handler allocates nothing.
+    private void Call<T>(T handler, PointerEventData data, Action<T, PointerEventData> action, string hook) where T : class
     {
         try
         {
-            action();
+            action(handler, data);
         }
         catch (Exception e)
         {

@@ -19,6 +19,9 @@ public static class AppHostSetup
         AppTemplates.Register(host.Resources);
         AudioTemplates.Register(host.Resources);
         AppSounds.Register(host.Resources);
+        // Painted on workers while the window opens, so that no frame paints them on first use.
+        UiIcons.DrawAhead();
+        EmojiSprites.DrawAhead();
         MenuTemplates.Register(host.Resources);
         GdprTemplates.Register(host.Resources);
         AsyncLoadingTemplate.Register(host.Resources);

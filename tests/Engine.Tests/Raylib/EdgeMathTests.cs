@@ -31,9 +31,11 @@ public sealed class EdgeMathTests
     {
         var box = Letterbox.Fit(new Vector2(w, h), new Vector2(540f, 960f));
 
-        var bars = box.Bars(new Vector2(540f, 960f), w, h).Select(b => $"{Text(b.Strip)}>{Text(b.Bar)}");
+        // A list that held other bars: each frame reuses one.
+        List<(WindowRect Strip, WindowRect Bar)> bars = [(new WindowRect(1, 2, 3, 4), new WindowRect(5, 6, 7, 8))];
+        box.Bars(new Vector2(540f, 960f), w, h, bars);
 
-        Assert.Equal(expected, string.Join(' ', bars));
+        Assert.Equal(expected, string.Join(' ', bars.Select(b => $"{Text(b.Strip)}>{Text(b.Bar)}")));
     }
 
     private static string Text(WindowRect r) => $"{r.X},{r.Y},{r.Width},{r.Height}";

@@ -15,6 +15,10 @@ public static class MadeOnce
     public static T Get<T>(string key, Func<T> make) where T : class =>
         (T)Made.GetOrAdd((typeof(T), key), _ => new Lazy<object>(make)).Value;
 
+    /// <summary>Starts drawing on a worker the pixels that <see cref="Sprite"/> shares under <paramref name="name"/>, so
+    /// that no frame draws them: a first use before the worker is done waits only for the rest of that one drawing.</summary>
+    public static void DrawAhead(string name, Func<Sprite> draw) => _ = Task.Run(() => Get(name, draw));
+
     /// <summary>A sprite of its own texture over the pixels drawn once under the sprite's name.</summary>
     public static Sprite Sprite(string name, Func<Sprite> draw)
     {

@@ -3,7 +3,7 @@ using Engine.Resources;
 using Engine.Ui;
 
 /// <summary>
-/// The gold coin, drawn on first use: a dark outline, a bevelled rim lit from above, a glossy face with an engraved ring,
+/// The gold coin, drawn on a worker as it is registered: a dark outline, a bevelled rim lit from above, a glossy face with an engraved ring,
 /// an embossed star and a soft highlight. An image shipped under the same name takes its place.
 /// </summary>
 public static class CoinSprite
@@ -24,7 +24,9 @@ public static class CoinSprite
     public static void Register(ResourceStore resources, string name)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        resources.RegisterMaker(name, () => MadeOnce.Sprite(name, () => new Sprite(Draw(name), name: name)));
+        Func<Sprite> draw = () => new Sprite(Draw(name), name: name);
+        resources.RegisterMaker(name, () => MadeOnce.Sprite(name, draw));
+        MadeOnce.DrawAhead(name, draw);
     }
 
     public static Texture Draw(string name)

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Resources;
 using Engine.Ui;
 
-/// <summary>The pictures of the level-end emoji, drawn on first use: three happy faces and three unhappy ones. A shipped image of the same name replaces a drawn one.</summary>
+/// <summary>The pictures of the level-end emoji: three happy faces and three unhappy ones, drawn ahead on a worker at start. A shipped image of the same name replaces a drawn one.</summary>
 public static class EmojiSprites
 {
     public static readonly string[] Success = ["Emoji Smile", "Emoji Grin", "Emoji Star Eyes"];
@@ -19,6 +19,25 @@ public static class EmojiSprites
     private static readonly Color Tear = Color.FromBytes(0x4F, 0xA8, 0xF0);
     private static readonly Color Star = Color.FromBytes(0xF2, 0x4E, 0x3C);
 
+    private static readonly Dictionary<string, Func<Sprite>> Drawings = new()
+    {
+        [Success[0]] = () => Blank().Disc(new(44, 52), 8, Ink).Disc(new(84, 52), 8, Ink)
+        .Disc(new(30, 78), 10, Cheek).Disc(new(98, 78), 10, Cheek).Arc(Centre, 30, 20, 160, 8, Ink).ToSprite(Success[0]),
+        [Success[1]] = () => Blank().Arc(new(44, 56), 10, 200, 340, 7, Ink).Arc(new(84, 56), 10, 200, 340, 7, Ink)
+            .Polygon(HalfDisc(new(64, 72), 34), Mouth).RoundedBox(new(36, 72), new(92, 82), 4, Color.White).ToSprite(Success[1]),
+        [Success[2]] = () => Blank()
+            .Polygon(SpritePainter.StarPoints(new(44, 52), 16, 7), Star).Polygon(SpritePainter.StarPoints(new(84, 52), 16, 7), Star)
+            .Polygon(HalfDisc(new(64, 76), 26), Mouth).ToSprite(Success[2]),
+        [Fail[0]] = () => Blank().Disc(new(44, 54), 7, Ink).Disc(new(84, 54), 7, Ink)
+            .Arc(new(64, 104), 26, 215, 325, 8, Ink).Disc(new(40, 78), 7, Tear).Polygon([new(40, 62), new(34, 76), new(46, 76)], Tear).ToSprite(Fail[0]),
+        [Fail[1]] = () => Blank()
+            .Line(new(36, 44), new(52, 60), 6, Ink).Line(new(52, 44), new(36, 60), 6, Ink)
+            .Line(new(76, 44), new(92, 60), 6, Ink).Line(new(92, 44), new(76, 60), 6, Ink)
+            .Ring(new(64, 88), 11, 7, Ink).ToSprite(Fail[1]),
+        [Fail[2]] = () => Blank().Line(new(32, 40), new(52, 34), 6, Ink).Line(new(76, 34), new(96, 40), 6, Ink)
+            .Disc(new(44, 56), 8, Ink).Disc(new(84, 56), 8, Ink).Line(new(48, 92), new(80, 88), 7, Ink).ToSprite(Fail[2]),
+    };
+
     /// <summary>The happy pictures, drawn on first use.</summary>
     public static IReadOnlyList<Sprite> SuccessSprites(ResourceStore resources) => Sprites(resources, Success);
 
@@ -33,23 +52,21 @@ public static class EmojiSprites
         return names.Select(n => resources.Load<Sprite>(n)).OfType<Sprite>().ToArray();
     }
 
+    /// <summary>Starts drawing every picture on a worker, so that the level-end popup draws none.</summary>
+    public static void DrawAhead()
+    {
+        foreach (var (name, draw) in Drawings)
+        {
+            MadeOnce.DrawAhead(name, draw);
+        }
+    }
+
     private static void Register(ResourceStore resources)
     {
-        Add(resources, Success[0], () => Blank().Disc(new(44, 52), 8, Ink).Disc(new(84, 52), 8, Ink)
-            .Disc(new(30, 78), 10, Cheek).Disc(new(98, 78), 10, Cheek).Arc(Centre, 30, 20, 160, 8, Ink).ToSprite(Success[0]));
-        Add(resources, Success[1], () => Blank().Arc(new(44, 56), 10, 200, 340, 7, Ink).Arc(new(84, 56), 10, 200, 340, 7, Ink)
-            .Polygon(HalfDisc(new(64, 72), 34), Mouth).RoundedBox(new(36, 72), new(92, 82), 4, Color.White).ToSprite(Success[1]));
-        Add(resources, Success[2], () => Blank()
-            .Polygon(SpritePainter.StarPoints(new(44, 52), 16, 7), Star).Polygon(SpritePainter.StarPoints(new(84, 52), 16, 7), Star)
-            .Polygon(HalfDisc(new(64, 76), 26), Mouth).ToSprite(Success[2]));
-        Add(resources, Fail[0], () => Blank().Disc(new(44, 54), 7, Ink).Disc(new(84, 54), 7, Ink)
-            .Arc(new(64, 104), 26, 215, 325, 8, Ink).Disc(new(40, 78), 7, Tear).Polygon([new(40, 62), new(34, 76), new(46, 76)], Tear).ToSprite(Fail[0]));
-        Add(resources, Fail[1], () => Blank()
-            .Line(new(36, 44), new(52, 60), 6, Ink).Line(new(52, 44), new(36, 60), 6, Ink)
-            .Line(new(76, 44), new(92, 60), 6, Ink).Line(new(92, 44), new(76, 60), 6, Ink)
-            .Ring(new(64, 88), 11, 7, Ink).ToSprite(Fail[1]));
-        Add(resources, Fail[2], () => Blank().Line(new(32, 40), new(52, 34), 6, Ink).Line(new(76, 34), new(96, 40), 6, Ink)
-            .Disc(new(44, 56), 8, Ink).Disc(new(84, 56), 8, Ink).Line(new(48, 92), new(80, 88), 7, Ink).ToSprite(Fail[2]));
+        foreach (var (name, draw) in Drawings)
+        {
+            Add(resources, name, draw);
+        }
     }
 
     private static void Add(ResourceStore resources, string name, Func<Sprite> draw) =>

@@ -32,16 +32,17 @@ public sealed class ShowConsentAlertSystem : ReactiveSystem<AppEntity>
             entity.Destroy();
             if (!appConfig.ConsentAlertShowPreConsent)
             {
-                Prompt(onComplete);
+                Prompt(trigger, onComplete);
                 continue;
             }
 
+            TrackingService.Instance?.TrackPreConsentAlertShow(trigger);
             var asset = PrePopupAssetPrefix + popupType.ToString(System.Globalization.CultureInfo.InvariantCulture);
             _contexts.game.CreateAppPopup(asset).AddConsentAlertPrePopup(trigger, result =>
             {
                 if (result == ConsentAlertPrePopupResult.Allow)
                 {
-                    Prompt(onComplete);
+                    Prompt(trigger, onComplete);
                 }
                 else
                 {
@@ -54,9 +55,22 @@ public sealed class ShowConsentAlertSystem : ReactiveSystem<AppEntity>
     private static PrivacyService Privacy =>
         PrivacyService.Instance ?? throw new InvalidOperationException("ShowConsentAlertSystem needs PrivacyService.Instance, made by the privacy step.");
 
-    private void Prompt(Action<TrackingAuthorizationStatus>? onComplete) => Privacy.RequestTrackingAuthorization(status =>
+    private void Prompt(string trigger, Action<TrackingAuthorizationStatus>? onComplete)
     {
-        _contexts.app.ReplaceTrackingAuthorizationStatus(status);
-        onComplete?.Invoke(status);
-    });
+        TrackingService.Instance?.TrackConsentAlertShow(trigger);
+        Privacy.RequestTrackingAuthorization(status =>
+        {
+            if (status is TrackingAuthorizationStatus.Restricted or TrackingAuthorizationStatus.Denied)
+            {
+                TrackingService.Instance?.TrackConsentAlertCancel(trigger);
+            }
+            else if (status == TrackingAuthorizationStatus.Authorized)
+            {
+                TrackingService.Instance?.TrackConsentAlertOk(trigger);
+            }
+
+            _contexts.app.ReplaceTrackingAuthorizationStatus(status);
+            onComplete?.Invoke(status);
+        });
+    }
 }

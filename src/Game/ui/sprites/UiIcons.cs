@@ -50,6 +50,15 @@ public static class UiIcons
             .Polygon([new(90, 58), new(120, 40), new(120, 90), new(90, 72)], Glyph).ToSprite(Video),
     };
 
+    /// <summary>Starts drawing every icon on a worker, so that the first screens to show them draw none.</summary>
+    public static void DrawAhead()
+    {
+        foreach (var (name, draw) in Drawings)
+        {
+            MadeOnce.DrawAhead(name, draw);
+        }
+    }
+
     /// <summary>The icon of a name, drawn once.</summary>
     public static Sprite? Get(ResourceStore resources, string name)
     {

@@ -2,7 +2,7 @@ using Engine.Resources;
 using Engine.Ui;
 
 /// <summary>
-/// The default theme's sprites, drawn on first use in white and greys so that the theme's colours tint them: rounded
+/// The default theme's sprites, drawn on a worker as they are registered, in white and greys so that the theme's colours tint them: rounded
 /// buttons with an outline and a darker lip below the face, a popup panel, the switch's track and knob, a scrollbar
 /// and soft backgrounds. An image shipped under the same name takes the place of a drawn one.
 /// </summary>
@@ -36,7 +36,11 @@ public static class DefaultThemeSprites
         Add(resources, Dim, () => new Sprite(Gradient(Dim, 4, 4, 1f, 1f), name: Dim));
     }
 
-    private static void Add(ResourceStore resources, string name, Func<Sprite> make) => resources.RegisterMaker(name, () => MadeOnce.Sprite(name, make));
+    private static void Add(ResourceStore resources, string name, Func<Sprite> make)
+    {
+        resources.RegisterMaker(name, () => MadeOnce.Sprite(name, make));
+        MadeOnce.DrawAhead(name, make);
+    }
 
     // A rounded box whose face sits above a lip of `lip` pixels, ringed by an outline; `border` slices it.
     private static Sprite Raised(string name, int width, int height, float radius, float outline, float lip, float border,

@@ -28,7 +28,23 @@ public sealed class ConsentAlertPrePopupView : ModalUiScreen, IModalDelegate
 
     private void Answer(ConsentAlertPrePopupResult result)
     {
-        var onComplete = LinkedEntity is { hasConsentAlertPrePopup: true } entity ? entity.consentAlertPrePopup.OnComplete : null;
+        var request = LinkedEntity is { hasConsentAlertPrePopup: true } entity ? entity.consentAlertPrePopup : null;
+        var onComplete = request?.OnComplete;
+        var trigger = request?.Trigger ?? "";
+        var tracking = TrackingService.Instance;
+        switch (result)
+        {
+            case ConsentAlertPrePopupResult.Allow:
+                tracking?.TrackPreConsentAlertOk(trigger);
+                break;
+            case ConsentAlertPrePopupResult.Deny:
+                tracking?.TrackPreConsentAlertCancel(trigger);
+                break;
+            default:
+                tracking?.TrackPreConsentAlertLater(trigger);
+                break;
+        }
+
         this.Close();
         onComplete?.Invoke(result);
     }
