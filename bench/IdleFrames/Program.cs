@@ -49,44 +49,26 @@ static int Run(bool window, int seconds, int settle, int level, bool fast, bool 
 {
     var data = Path.Combine(Path.GetTempPath(), "idle-frames-" + Guid.NewGuid().ToString("N"));
     var script = new IdleScript(seconds, settle, level, pauses);
-    Func<IPlatform, IPlatform> decorate = inner =>
-    {
-        var timing = new TimingPlatform(inner, script.BeforeFrame);
-        timing.FrameTimed += script.Record;
-        return timing;
-    };
-
-    var options = new HostOptions
-    {
-        AppName = "Rillway",
-        DataDirectory = data,
-        ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
-        SilentAudio = true,
-    };
+    var decorate = TimedGame.Timed(script.BeforeFrame, script.Record);
+    var options = TimedGame.Options(data);
     int code;
     if (window)
     {
-        code = DesktopApp.Run(options, host => AppHostSetup.Configure(host), decoratePlatform: decorate, requiredAssets: AppHostSetup.RequiredAssets);
+        code = TimedGame.InWindow(options, decorate);
     }
     else
     {
-        var clock = new ManualClock();
-        using var host = new Host(options, decorate(new HeadlessPlatform(new(options.ScreenWidth, options.ScreenHeight), 1f / 60f, clock)), clock, new EngineConsole());
-        AppHostSetup.Configure(host);
-
         // Paced as the window paces itself, so the runtime's own timers (tiered compilation, the thread pool) see the
         // real time of the run; --fast runs the frames back to back.
         var start = Stopwatch.GetTimestamp();
-        for (var frame = 1L; host.Step(); frame++)
+        TimedGame.Headless(options, decorate, fast ? null : frame =>
         {
             var ahead = frame * 1000.0 / 60.0 - Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (!fast && ahead > 1)
+            if (ahead > 1)
             {
                 Thread.Sleep((int)ahead);
             }
-        }
-
-        host.Quit();
+        });
         code = 0;
     }
 

@@ -17,35 +17,16 @@ var levels = Option("--levels", 3);
 var from = Option("--from", 1);
 var data = Path.Combine(Path.GetTempPath(), "play-frames-" + Guid.NewGuid().ToString("N"));
 var script = new PlayScript(from, levels);
-Func<IPlatform, IPlatform> decorate = inner =>
-{
-    var timing = new TimingPlatform(inner, script.BeforeFrame);
-    timing.FrameTimed += script.Record;
-    return timing;
-};
-
-var options = new HostOptions
-{
-    AppName = "Rillway",
-    DataDirectory = data,
-    ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
-    SilentAudio = true,
-};
+var decorate = TimedGame.Timed(script.BeforeFrame, script.Record);
+var options = TimedGame.Options(data);
 int code;
 if (!args.Contains("--headless"))
 {
-    code = DesktopApp.Run(options, host => AppHostSetup.Configure(host), decoratePlatform: decorate, requiredAssets: AppHostSetup.RequiredAssets);
+    code = TimedGame.InWindow(options, decorate);
 }
 else
 {
-    var clock = new ManualClock();
-    using var host = new Host(options, decorate(new HeadlessPlatform(new(options.ScreenWidth, options.ScreenHeight), 1f / 60f, clock)), clock, new EngineConsole());
-    AppHostSetup.Configure(host);
-    while (host.Step())
-    {
-    }
-
-    host.Quit();
+    TimedGame.Headless(options, decorate);
     code = 0;
 }
 
