@@ -4,6 +4,8 @@ using Engine.Scene;
 using Engine.Text;
 using Engine.Ui;
 
+using Sdk.Internal;
+
 namespace Sdk.Ads.Internal;
 
 /// <summary>
@@ -17,54 +19,16 @@ internal static class AdViews
 
     private static readonly Vector2 Reference = new(540f, 960f);
 
-    /// <summary>A canvas above the app's own.</summary>
-    internal static SceneObject Canvas(Host host, string name, int order)
-    {
-        var o = new SceneObject(host, name, rect: true);
-        o.AddComponent<Canvas>().SortingOrder = order;
-        o.AddComponent<CanvasScaler>().ReferenceResolution = Reference;
-        return o;
-    }
+    /// <summary>A canvas above the app's own, scaled from a phone-sized reference.</summary>
+    internal static SceneObject Canvas(Host host, string name, int order) => StandInViews.Canvas(host, name, order, Reference);
 
-    /// <summary>A coloured rectangle between two anchors of its parent.</summary>
-    internal static Image Panel(SceneObject parent, string name, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector2 size = default)
-    {
-        var o = new SceneObject(parent.Host, name, rect: true);
-        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rect = (RectTransform)o.Transform;
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.SizeDelta = size;
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
+    /// <inheritdoc cref="StandInViews.Panel"/>
+    internal static Image Panel(SceneObject parent, string name, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector2 size = default) =>
+        StandInViews.Panel(parent, name, color, anchorMin, anchorMax, size);
 
-    /// <summary>A text over the whole of its parent, or of the given size at a point of it; it takes no clicks.</summary>
-    internal static UiText Label(SceneObject parent, string text, float size, Color color, Vector2? at = null, Vector2 box = default)
-    {
-        var o = new SceneObject(parent.Host, "Label", rect: true);
-        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rect = (RectTransform)o.Transform;
-        if (at is { } point)
-        {
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
-            rect.SizeDelta = box;
-            rect.AnchoredPosition = point;
-        }
-        else
-        {
-            rect.Stretch();
-        }
-
-        var label = o.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = TextAlignment.MiddleCenter;
-        label.RaycastTarget = false;
-        return label;
-    }
+    /// <inheritdoc cref="StandInViews.Label"/>
+    internal static UiText Label(SceneObject parent, string text, float size, Color color, Vector2? at = null, Vector2 box = default) =>
+        StandInViews.Label(parent, text, size, color, at, box);
 
     /// <summary>Hands clicks on the image to the action.</summary>
     internal static void OnClick(Image image, Action onClick) => image.SceneObject.AddComponent<AdClickTarget>().Clicked = onClick;

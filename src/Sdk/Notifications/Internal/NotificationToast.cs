@@ -29,13 +29,13 @@ internal sealed class NotificationToast
     internal NotificationToast(Host host)
     {
         _root = Canvas(host, "Desktop Notification", SortingOrder);
-        var card = Panel(_root, new Color(0.13f, 0.14f, 0.17f, 0.95f), Vector2.UnitY, Vector2.One);
+        var card = Panel(_root, "Card", new Color(0.13f, 0.14f, 0.17f, 0.95f), Vector2.UnitY, Vector2.One);
         card.RaycastTarget = false;
         var rect = card.RectTransform;
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(-2 * Margin, Height);
         rect.AnchoredPosition = new Vector2(0f, -Margin);
-        var accent = Panel(card.SceneObject, new Color(0.35f, 0.62f, 0.95f, 1f), Vector2.Zero, Vector2.UnitY);
+        var accent = Panel(card.SceneObject, "Accent", new Color(0.35f, 0.62f, 0.95f, 1f), Vector2.Zero, Vector2.UnitY);
         accent.RaycastTarget = false;
         accent.RectTransform.Pivot = Vector2.Zero;
         accent.RectTransform.SizeDelta = new Vector2(6f, 0f);
@@ -69,7 +69,7 @@ internal sealed class NotificationToast
 
     private static UiText Line(Image card, float size, Color color, bool top)
     {
-        var label = Label(card, "", size, color);
+        var label = Label(card.SceneObject, "", size, color);
         var rect = label.RectTransform;
         rect.AnchorMin = new Vector2(0f, top ? 0.5f : 0f);
         rect.AnchorMax = new Vector2(1f, top ? 1f : 0.5f);
