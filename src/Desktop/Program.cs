@@ -18,6 +18,8 @@ static int Launch(GameLaunch launch)
     }
 
     var marks = autoplay is null && StartUpMarks.Requested;
+    // The window takes the main thread for a good part of the start: the workers paint and synthesise meanwhile.
+    AppHostSetup.MakeAhead();
     return DesktopApp.Run(launch.Host, host =>
     {
         // A play-through is the same on every machine: a consent region only when one is asked for.
