@@ -28,6 +28,7 @@ internal sealed class FlowScript(int first, int last)
     private int _level;
     private int _frame;
     private int _since;
+    private int _settled;
 
     private enum Stage
     {
@@ -49,6 +50,21 @@ internal sealed class FlowScript(int first, int last)
 
         _frame++;
         var game = Contexts.sharedInstance.game;
+        if (_stage is Stage.Menu or Stage.Board && _frame - _since > GiveUpFrames)
+        {
+            // A menu or a board that never comes: the level counts as not completed, and the run goes on or ends.
+            Console.Error.WriteLine($"FlowFrames: {(_stage == Stage.Menu ? "the main menu" : "the board of level " + _level)} did not come up; moving on.");
+            if (_stage == Stage.Menu)
+            {
+                Next(Stage.Done);
+                host.RequestQuit();
+                return;
+            }
+
+            _levels.Add(new LevelFrames(_level, false, [], []));
+            Next(Stage.Popup);
+        }
+
         switch (_stage)
         {
             case Stage.Menu when host.Scene.Find(MenuTemplates.SplashScreen) is null
@@ -59,10 +75,10 @@ internal sealed class FlowScript(int first, int last)
             case Stage.Board:
                 if (!OnBoard(game))
                 {
-                    _since = _frame;
+                    _settled = 0;
                     ModalService.Instance?.CloseAllPopups();
                 }
-                else if (_frame - _since >= SettleFrames)
+                else if (++_settled >= SettleFrames)
                 {
                     Solve(game);
                     Next(Stage.Flowing);
@@ -154,6 +170,7 @@ internal sealed class FlowScript(int first, int last)
     {
         _stage = stage;
         _since = _frame;
+        _settled = 0;
         _count = 0;
     }
 

@@ -13,10 +13,22 @@ using IdleFrames;
 // --from, --to: the one-based levels played (1 to 50). Run the window under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24";
 // --headless runs the headless back end instead, paced to 60 frames a second of wall time.
 const double limitMicroseconds = 1e6 / 60 / 100;
+if (args.Contains("--help") || args.Contains("-h"))
+{
+    Console.WriteLine("FlowFrames [--from N] [--to N] [--headless]: times each frame's logic while the water flows on levels N to N (1 to 50).");
+    return 0;
+}
+
 var first = Option("--from", 1);
 var last = Option("--to", 50);
+if (first is not { } from || last is not { } to || from < 1 || to < from)
+{
+    Console.Error.WriteLine("FlowFrames: --from and --to take whole numbers, 1 <= from <= to.");
+    return 2;
+}
+
 var data = Path.Combine(Path.GetTempPath(), "flow-frames-" + Guid.NewGuid().ToString("N"));
-var script = new FlowScript(first, last);
+var script = new FlowScript(from, to);
 var decorate = TimedGame.Timed(script.BeforeFrame, script.Record);
 var options = TimedGame.Options(data);
 int code;
@@ -47,8 +59,13 @@ foreach (var line in script.Report(limitMicroseconds, ok => passed = ok))
 Directory.Delete(data, recursive: true);
 return code == 0 && passed ? 0 : 1;
 
-int Option(string name, int fallback)
+int? Option(string name, int fallback)
 {
     var i = Array.IndexOf(args, name);
-    return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+    if (i < 0)
+    {
+        return fallback;
+    }
+
+    return i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value : null;
 }
