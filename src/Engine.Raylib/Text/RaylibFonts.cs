@@ -90,7 +90,8 @@ public sealed class RaylibFonts : IDisposable
         public static Rasterised Of(FontAsset font)
         {
             int[] codepoints = [.. font.Codepoints];
-            var data = font.Data.ToArray();
+            // The file is read where it lies: a copy would sit in the large-object heap, unused, until a full collection.
+            var data = font.Data;
             fixed (byte* file = data)
             fixed (int* points = codepoints)
             {

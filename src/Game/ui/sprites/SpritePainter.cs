@@ -1,15 +1,20 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Resources;
 using Engine.Ui;
 
 /// <summary>
 /// Paints small anti-aliased sprites from shapes measured as signed distances (negative inside), each laid over what
-/// is painted already. Coordinates are pixels from the top left.
+/// is painted already. Coordinates are pixels from the top left. <see cref="ToSprite"/> ends the painting.
 /// </summary>
-internal sealed class SpritePainter(int width, int height)
+internal sealed unsafe class SpritePainter(int width, int height)
 {
-    private readonly Vector4[] _pixels = new Vector4[width * height];
+    // The working pixels (four floats each, four times the sprite's bytes) live outside the collected heap: freed
+    // when the sprite is made, they leave the process's memory then, instead of sitting in the large-object heap.
+    private Vector4* _pixels = (Vector4*)NativeMemory.AllocZeroed((nuint)(width * height), (nuint)sizeof(Vector4));
+
+    ~SpritePainter() => Free();
 
     public int Width => width;
 
@@ -80,10 +85,11 @@ internal sealed class SpritePainter(int width, int height)
 
     public Sprite ToSprite(string name, SpriteBorder border = default)
     {
-        var bytes = new byte[_pixels.Length * 4];
-        for (var i = 0; i < _pixels.Length; i++)
+        var pixels = Pixels;
+        var bytes = new byte[pixels.Length * 4];
+        for (var i = 0; i < pixels.Length; i++)
         {
-            var c = _pixels[i];
+            var c = pixels[i];
             var a = c.W;
             // Stored straight, not premultiplied.
             bytes[i * 4] = ToByte(a > 0f ? c.X / a : 0f);
@@ -92,7 +98,24 @@ internal sealed class SpritePainter(int width, int height)
             bytes[i * 4 + 3] = ToByte(a);
         }
 
+        Free();
+        GC.SuppressFinalize(this);
         return new Sprite(new Texture(name, width, height, bytes), border: border, name: name);
+    }
+
+    private Span<Vector4> Pixels
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(_pixels == null, this);
+            return new Span<Vector4>(_pixels, width * height);
+        }
+    }
+
+    private void Free()
+    {
+        NativeMemory.Free(_pixels);
+        _pixels = null;
     }
 
     // Only pixels of the shape's box from `min` to `max`, grown by `reach` and a pixel, are visited: outside it the
@@ -102,6 +125,7 @@ internal sealed class SpritePainter(int width, int height)
         var grow = reach + 1f;
         int x0 = Math.Max(0, (int)MathF.Floor(min.X - grow)), x1 = Math.Min(width, (int)MathF.Ceiling(max.X + grow));
         int y0 = Math.Max(0, (int)MathF.Floor(min.Y - grow)), y1 = Math.Min(height, (int)MathF.Ceiling(max.Y + grow));
+        var pixels = Pixels;
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
@@ -113,7 +137,7 @@ internal sealed class SpritePainter(int width, int height)
                 }
 
                 // Premultiplied "over".
-                ref var dst = ref _pixels[y * width + x];
+                ref var dst = ref pixels[y * width + x];
                 var src = new Vector4(color.R * coverage, color.G * coverage, color.B * coverage, coverage);
                 dst = src + dst * (1f - coverage);
             }
