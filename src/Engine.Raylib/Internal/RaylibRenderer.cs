@@ -215,7 +215,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
         }
 
         var scissor = WindowRect.Intersect(area, _limit);
-        RL.BeginScissorMode(scissor.X, scissor.Y, scissor.Width, scissor.Height);
+        WindowPicture.Clip(scissor);
     }
 
     private int Segments(float radius) => ShapeMath.CornerSegments(radius * _k);
