@@ -34,9 +34,15 @@ ticks=$(getconf CLK_TCK)
 measure() { # name state(bare|menu|level|static) command...
   local name=$1 state=$2; shift 2
   local out; out=$(mktemp /tmp/idle-cpu-out-XXXX)
-  "$@" > "$out" 2>&1 &
-  local pid=$!
-  sleep "$settle"
+  local pid attempt
+  # A window that cannot reach the display (another Xvfb starting beside this one, say) is started again, twice at most.
+  for attempt in 1 2 3; do
+    "$@" > "$out" 2>&1 &
+    pid=$!
+    sleep "$settle"
+    [ ! -e "/proc/$pid/stat" ] || break
+    wait "$pid" 2> /dev/null || true
+  done
   local t0 c0 t1 c1 rss pss
   if [ ! -e "/proc/$pid/stat" ]; then
     echo "$name: exited early: $(tail -n 2 "$out" | tr '\n' ' ')"
