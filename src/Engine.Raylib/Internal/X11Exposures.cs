@@ -32,7 +32,23 @@ internal sealed unsafe class X11Exposures : IDisposable
         }
 
         var pid = XInternAtom(display, "_NET_WM_PID", 1);
-        var window = pid == 0 ? 0 : Find(display, Xlib.XDefaultRootWindow(display), pid, (uint)Environment.ProcessId, SearchDepth);
+        nuint window = 0;
+        if (pid != 0)
+        {
+            // Another client's window may go while the search reads it: the library's own answer to that error ends
+            // the process, so the search hears errors itself, and only while it runs (the handler is the process's).
+            var previous = XSetErrorHandler(&IgnoreError);
+            try
+            {
+                window = Find(display, Xlib.XDefaultRootWindow(display), pid, (uint)Environment.ProcessId, SearchDepth);
+                XSync(display, 0);
+            }
+            finally
+            {
+                XSetErrorHandler(previous);
+            }
+        }
+
         if (window == 0)
         {
             Xlib.XCloseDisplay(display);
@@ -101,6 +117,9 @@ internal sealed unsafe class X11Exposures : IDisposable
         }
     }
 
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static int IgnoreError(IntPtr display, IntPtr error) => 0;
+
     // A 32-bit property comes back in a C long.
     private static uint? OwnerOf(IntPtr display, nuint window, nuint pidAtom)
     {
@@ -135,4 +154,10 @@ internal sealed unsafe class X11Exposures : IDisposable
 
     [DllImport(Xlib.Library)]
     private static extern int XSelectInput(IntPtr display, nuint window, nint mask);
+
+    [DllImport(Xlib.Library)]
+    private static extern int XSync(IntPtr display, int discard);
+
+    [DllImport(Xlib.Library)]
+    private static extern delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
 }
