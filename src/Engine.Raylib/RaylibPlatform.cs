@@ -96,6 +96,16 @@ public sealed class RaylibPlatform : IPlatform
     /// <inheritdoc />
     public Vector2 ScreenSize { get; }
 
+    /// <summary>Starts rasterising fonts on workers, so that the first text in each only uploads its atlas.</summary>
+    public void RasterizeAhead(IEnumerable<Engine.Text.FontAsset> fonts)
+    {
+        ArgumentNullException.ThrowIfNull(fonts);
+        foreach (var font in fonts)
+        {
+            _renderer.RasterizeAhead(font);
+        }
+    }
+
     /// <summary>Frees back-end textures of released assets; hook it to the resource store's unload event.</summary>
     public void ReleaseUnusedTextures() => _renderer.ReleaseDeadTextures();
 
@@ -190,15 +200,16 @@ public sealed class RaylibPlatform : IPlatform
     // shows what this frame draws. Translucent calls blend over exactly the pixels they would blend over in a full draw.
     private void Draw(WindowRect area)
     {
-        _picture.BeginDrawing();
-        WindowPicture.Clip(area);
+        _picture.BeginDraw();
+        WindowPicture.Scissor(area);
         RL.ClearBackground(RaylibRenderer.ToNative(_barColor));
         RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
         _renderer.BeginFrame(_letterbox, area);
         _frame.Replay(_frame.FirstVisibleCall(_letterbox.Virtual(area)));
         _renderer.EndFrame();
         RL.EndMode2D();
-        WindowPicture.EndDrawing();
+        RL.EndScissorMode();
+        RL.EndTextureMode();
     }
 
     // Whole milliseconds, rounded: the pacer's next turn makes up for what the rounding adds or takes.

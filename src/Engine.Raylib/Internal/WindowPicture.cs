@@ -7,10 +7,10 @@ namespace Engine.Raylib.Internal;
 /// <summary>
 /// The window's last frame, kept in a texture of the window's size: a frame draws only what changed into it, and
 /// every frame presented copies it whole to the window. The copy is a framebuffer blit, which a software renderer
-/// does as a plain copy of memory when nothing has to be converted on the way: so the picture keeps its rows from
-/// the top, as the window does, and its pixels in the window's order (blue first) where the system's GL library can
-/// be asked for that. Otherwise the copy runs through the renderer's shaders over every pixel, much as drawing it as
-/// a textured rectangle would.
+/// does as a plain copy of rows, where drawing it as a textured rectangle costs as much as a full-window shape. It is
+/// a plain copy only while nothing is converted: the texture holds the window's byte order, and the picture is drawn
+/// upside down (rows from the top, as the window's memory has them), so the blit's own flip leaves the rows as they
+/// are. Otherwise the renderer compiles a blit shader for the first frame, which in software costs some 70 ms.
 /// </summary>
 internal sealed class WindowPicture : IDisposable
 {
@@ -18,14 +18,16 @@ internal sealed class WindowPicture : IDisposable
     private const uint DrawFramebuffer = 0x8CA9;
     private const uint Framebuffer = 0x8D40;
     private const int ColorBufferBit = 0x4000;
-    private const int Texture2D = 0x0DE1;
+    private const uint GlTexture2D = 0x0DE1;
     private const int Rgba = 0x1908;
-    private const int Bgra = 0x80E1;
-    private const int UnsignedByte = 0x1401;
-    private const string LibGL = "libGL.so.1";
+    private const uint Bgra = 0x80E1;
+    private const uint UnsignedByte = 0x1401;
+    private const string Gl = "libGL.so.1";
 
     private RenderTexture2D? _target;
-    private bool _noGLLibrary = !OperatingSystem.IsLinux();
+
+    /// <summary>The framebuffer to draw into between BeginTextureMode and EndTextureMode.</summary>
+    public RenderTexture2D Target => _target ?? throw new InvalidOperationException("The window picture has no size yet.");
 
     /// <summary>Gives it the window's size; false when it had to be made anew, so that it holds no picture yet.</summary>
     public bool Fit(int width, int height)
@@ -40,29 +42,19 @@ internal sealed class WindowPicture : IDisposable
         return false;
     }
 
-    /// <summary>Starts drawing into the picture: screen coordinates in window pixels from the top left, as in the window.</summary>
-    public void BeginDrawing()
+    /// <summary>Starts drawing into the picture, in window pixels from the top left as everywhere else.</summary>
+    public void BeginDraw()
     {
-        var target = _target ?? throw new InvalidOperationException("The window picture has no size yet.");
+        var target = Target;
         RL.BeginTextureMode(target);
-
-        // The texture mode counts rows from the bottom of the texture; the picture keeps them from the top.
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, target.Texture.Width, 0, target.Texture.Height, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
     }
 
-    /// <summary>Ends drawing into the picture.</summary>
-    public static void EndDrawing()
-    {
-        Rlgl.DisableScissorTest();
-        RL.EndTextureMode();
-    }
-
-    /// <summary>Limits what is drawn into the picture to <paramref name="area"/>, in window pixels from the top left.</summary>
-    public static void Clip(WindowRect area)
+    /// <summary>Limits drawing into the picture to a window rectangle, for the upside-down picture.</summary>
+    public static void Scissor(WindowRect area)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
@@ -73,16 +65,22 @@ internal sealed class WindowPicture : IDisposable
     /// screen's edges over the bars beside it.</summary>
     public void CopyToWindow(List<(WindowRect Strip, WindowRect Bar)> bars)
     {
-        var target = _target ?? throw new InvalidOperationException("The window picture has no size yet.");
+        var target = Target;
         int width = target.Texture.Width, height = target.Texture.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        Blit(new WindowRect(0, 0, width, height), new WindowRect(0, 0, width, height), height);
+
+        // The back end hands its arguments on as corners (x0, y0, x1, y1); from the origin they are the sizes. The
+        // window's rows count from the bottom, the picture's from the top: the copy turns it the right way up.
+        BlitFramebuffer(0, 0, width, height, 0, height, width, 0, ColorBufferBit);
         foreach (var (strip, bar) in bars)
         {
             // The nearest-pixel stretch repeats the strip's one row or column.
-            Blit(strip, bar, height);
+            BlitFramebuffer(
+                strip.X, strip.Y, strip.X + strip.Width, strip.Y + strip.Height,
+                bar.X, height - bar.Y, bar.X + bar.Width, height - bar.Y - bar.Height,
+                ColorBufferBit);
         }
 
         Rlgl.BindFramebuffer(Framebuffer, 0);
@@ -97,20 +95,15 @@ internal sealed class WindowPicture : IDisposable
         }
     }
 
-    // The back end hands its arguments on as corners (x0, y0, x1, y1). The window's rows count from the bottom, the
-    // picture's from the top: the source is named upside down, which the GL library reads as a straight copy of rows.
-    private static void Blit(WindowRect from, WindowRect to, int height) =>
-        BlitFramebuffer(
-            from.X, from.Y + from.Height, from.X + from.Width, from.Y,
-            to.X, height - to.Y - to.Height, to.X + to.Width, height - to.Y,
-            ColorBufferBit);
-
     // Colour only: nothing is depth-tested, and a depth buffer of the window's size would cost as much memory again.
-    private unsafe RenderTexture2D Make(int width, int height)
+    private static unsafe RenderTexture2D Make(int width, int height)
     {
         var framebuffer = Rlgl.LoadFramebuffer();
         var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        StoreInWindowOrder(color, width, height);
+        // Given in the window's byte order with no sized format, the texture keeps that order.
+        BindTexture(GlTexture2D, color);
+        TexImage2D(GlTexture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, 0);
+        BindTexture(GlTexture2D, 0);
         Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         if (framebuffer != 0 && color != 0 && Rlgl.FramebufferComplete(framebuffer))
         {
@@ -123,34 +116,13 @@ internal sealed class WindowPicture : IDisposable
         return RL.LoadRenderTexture(width, height);
     }
 
-    // Gives the texture blue-first storage: an unsized format with blue-first pixels asks the GL library for storage in
-    // that order. The window back end's own texture calls know no such format.
-    private unsafe void StoreInWindowOrder(uint texture, int width, int height)
-    {
-        if (_noGLLibrary || texture == 0)
-        {
-            return;
-        }
+    [DllImport(Gl, EntryPoint = "glBindTexture")]
+    private static extern void BindTexture(uint target, uint texture);
 
-        try
-        {
-            Rlgl.EnableTexture(texture);
-            TexImage2D(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, null);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            _noGLLibrary = true;
-        }
-        finally
-        {
-            Rlgl.DisableTexture();
-        }
-    }
+    [DllImport(Gl, EntryPoint = "glTexImage2D")]
+    private static extern void TexImage2D(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, nint pixels);
 
     // The binding declares this function without its parameters.
     [DllImport(RL.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
     private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
-
-    [DllImport(LibGL, EntryPoint = "glTexImage2D")]
-    private static extern unsafe void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
 }
