@@ -1,46 +1,56 @@
 #!/bin/bash
 # Idle CPU and resident memory of the game's window against the bare window, side by side under one Xvfb
-# (software rendering), interleaved. Each game is measured twice: untouched on its main menu, and on level 1 after
-# one click on Play (xdotool), where the board and the tutorial hand wait for the player. CPU is counted over a
-# window of SECONDS after a settling time, resident memory (RSS and PSS) is read at the end of it. The bare window is
-# compiled natively, as the game is published.
+# (software rendering), interleaved. Each game is measured in three states: untouched on its main menu (the Play
+# button pulses); on level 1 after one click on Play (xdotool), where the board and the tutorial hand wait for the
+# player; and on a level past the tutorial (level 4, from a data folder that has three levels done) once its water has
+# stopped, where nothing moves. CPU is counted over a window of SECONDS after a settling time, resident memory (RSS and
+# PSS) is read at the end of it. Each line is one measurement; the summary gives min and median over the ROUNDS.
 #
 #   bench/idle-cpu.sh [SECONDS] [ROUNDS] [GAME_EXECUTABLE...]
 #
-# Without game executables it builds and measures this checkout's Release build. Give the executable of another
-# build (say an older commit's) to compare it in the same run.
+# Without game executables it publishes this checkout natively, as the game ships, and measures that. Give the
+# executables of other builds (say an older commit's published one) to compare them in the same run. The bare window
+# is compiled natively too.
 set -euo pipefail
 here=$(cd "$(dirname "$0")/.." && pwd)
 seconds=${1:-10}
 rounds=${2:-3}
 shift $(( $# > 2 ? 2 : $# )) || true
 games=("$@")
+own="$here/src/Desktop/bin/native/Rillway"
 if [ ${#games[@]} -eq 0 ]; then
-  games=("$here/src/Desktop/bin/Release/net10.0/Rillway")
+  games=("$own")
 fi
-if [ -z "${IDLE_CPU_INSIDE:-}" ] && [ "${games[0]}" = "$here/src/Desktop/bin/Release/net10.0/Rillway" ]; then
-  dotnet build "$here/src/Desktop" -c Release -v q -nologo > /dev/null
+if [ -z "${IDLE_CPU_INSIDE:-}" ]; then
+  if [ "${games[0]}" = "$own" ]; then
+    dotnet publish "$here/src/Desktop" -c Release -r linux-x64 -o "$(dirname "$own")" -v q -nologo > /dev/null
+  fi
+  dotnet publish "$here/bench/BareWindow" -c Release -r linux-x64 -o "$here/bench/BareWindow/bin/native" -v q -nologo > /dev/null
 fi
-[ -n "${IDLE_CPU_INSIDE:-}" ] || dotnet publish "$here/bench/BareWindow" -c Release -r linux-x64 -o "$here/bench/BareWindow/bin/native" -v q -nologo > /dev/null
-# Natively compiled, as the game is published.
 bare="$here/bench/BareWindow/bin/native/BareWindow"
 settle=4
 ticks=$(getconf CLK_TCK)
 
-measure() { # name state(menu|level) command...
+measure() { # name state(bare|menu|level|static) command...
   local name=$1 state=$2; shift 2
-  local data; data=$(mktemp -d /tmp/idle-cpu-XXXX)
-  "$@" > "$data/out" 2>&1 &
-  local pid=$!
-  sleep "$settle"
+  local out; out=$(mktemp /tmp/idle-cpu-out-XXXX)
+  local pid attempt
+  # A window that cannot reach the display (another Xvfb starting beside this one, say) is started again, twice at most.
+  for attempt in 1 2 3; do
+    "$@" > "$out" 2>&1 &
+    pid=$!
+    sleep "$settle"
+    [ ! -e "/proc/$pid/stat" ] || break
+    wait "$pid" 2> /dev/null || true
+  done
   local t0 c0 t1 c1 rss pss
   if [ ! -e "/proc/$pid/stat" ]; then
-    echo "$name: exited early: $(tail -n 2 "$data/out" | tr '\n' ' ')"
-    rm -rf "$data"
+    echo "$name: exited early: $(tail -n 2 "$out" | tr '\n' ' ')"
+    rm -f "$out"
     return
   fi
-  if [ "$state" = level ]; then
-    # The window's Play button, at the default window size.
+  if [ "$state" = level ] || [ "$state" = static ]; then
+    # The window's Play button, at the default window size; then the board's start (the water's fill, the hand's fade).
     local window; window=$(timeout 10 xdotool search --sync --pid "$pid" | head -n 1)
     xdotool mousemove --window "$window" 270 634 click 1
     sleep "$settle"
@@ -54,21 +64,53 @@ measure() { # name state(menu|level) command...
   kill "$pid" 2> /dev/null || true
   wait "$pid" 2> /dev/null || true
   awk -v n="$name" -v c0="$c0" -v c1="$c1" -v t0="$t0" -v t1="$t1" -v hz="$ticks" -v rss="$rss" -v pss="$pss" \
-    'BEGIN { printf "%-60s cpu %6.1f %%   rss %6.1f MB   pss %6.1f MB\n", n, 100 * (c1 - c0) / hz / (t1 - t0), rss / 1024, pss / 1024 }'
-  rm -rf "$data"
+    'BEGIN { printf "%-60s cpu %6.1f %%   rss %6.1f MB   pss %6.1f MB\n", n, 100 * (c1 - c0) / hz / (t1 - t0), rss / 1024, pss / 1024 }' \
+    | tee -a "$results"
+  rm -f "$out"
+}
+
+# A player who has done the first three levels: Play opens level 4, past the tutorial.
+past_tutorial() {
+  cat > "$1/settings.json" << 'EOF'
+{
+  "version": 1,
+  "entries": {
+    "Rillway.CompletedLevels": { "int": 3 },
+    "Rillway.HighestLevel": { "int": 3 }
+  }
+}
+EOF
 }
 
 run() {
+  results=$(mktemp /tmp/idle-cpu-results-XXXX)
   for round in $(seq "$rounds"); do
-    measure "bare window" menu "$bare" 100000
+    measure "bare window" bare "$bare" 100000
     for game in "${games[@]}"; do
-      for state in menu level; do
+      for state in menu level static; do
         local data; data=$(mktemp -d /tmp/idle-cpu-data-XXXX)
+        [ "$state" != static ] || past_tutorial "$data"
         measure "$game ($state)" "$state" "$game" --data-dir "$data" --silent-audio
         rm -rf "$data"
       done
     done
   done
+  echo
+  echo "min / median of $rounds rounds:"
+  # Names may hold spaces: the figures are the fields after "cpu", "rss" and "pss".
+  awk '{ for (i = 1; i <= NF; i++) if ($i == "cpu") break; name = $1; for (k = 2; k < i; k++) name = name " " $k
+         print name "\t" $(i + 1) "\t" $(i + 4) "\t" $(i + 7) }' "$results" \
+    | sort -t $'\t' -k1,1 -k2,2n \
+    | awk -F '\t' '
+        function flush() { if (n) printf "%-60s cpu %5.1f / %5.1f %%   rss %6.1f / %6.1f MB   pss %6.1f / %6.1f MB\n", last, min(c), mid(c), min(r), mid(r), min(p), mid(p) }
+        function min(a,   i, m) { m = a[1]; for (i = 2; i <= n; i++) if (a[i] < m) m = a[i]; return m }
+        function mid(a,   i, j, t, b) { for (i = 1; i <= n; i++) b[i] = a[i]
+                                        for (i = 2; i <= n; i++) for (j = i; j > 1 && b[j - 1] > b[j]; j--) { t = b[j]; b[j] = b[j - 1]; b[j - 1] = t }
+                                        return n % 2 ? b[(n + 1) / 2] : (b[n / 2] + b[n / 2 + 1]) / 2 }
+        $1 != last { flush(); n = 0; last = $1 }
+        { n++; c[n] = $2; r[n] = $3; p[n] = $4 }
+        END { flush() }'
+  rm -f "$results"
 }
 
 if [ -z "${IDLE_CPU_INSIDE:-}" ]; then

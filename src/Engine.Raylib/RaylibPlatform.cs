@@ -10,8 +10,10 @@ namespace Engine.Raylib;
 /// The desktop back end: a resizable window showing the virtual screen letterboxed at the largest scale that fits,
 /// with the screen's edge pixels stretched over the bars, keyboard and mouse input mapped back to the virtual screen
 /// (every press and release, in order, even inside one frame; see <see cref="Internal.FrameInput"/>), drawing and PNG
-/// screenshots. It opens scaled to a high-DPI display, drawing at the display's pixels, and shrinks to no less than
-/// half its opening size. Escape never closes it.
+/// screenshots. A frame that draws what the window already shows presents nothing (see
+/// <see cref="Internal.PresentPolicy"/>); the window paces its frames itself, presenting or not. It opens scaled to a
+/// high-DPI display, drawing at the display's pixels, and shrinks to no less than half its opening size. Escape never
+/// closes it.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
@@ -23,7 +25,7 @@ public sealed class RaylibPlatform : IPlatform
 
     private readonly SystemUrlOpener _urls;
     private Letterbox _letterbox;
-    private Raylib_cs.Color _barColor = Raylib_cs.Color.Black;
+    private Engine.Color _barColor = Engine.Color.Black;
     private readonly bool _silentAudio;
     private bool _disposed;
 
@@ -33,8 +35,11 @@ public sealed class RaylibPlatform : IPlatform
     private readonly ChangedRegion _changed = new();
     private readonly List<(WindowRect Strip, WindowRect Bar)> _bars = [];
     private readonly WindowPicture _picture = new();
-    private Letterbox _pictureLetterbox;
-    private Raylib_cs.Color _pictureBarColor;
+    private readonly PresentPolicy _presenting = new();
+    private readonly X11Exposures? _exposures;
+    private readonly bool _presentAlways;
+    private readonly FramePacer _pacer = new(System.Diagnostics.Stopwatch.GetTimestamp, System.Diagnostics.Stopwatch.Frequency, Sleep);
+    private bool _minimised;
 
     private RaylibPlatform(HostOptions options, NativeCaptureFolder nativeCaptures)
     {
@@ -45,13 +50,21 @@ public sealed class RaylibPlatform : IPlatform
         _urls = new SystemUrlOpener(message => Report(message));
         _nativeCaptures = nativeCaptures;
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(options.TargetFrameRate);
+        _pacer.SetRate(options.TargetFrameRate);
         Rlgl.DisableBackfaceCulling();
         _renderer = new RaylibRenderer(ScreenSize);
         _frame = new FrameRecord(_renderer);
         _shown = new FrameRecord(_renderer);
         _input = new RaylibInput(message => Report(message));
         _frameInput = new FrameInput(_input);
+
+        // Without a compositor, a covered window loses what it showed; unless the window hears when, it presents every frame.
+        _exposures = X11Exposures.TryOpen(out var noExposures);
+        _presentAlways = _exposures is null && OperatingSystem.IsLinux();
+        if (_presentAlways)
+        {
+            Report($"The window presents every frame ({noExposures}): it cannot tell when it is uncovered.");
+        }
     }
 
     /// <summary>Opens the window; none, with the reason, when it cannot open (nothing else of the library may be called then).</summary>
@@ -104,8 +117,9 @@ public sealed class RaylibPlatform : IPlatform
         _events.Clear();
         _input.Poll();
         _frameInput.Collect(_letterbox, _events);
+        _minimised = RL.IsWindowMinimized();
         // The list is refilled by the next frame; the host reads it only within this one.
-        return new PlatformFrame(RL.GetFrameTime(), _events, RL.IsWindowMinimized(), RL.WindowShouldClose());
+        return new PlatformFrame(_pacer.BeginFrame(), _events, _minimised, RL.WindowShouldClose());
     }
 
     /// <inheritdoc />
@@ -118,11 +132,39 @@ public sealed class RaylibPlatform : IPlatform
     /// <inheritdoc />
     public bool EndDraw(string? screenshotPath)
     {
-        RL.BeginDrawing();
         int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
-        if (_picture.Fit(width, height) && _letterbox == _pictureLetterbox && SameColor(_barColor, _pictureBarColor))
+        var kept = _picture.Fit(width, height);
+        _frame.ChangedSince(_shown, _changed);
+        var exposed = _presentAlways || (_exposures?.Poll() ?? false);
+        var present = _presenting.Next(kept, _letterbox, _barColor, _changed, screenshotPath is not null, exposed, _minimised);
+        var saved = present == PresentKind.None || Present(present == PresentKind.Whole, width, height, screenshotPath);
+        (_frame, _shown) = (_shown, _frame);
+
+        // The window library's end-of-frame call would measure, wait and poll after the swap: the window does all three
+        // itself, presenting or not.
+        _pacer.Wait();
+        RL.PollInputEvents();
+
+        // The window library saves its own screenshot when F12 goes down, in the end-of-frame call the window no longer
+        // makes; should one land all the same, it is deleted (see NativeCaptureFolder).
+        if (RL.IsKeyPressed(KeyboardKey.F12))
         {
-            _frame.ChangedSince(_shown, _changed);
+            _nativeCaptures.Empty();
+        }
+
+        return saved;
+    }
+
+    // Draws what changed into the picture, or all of it, copies the picture to the window and swaps; false when the
+    // screenshot asked for could not be saved.
+    private bool Present(bool whole, int width, int height, string? screenshotPath)
+    {
+        if (whole)
+        {
+            Draw(new WindowRect(0, 0, width, height));
+        }
+        else
+        {
             for (var i = 0; i < _changed.Count; i++)
             {
                 if (_letterbox.Covering(_changed[i], width, height) is { IsEmpty: false } area)
@@ -131,16 +173,9 @@ public sealed class RaylibPlatform : IPlatform
                 }
             }
         }
-        else
-        {
-            Draw(new WindowRect(0, 0, width, height));
-            _pictureLetterbox = _letterbox;
-            _pictureBarColor = _barColor;
-        }
 
         _letterbox.Bars(ScreenSize, width, height, _bars);
         _picture.CopyToWindow(_bars);
-        (_frame, _shown) = (_shown, _frame);
 
         var saved = true;
         if (screenshotPath is not null)
@@ -156,14 +191,8 @@ public sealed class RaylibPlatform : IPlatform
             }
         }
 
-        RL.EndDrawing();
-
-        // The window library has just saved its own screenshot if F12 went down: delete it (see NativeCaptureFolder).
-        if (RL.IsKeyPressed(KeyboardKey.F12))
-        {
-            _nativeCaptures.Empty();
-        }
-
+        Rlgl.DrawRenderBatchActive();
+        RL.SwapScreenBuffer();
         return saved;
     }
 
@@ -173,7 +202,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         _picture.BeginDraw();
         WindowPicture.Scissor(area);
-        RL.ClearBackground(_barColor);
+        RL.ClearBackground(RaylibRenderer.ToNative(_barColor));
         RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
         _renderer.BeginFrame(_letterbox, area);
         _frame.Replay(_frame.FirstVisibleCall(_letterbox.Virtual(area)));
@@ -183,13 +212,14 @@ public sealed class RaylibPlatform : IPlatform
         RL.EndTextureMode();
     }
 
-    private static bool SameColor(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+    // Whole milliseconds, rounded: the pacer's next turn makes up for what the rounding adds or takes.
+    private static void Sleep(TimeSpan time) => Thread.Sleep((int)Math.Round(time.TotalMilliseconds));
 
     /// <inheritdoc />
-    public void SetLetterboxColor(Engine.Color color) => _barColor = RaylibRenderer.ToNative(color);
+    public void SetLetterboxColor(Engine.Color color) => _barColor = color;
 
     /// <inheritdoc />
-    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);
+    public void SetTargetFrameRate(int framesPerSecond) => _pacer.SetRate(framesPerSecond);
 
     /// <inheritdoc />
     public void OpenUrl(string url) => _urls.Open(url);
@@ -212,6 +242,7 @@ public sealed class RaylibPlatform : IPlatform
         }
 
         _disposed = true;
+        _exposures?.Dispose();
         _picture.Dispose();
         _renderer.Dispose();
         _input.Dispose();

@@ -98,6 +98,12 @@ internal sealed partial class FrameRecord
 
     private void AddBounds(int from, int count, ChangedRegion changed)
     {
+        // An unchanged frame ends here, without finding its opaque calls.
+        if (count <= 0)
+        {
+            return;
+        }
+
         var occluders = Occluders();
         for (var k = from; k < from + count; k++)
         {

@@ -6,11 +6,11 @@ namespace Engine.Raylib.Internal;
 
 /// <summary>
 /// The window's last frame, kept in a texture of the window's size: a frame draws only what changed into it, and
-/// every frame copies it whole to the window. The copy is a framebuffer blit, which a software renderer does as a
-/// plain copy of rows, where drawing it as a textured rectangle costs as much as a full-window shape. It is a plain
-/// copy only while nothing is converted: the texture holds the window's byte order, and the picture is drawn upside
-/// down (rows from the top, as the window's memory has them), so the blit's own flip leaves the rows as they are.
-/// Otherwise the renderer compiles a blit shader for the first frame, which in software costs some 70 ms.
+/// every frame presented copies it whole to the window. The copy is a framebuffer blit, which a software renderer
+/// does as a plain copy of rows, where drawing it as a textured rectangle costs as much as a full-window shape. It is
+/// a plain copy only while nothing is converted: the texture holds the window's byte order, and the picture is drawn
+/// upside down (rows from the top, as the window's memory has them), so the blit's own flip leaves the rows as they
+/// are. Otherwise the renderer compiles a blit shader for the first frame, which in software costs some 70 ms.
 /// </summary>
 internal sealed class WindowPicture : IDisposable
 {

@@ -10,7 +10,6 @@ namespace Engine.Raylib.Internal;
 /// </summary>
 internal sealed unsafe class X11RawButtons : IDisposable
 {
-    private const string LibX11 = "libX11.so.6";
     private const string LibXi = "libXi.so.6";
     private const int GenericEvent = 35;
     private const int XIAllMasterDevices = 1;
@@ -31,28 +30,20 @@ internal sealed unsafe class X11RawButtons : IDisposable
     /// <summary>Opens the raw-button feed, or none with the reason when this display cannot give it.</summary>
     public static X11RawButtons? TryOpen(out string? reason)
     {
-        reason = null;
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var display = Xlib.TryOpenDisplay(out reason);
+        if (display == IntPtr.Zero)
         {
-            reason = "no X display";
             return null;
         }
 
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-            {
-                reason = "the X display could not be opened";
-                return null;
-            }
-
             int opcode, firstEvent, firstError;
             int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", &opcode, &firstEvent, &firstError) == 0
                 || XIQueryVersion(display, &major, &minor) != 0)
             {
-                XCloseDisplay(display);
+                Xlib.XCloseDisplay(display);
                 reason = "the X server has no X Input extension 2.2";
                 return null;
             }
@@ -61,13 +52,14 @@ internal sealed unsafe class X11RawButtons : IDisposable
             bits[XIRawButtonPress >> 3] |= 1 << (XIRawButtonPress & 7);
             bits[XIRawButtonRelease >> 3] |= 1 << (XIRawButtonRelease & 7);
             var mask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 4, Mask = bits };
-            XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
-            XFlush(display);
+            XISelectEvents(display, Xlib.XDefaultRootWindow(display), &mask, 1);
+            Xlib.XFlush(display);
             return new X11RawButtons(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            reason = "libX11 or libXi is missing (" + e.Message + ")";
+            Xlib.XCloseDisplay(display);
+            reason = "libXi is missing (" + e.Message + ")";
             return null;
         }
     }
@@ -75,10 +67,10 @@ internal sealed unsafe class X11RawButtons : IDisposable
     /// <summary>Reads every raw button event that has arrived; left, middle and right buttons only, wheel steps skipped.</summary>
     public void Poll()
     {
-        var ev = stackalloc byte[XEventSize];
-        while (XPending(_display) > 0)
+        var ev = stackalloc byte[Xlib.EventSize];
+        while (Xlib.XPending(_display) > 0)
         {
-            XNextEvent(_display, ev);
+            Xlib.XNextEvent(_display, ev);
             var cookie = (XGenericEventCookie*)ev;
             if (cookie->Type != GenericEvent || cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0)
             {
@@ -117,7 +109,7 @@ internal sealed unsafe class X11RawButtons : IDisposable
         if (!_disposed)
         {
             _disposed = true;
-            XCloseDisplay(_display);
+            Xlib.XCloseDisplay(_display);
         }
     }
 
@@ -128,9 +120,6 @@ internal sealed unsafe class X11RawButtons : IDisposable
         3 => PointerButton.Secondary,
         _ => null,
     };
-
-    // An XEvent is a union of 24 longs.
-    private const int XEventSize = 24 * 8;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask
@@ -169,31 +158,13 @@ internal sealed unsafe class X11RawButtons : IDisposable
         public int Flags;
     }
 
-    [DllImport(LibX11)]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
-
-    [DllImport(LibX11)]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport(LibX11)]
-    private static extern nuint XDefaultRootWindow(IntPtr display);
-
-    [DllImport(LibX11, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    [DllImport(Xlib.Library, CharSet = CharSet.Ansi, BestFitMapping = false)]
     private static extern int XQueryExtension(IntPtr display, string name, int* opcode, int* firstEvent, int* firstError);
 
-    [DllImport(LibX11)]
-    private static extern int XFlush(IntPtr display);
-
-    [DllImport(LibX11)]
-    private static extern int XPending(IntPtr display);
-
-    [DllImport(LibX11)]
-    private static extern int XNextEvent(IntPtr display, void* ev);
-
-    [DllImport(LibX11)]
+    [DllImport(Xlib.Library)]
     private static extern int XGetEventData(IntPtr display, XGenericEventCookie* cookie);
 
-    [DllImport(LibX11)]
+    [DllImport(Xlib.Library)]
     private static extern void XFreeEventData(IntPtr display, XGenericEventCookie* cookie);
 
     [DllImport(LibXi)]
