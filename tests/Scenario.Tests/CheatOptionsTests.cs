@@ -117,7 +117,13 @@ public sealed class CheatOptionsTests
 
         using (var second = new AppRun(data).Create())
         {
-            second.Step(40);
+            // The popup waits on work done off the main thread at start, which a loaded machine makes slower.
+            for (var i = 0; i < 2000 && Screens.Find(second, GdprViews.GdprPopup) is null; i++)
+            {
+                second.Step();
+                Thread.Sleep(1);
+            }
+
             Assert.NotNull(Screens.Find(second, GdprViews.GdprPopup));
             Cheats.RemoveForceGdprPopup();
             Assert.False(second.Host.Settings.HasKey(GdprKeys.ForceGdprPopup));
