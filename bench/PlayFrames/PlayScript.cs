@@ -12,7 +12,7 @@ namespace PlayFrames;
 
 /// <summary>
 /// The player between frames: presses Play, taps each tile the number of times that solves it, waits for the water
-/// and the popup, takes the bonus of every third level and presses Continue, closes an interstitial with its button; a
+/// and the popup, takes the bonus of every third level and presses Continue, closes an interstitial with its button, declines the rating prompt; a
 /// pointer move goes in every frame. It reads the game only on the main thread before a frame begins, and marks the
 /// frames in which a board, a popup or an ad was built. It measures a number of levels after the first, or minutes.
 /// </summary>
@@ -43,6 +43,7 @@ internal sealed class PlayScript(int from, int levels, double minutes, FrameCloc
     private double _claimTime = -1;
     private double _continued = -1;
     private bool _adClosing;
+    private double _declined = -1;
     private (int Level, bool Popup, bool Modal, bool Ad, int Cells) _shape;
 
     public bool Finished { get; private set; }
@@ -116,6 +117,19 @@ internal sealed class PlayScript(int from, int levels, double minutes, FrameCloc
         _popupTime = -1;
         _claimTime = -1;
         _continued = -1;
+        // The rating prompt that comes after some levels is declined, once a second until it goes.
+        if (ModalService.Instance?.GetModalEntity<AppRatingPopup>()?.view.Value is AppRatingPopup { DeclineButton: { IsInteractable: true } decline })
+        {
+            var now = host.Time.UnscaledTime;
+            if (_declined < 0 || now - _declined > 1)
+            {
+                _declined = now;
+                Tap(host, platform, decline.Transform);
+            }
+
+            return;
+        }
+
         if (!game.hasCamera || cells.Length == 0 || ModalService.Instance?.HasAnyModalUi() == true)
         {
             return;
