@@ -10,6 +10,9 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly List<AudioPlayRecord> _plays = [];
     private readonly Dictionary<int, SilentVoice> _voices = [];
+    // Ended voices, taken again by the next plays, and the ids that end in an update.
+    private readonly Stack<SilentVoice> _free = [];
+    private readonly List<int> _ended = [];
     private int _nextVoice = 1;
 
     /// <inheritdoc />
@@ -27,7 +30,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         ArgumentNullException.ThrowIfNull(clip);
         _plays.Add(new AudioPlayRecord(clip.Name, source, volume, pitch, muted, loop));
         int id = _nextVoice++;
-        _voices[id] = new SilentVoice(clip.Length, pitch, loop);
+        _voices[id] = (_free.TryPop(out var voice) ? voice : new SilentVoice()).Begin(clip.Length, pitch, loop);
         return id;
     }
 
@@ -38,7 +41,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     }
 
     /// <inheritdoc />
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var v)) _free.Push(v);
+    }
 
     /// <inheritdoc />
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
@@ -46,17 +52,20 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <inheritdoc />
     public void Update(float deltaTime)
     {
-        List<int>? ended = null;
+        _ended.Clear();
         foreach (var (id, voice) in _voices)
         {
             if (voice.Loop) continue;
             voice.Played += deltaTime * Math.Max(0f, voice.Pitch);
-            if (voice.Played >= voice.Length) (ended ??= []).Add(id);
+            if (voice.Played >= voice.Length) _ended.Add(id);
         }
-        if (ended is null) return;
-        foreach (int id in ended) _voices.Remove(id);
+        foreach (int id in _ended) Stop(id);
     }
 
     /// <inheritdoc />
-    public void Dispose() => _voices.Clear();
+    public void Dispose()
+    {
+        _voices.Clear();
+        _free.Clear();
+    }
 }
