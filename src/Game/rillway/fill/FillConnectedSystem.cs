@@ -6,6 +6,8 @@ public sealed class FillConnectedSystem : IExecuteSystem
 {
     private readonly Contexts _contexts;
     private readonly IGroup<GameEntity> _connected;
+    // Refilled each frame: the group changes as cells fill, and a fresh array each time would be garbage.
+    private readonly List<GameEntity> _buffer = [];
 
     public FillConnectedSystem(Contexts contexts)
     {
@@ -24,7 +26,7 @@ public sealed class FillConnectedSystem : IExecuteSystem
         }
 
         var step = FillStep.Of(_contexts);
-        foreach (var cell in _connected.GetEntities())
+        foreach (var cell in _connected.GetEntities(_buffer))
         {
             if (game.GetCellWithPosition2Int(cell.rillwayConnection.Value) is not { } feeder)
             {
