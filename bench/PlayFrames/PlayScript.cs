@@ -23,6 +23,7 @@ internal sealed class PlayScript(int from, int levels, double minutes, FrameCloc
     private const double PopupShownSeconds = 2.4;
     private const double CoinsSeconds = 2.4;
     private const int BonusEvery = 3;
+    private const double GiveUpClaimSeconds = 60;
     private const string AdCanvas = "Desktop Ad";
 
     private static readonly Ecs.IMatcher<GameEntity> Cells = GameMatcher.AllOf(GameMatcher.RillwayCell, GameMatcher.View).NoneOf(GameMatcher.Destroyed);
@@ -267,20 +268,25 @@ internal sealed class PlayScript(int from, int levels, double minutes, FrameCloc
             return;
         }
 
-        if ((_played - (from - 1)) % BonusEvery == BonusEvery - 1 && popup.CurrencyReward is { Reward.IsBonusOffered: true } reward)
+        // The bonus is taken when it is offered and its button shows; a claim that never comes is given up on.
+        if ((_played - (from - 1)) % BonusEvery == BonusEvery - 1 && popup.CurrencyReward is { Reward.IsBonusOffered: true } reward
+            && (_claimTime < 0 || now - _claimTime < GiveUpClaimSeconds))
         {
             if (!reward.Reward.IsClaimed)
             {
-                if (_claimTime < 0 && reward.BonusButton is { IsInteractable: true } bonus)
+                if (_claimTime >= 0)
+                {
+                    return;
+                }
+
+                if (reward.BonusButton is { IsInteractable: true, SceneObject.ActiveInHierarchy: true } bonus)
                 {
                     _claimTime = now;
                     Tap(host, platform, bonus.Transform);
+                    return;
                 }
-
-                return;
             }
-
-            if (now - _claimTime < CoinsSeconds)
+            else if (now - _claimTime < CoinsSeconds)
             {
                 return;
             }
