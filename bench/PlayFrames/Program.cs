@@ -16,6 +16,15 @@ using PlayFrames;
 // --headless runs the headless back end instead, frames back to back. To find where bytes come from, run it under
 // dotnet-trace with the providers Microsoft-Windows-DotNETRuntime:0x200001:5 (every allocation, with its stack) and
 // PlayFrames-Marks (the frames), and lay the allocations on the frames.
+if (args.Contains("--help") || args.Contains("-h"))
+{
+    Console.WriteLine("PlayFrames [--levels N] [--from N] [--minutes M] [--headless]: plays levels by clicks after a warm-up level and");
+    Console.WriteLine("fails on any main-thread byte outside the frames that build a board, a popup or an ad, and on any collection.");
+    Console.WriteLine("--levels: the levels measured (3); --from: the first level played (1); --minutes: measure M minutes of play instead;");
+    Console.WriteLine("--headless: the headless back end, frames back to back. Run the window under xvfb-run -a.");
+    return 0;
+}
+
 var levels = Option("--levels", 3);
 var from = Option("--from", 1);
 var minutes = Option("--minutes", 0);
