@@ -139,7 +139,7 @@ internal sealed class PlayRecord(int capacity)
             yield return string.Create(CultureInfo.InvariantCulture, $"  frame {i}: {_whole[i]:F1} ms whole, {_cpu[i]:F1} ms CPU, logic {_logic[i]:F2} ms{(_building[i] ? ", building" : "")}");
         }
 
-        yield return string.Create(CultureInfo.InvariantCulture, $"building frames: {string.Join(", ", Building())}");
+        yield return string.Create(CultureInfo.InvariantCulture, $"building frames, the {Listed} that allocated most and the {Listed} longest: {string.Join(", ", Building())}");
         var listed = 0;
         for (var i = 0; i < Count && listed < Listed; i++)
         {
@@ -153,13 +153,9 @@ internal sealed class PlayRecord(int capacity)
 
     private IEnumerable<string> Building()
     {
-        for (var i = 0; i < Count; i++)
-        {
-            if (_building[i])
-            {
-                yield return string.Create(CultureInfo.InvariantCulture, $"{i} ({_bytes[i]} B, {_whole[i]:F1} ms)");
-            }
-        }
+        var building = Enumerable.Range(0, Count).Where(i => _building[i]).ToArray();
+        return building.OrderByDescending(i => _bytes[i]).Take(Listed).Union(building.OrderByDescending(i => _whole[i]).Take(Listed)).Order()
+            .Select(i => string.Create(CultureInfo.InvariantCulture, $"{i} ({_bytes[i]} B, {_whole[i]:F1} ms)"));
     }
 
     private IEnumerable<int> Longest(int n) => Enumerable.Range(0, Count).OrderByDescending(i => _whole[i]).Take(n);
