@@ -8,7 +8,9 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    private readonly List<AudioPlayRecord> _plays = [];
+    // A long headless run plays for hours: the record keeps the latest plays and stops growing.
+    private const int KeptPlays = 1024;
+    private readonly List<AudioPlayRecord> _plays = new(KeptPlays);
     private readonly Dictionary<int, SilentVoice> _voices = [];
     // Ended voices, taken again by the next plays, and the ids that end in an update.
     private readonly Stack<SilentVoice> _free = [];
@@ -18,7 +20,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <inheritdoc />
     public bool IsSilent => true;
 
-    /// <summary>Every voice started so far, in order.</summary>
+    /// <summary>The voices started so far, in order: the latest 1024.</summary>
     public IReadOnlyList<AudioPlayRecord> Plays => _plays;
 
     /// <summary>Forgets the recorded plays (the voices keep sounding).</summary>
@@ -28,6 +30,11 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int Start(AudioClip clip, string source, float volume, float pitch, bool muted, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (_plays.Count == KeptPlays)
+        {
+            _plays.RemoveAt(0);
+        }
+
         _plays.Add(new AudioPlayRecord(clip.Name, source, volume, pitch, muted, loop));
         int id = _nextVoice++;
         _voices[id] = (_free.TryPop(out var voice) ? voice : new SilentVoice()).Begin(clip.Length, pitch, loop);
