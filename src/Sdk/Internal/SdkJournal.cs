@@ -147,28 +147,7 @@ internal sealed class SdkJournal
         foreach (var (name, value) in args)
         {
             writer.WritePropertyName(name);
-            switch (value)
-            {
-                // The common plain values are written as their generated writers would, without the lookup.
-                case null:
-                    writer.WriteNullValue();
-                    break;
-                case string text:
-                    writer.WriteStringValue(text);
-                    break;
-                case int number:
-                    writer.WriteNumberValue(number);
-                    break;
-                case long number:
-                    writer.WriteNumberValue(number);
-                    break;
-                case bool flag:
-                    writer.WriteBooleanValue(flag);
-                    break;
-                default:
-                    JsonSerializer.Serialize(writer, value, Json.GetTypeInfo(value.GetType()));
-                    break;
-            }
+            WriteValue(writer, value);
         }
 
         writer.WriteEndObject();
@@ -183,6 +162,36 @@ internal sealed class SdkJournal
 
         _buffer.Write("\n"u8);
         return _buffer.WrittenSpan;
+    }
+
+    /// <summary>Writes <paramref name="value"/> as its generated writer would.</summary>
+    internal static void WriteValue(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            // The common plain values are written as their generated writers would, without the lookup.
+            case null:
+                writer.WriteNullValue();
+                break;
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            case int number:
+                writer.WriteNumberValue(number);
+                break;
+            case long number:
+                writer.WriteNumberValue(number);
+                break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
+            case IRecordedValue recorded:
+                recorded.WriteTo(writer);
+                break;
+            default:
+                JsonSerializer.Serialize(writer, value, Json.GetTypeInfo(value.GetType()));
+                break;
+        }
     }
 
     private bool HoldsSecret(ReadOnlySpan<byte> line)
