@@ -19,6 +19,12 @@ internal sealed class PlayRecord(int capacity)
     private readonly double[] _cpu = new double[capacity];
     private readonly bool[] _building = new bool[capacity];
     private readonly int[] _collections = new int[3];
+    // The frames in which a collection happened, with the bytes the process had allocated since it started by then:
+    // the first of those tells how large the budget of the youngest generation is here.
+    private readonly int[] _collectedAt = new int[8];
+    private readonly long[] _allocatedAt = new long[8];
+    private int _collected;
+    private int _lastCount;
     private long _processBytes;
     private long _threadBytes;
     private long _start;
@@ -53,6 +59,7 @@ internal sealed class PlayRecord(int capacity)
             _collections[g] = GC.CollectionCount(g);
         }
 
+        _lastCount = GC.CollectionCount(0);
         _processBytes = GC.GetTotalAllocatedBytes(precise: true);
         _threadBytes = GC.GetAllocatedBytesForCurrentThread();
         _start = Stopwatch.GetTimestamp();
@@ -81,6 +88,14 @@ internal sealed class PlayRecord(int capacity)
         _logic[Count] = logicMs;
         _bytes[Count] = bytes;
         _building[Count] = building;
+        var collections = GC.CollectionCount(0);
+        if (collections != _lastCount && _collected < _collectedAt.Length)
+        {
+            _collectedAt[_collected] = Count;
+            _allocatedAt[_collected++] = GC.GetTotalAllocatedBytes();
+        }
+
+        _lastCount = collections;
         Count++;
         return true;
     }
@@ -133,6 +148,11 @@ internal sealed class PlayRecord(int capacity)
             + $"{builds} frames building a board or popup allocated {buildBytes} B (most {mostBuild} B)");
         yield return string.Create(CultureInfo.InvariantCulture, $"collections gen0 {_collections[0]}, gen1 {_collections[1]}, gen2 {_collections[2]}; "
             + $"the process allocated {_processBytes} B, {background} B of it on other threads");
+        for (var c = 0; c < _collected; c++)
+        {
+            yield return string.Create(CultureInfo.InvariantCulture, $"  a collection in frame {_collectedAt[c]}, when the process had allocated {_allocatedAt[c]} B since it started");
+        }
+
         yield return string.Create(CultureInfo.InvariantCulture, $"whole frames (logic, draw, present) over {SlowMs:F0} ms: {slow}, {slowBuilds} of them building; longest logic {mostLogic:F2} ms");
         foreach (var i in Longest(5))
         {
