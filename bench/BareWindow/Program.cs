@@ -3,9 +3,8 @@ using Engine.Options;
 using Raylib_cs;
 
 // The floor of the stack: a window of the game's size and flags that only clears itself, for the side-by-side
-// scripts in bench/ (CPU, memory and time to the first frame). Once its first frame has been presented it prints the
-// wall-clock time in Unix milliseconds, as the game does with its start-up marks. It reads its command line as the
-// game does, so that both pay the same for it.
+// scripts in bench/ (CPU, memory and time to the first frame, which bench/StartUpGrab sees from outside). It reads its
+// command line as the game does, so that both pay the same for it.
 var frames = new Argument<int>("FRAMES") { Description = "the frames to run", DefaultValueFactory = _ => 600 };
 var command = ProgramCommandLine.Root("A window that only clears itself, the floor of the side-by-side benchmarks.");
 command.Arguments.Add(frames);
@@ -23,10 +22,6 @@ static int Run(int frames)
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(243, 232, 213, 255));
         Raylib.EndDrawing();
-        if (i == 0)
-        {
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up: first-frame {DateTime.UtcNow.Subtract(DateTime.UnixEpoch).TotalMilliseconds:0.0}"));
-        }
     }
 
     Raylib.CloseWindow();

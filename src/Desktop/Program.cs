@@ -2,8 +2,7 @@ using Desktop;
 using Engine.Options;
 using Engine.Raylib;
 
-// The game's composition root. --autoplay DIR plays the level on the board by clicks and saves screenshots of it into DIR;
-// RILLWAY_START_UP_MARKS=1 times the start instead (see StartUpMarks).
+// The game's composition root. --autoplay DIR plays the level on the board by clicks and saves screenshots of it into DIR.
 var commandLine = new GameCommandLine(Environment.GetEnvironmentVariable);
 commandLine.Command.SetAction(result => Launch(commandLine.Read(result)));
 return ProgramCommandLine.Invoke(commandLine.Command, args, GameCommandLine.AppName);
@@ -17,7 +16,8 @@ static int Launch(GameLaunch launch)
         return ProgramCommandLine.BadUsage;
     }
 
-    var marks = autoplay is null && StartUpMarks.Requested;
+    // The window takes the main thread for a good part of the start: the workers paint and synthesise meanwhile.
+    AppHostSetup.MakeAhead();
     return DesktopApp.Run(launch.Host, host =>
     {
         // A play-through is the same on every machine: a consent region only when one is asked for.
@@ -27,10 +27,5 @@ static int Launch(GameLaunch launch)
         {
             LinkOption.Hand(host, link);
         }
-
-        if (marks)
-        {
-            host.AddStartup<StartUpMarks>("StartUpMarks");
-        }
-    }, decoratePlatform: autoplay is not null ? autoplay.Wrap : marks ? StartUpMarks.Wrap : null, requiredAssets: AppHostSetup.RequiredAssets);
+    }, decoratePlatform: autoplay is not null ? autoplay.Wrap : null, requiredAssets: AppHostSetup.RequiredAssets);
 }

@@ -63,6 +63,8 @@ public static class DesktopApp
                 host.RequestQuit();
             });
             configure(host);
+            // Rasterised on workers while the first frames run: the first text only uploads the atlas.
+            platform.RasterizeAhead(host.Resources.FontNames.Select(host.Resources.Load<Engine.Text.FontAsset>).OfType<Engine.Text.FontAsset>());
             host.Run();
             if (host.ScreenshotError is { } shot)
             {

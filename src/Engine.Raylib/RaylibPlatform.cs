@@ -83,6 +83,16 @@ public sealed class RaylibPlatform : IPlatform
     /// <inheritdoc />
     public Vector2 ScreenSize { get; }
 
+    /// <summary>Starts rasterising fonts on workers, so that the first text in each only uploads its atlas.</summary>
+    public void RasterizeAhead(IEnumerable<Engine.Text.FontAsset> fonts)
+    {
+        ArgumentNullException.ThrowIfNull(fonts);
+        foreach (var font in fonts)
+        {
+            _renderer.RasterizeAhead(font);
+        }
+    }
+
     /// <summary>Frees back-end textures of released assets; hook it to the resource store's unload event.</summary>
     public void ReleaseUnusedTextures() => _renderer.ReleaseDeadTextures();
 
@@ -161,8 +171,8 @@ public sealed class RaylibPlatform : IPlatform
     // shows what this frame draws. Translucent calls blend over exactly the pixels they would blend over in a full draw.
     private void Draw(WindowRect area)
     {
-        RL.BeginTextureMode(_picture.Target);
-        RL.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        _picture.BeginDraw();
+        WindowPicture.Scissor(area);
         RL.ClearBackground(_barColor);
         RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
         _renderer.BeginFrame(_letterbox, area);

@@ -81,7 +81,7 @@ public sealed class DeviceInfo
         }
 
         // The machine id must not leave the machine as it stands: only a hash of it with the app's name does.
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(machine.Trim() + "/" + _options.AppName));
+        var hash = Sha256.HashData(Encoding.UTF8.GetBytes(machine.Trim() + "/" + _options.AppName));
         return Convert.ToHexStringLower(hash, 0, 16);
     }
 

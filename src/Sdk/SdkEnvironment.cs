@@ -80,7 +80,7 @@ public sealed class SdkEnvironment
     /// </summary>
     internal string DeviceIdFor(string purpose)
     {
-        var hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Host.Device.UniqueIdentifier + "/" + purpose));
+        var hash = Sha256.HashData(System.Text.Encoding.UTF8.GetBytes(Host.Device.UniqueIdentifier + "/" + purpose));
         return Convert.ToHexStringLower(hash, 0, 16);
     }
 

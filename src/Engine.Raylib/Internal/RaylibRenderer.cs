@@ -173,6 +173,9 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
         RL.DrawTexturePro(native, ToNative(src), Scaled(destination), Vector2.Zero, 0f, ToNative(tint));
     }
 
+    /// <summary>Starts rasterising a font on a worker (see <see cref="RaylibFonts.RasterizeAhead"/>).</summary>
+    public void RasterizeAhead(FontAsset font) => _fonts.RasterizeAhead(font);
+
     /// <summary>Frees the textures of assets that no longer exist.</summary>
     public void ReleaseDeadTextures()
     {
@@ -215,7 +218,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
         }
 
         var scissor = WindowRect.Intersect(area, _limit);
-        RL.BeginScissorMode(scissor.X, scissor.Y, scissor.Width, scissor.Height);
+        WindowPicture.Scissor(scissor);
     }
 
     private int Segments(float radius) => ShapeMath.CornerSegments(radius * _k);

@@ -7,7 +7,10 @@ namespace Engine.Raylib.Internal;
 /// <summary>
 /// The window's last frame, kept in a texture of the window's size: a frame draws only what changed into it, and
 /// every frame copies it whole to the window. The copy is a framebuffer blit, which a software renderer does as a
-/// plain copy of rows, where drawing it as a textured rectangle costs as much as a full-window shape.
+/// plain copy of rows, where drawing it as a textured rectangle costs as much as a full-window shape. It is a plain
+/// copy only while nothing is converted: the texture holds the window's byte order, and the picture is drawn upside
+/// down (rows from the top, as the window's memory has them), so the blit's own flip leaves the rows as they are.
+/// Otherwise the renderer compiles a blit shader for the first frame, which in software costs some 70 ms.
 /// </summary>
 internal sealed class WindowPicture : IDisposable
 {
@@ -15,6 +18,11 @@ internal sealed class WindowPicture : IDisposable
     private const uint DrawFramebuffer = 0x8CA9;
     private const uint Framebuffer = 0x8D40;
     private const int ColorBufferBit = 0x4000;
+    private const uint GlTexture2D = 0x0DE1;
+    private const int Rgba = 0x1908;
+    private const uint Bgra = 0x80E1;
+    private const uint UnsignedByte = 0x1401;
+    private const string Gl = "libGL.so.1";
 
     private RenderTexture2D? _target;
 
@@ -34,6 +42,25 @@ internal sealed class WindowPicture : IDisposable
         return false;
     }
 
+    /// <summary>Starts drawing into the picture, in window pixels from the top left as everywhere else.</summary>
+    public void BeginDraw()
+    {
+        var target = Target;
+        RL.BeginTextureMode(target);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, target.Texture.Width, 0, target.Texture.Height, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
+    /// <summary>Limits drawing into the picture to a window rectangle, for the upside-down picture.</summary>
+    public static void Scissor(WindowRect area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(area.X, area.Y, area.Width, area.Height);
+    }
+
     /// <summary>Copies the picture to the window's back buffer, replacing every pixel, and stretches the strips at the
     /// screen's edges over the bars beside it.</summary>
     public void CopyToWindow(List<(WindowRect Strip, WindowRect Bar)> bars)
@@ -44,14 +71,15 @@ internal sealed class WindowPicture : IDisposable
         Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
 
-        // The back end hands its arguments on as corners (x0, y0, x1, y1); from the origin they are the sizes.
-        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        // The back end hands its arguments on as corners (x0, y0, x1, y1); from the origin they are the sizes. The
+        // window's rows count from the bottom, the picture's from the top: the copy turns it the right way up.
+        BlitFramebuffer(0, 0, width, height, 0, height, width, 0, ColorBufferBit);
         foreach (var (strip, bar) in bars)
         {
-            // Framebuffer rows count from the bottom; the nearest-pixel stretch repeats the strip's one row or column.
+            // The nearest-pixel stretch repeats the strip's one row or column.
             BlitFramebuffer(
-                strip.X, height - strip.Y - strip.Height, strip.X + strip.Width, height - strip.Y,
-                bar.X, height - bar.Y - bar.Height, bar.X + bar.Width, height - bar.Y,
+                strip.X, strip.Y, strip.X + strip.Width, strip.Y + strip.Height,
+                bar.X, height - bar.Y, bar.X + bar.Width, height - bar.Y - bar.Height,
                 ColorBufferBit);
         }
 
@@ -72,6 +100,10 @@ internal sealed class WindowPicture : IDisposable
     {
         var framebuffer = Rlgl.LoadFramebuffer();
         var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        // Given in the window's byte order with no sized format, the texture keeps that order.
+        BindTexture(GlTexture2D, color);
+        TexImage2D(GlTexture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, 0);
+        BindTexture(GlTexture2D, 0);
         Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         if (framebuffer != 0 && color != 0 && Rlgl.FramebufferComplete(framebuffer))
         {
@@ -83,6 +115,12 @@ internal sealed class WindowPicture : IDisposable
         Rlgl.UnloadTexture(color);
         return RL.LoadRenderTexture(width, height);
     }
+
+    [DllImport(Gl, EntryPoint = "glBindTexture")]
+    private static extern void BindTexture(uint target, uint texture);
+
+    [DllImport(Gl, EntryPoint = "glTexImage2D")]
+    private static extern void TexImage2D(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, nint pixels);
 
     // The binding declares this function without its parameters.
     [DllImport(RL.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Engine.Text;
+using Raylib_cs;
 using RaylibFont = Raylib_cs.Font;
 using RL = Raylib_cs.Raylib;
 
@@ -8,11 +9,16 @@ namespace Engine.Raylib.Text;
 
 /// <summary>
 /// The fonts on the graphics device: each <see cref="FontAsset"/> is rasterised once, with exactly its
-/// loaded codepoints, and its glyphs are drawn where the engine's text layout placed them.
+/// loaded codepoints, and its glyphs are drawn where the engine's text layout placed them. Rasterising is plain CPU
+/// work and can be started on a worker ahead of the first text; only the upload of the atlas is the device's.
 /// </summary>
 public sealed class RaylibFonts : IDisposable
 {
+    // The font padding of the back end's own loader, which its glyph drawing expects.
+    private const int GlyphPadding = 4;
+
     private readonly Dictionary<FontAsset, RaylibFont> _fonts = [];
+    private readonly Dictionary<(string Name, int Size), Task<Rasterised>> _ahead = [];
     private readonly Action<string>? _report;
 
     /// <summary>Makes the cache; <paramref name="report"/> hears of fonts whose rasterised advances differ from the layout's.</summary>
@@ -30,13 +36,25 @@ public sealed class RaylibFonts : IDisposable
         }
     }
 
-    /// <summary>The device font of an asset, rasterised on first use.</summary>
+    /// <summary>Starts rasterising a font on a worker, so that its first use only uploads the atlas.</summary>
+    public void RasterizeAhead(FontAsset font)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        var key = (font.Name, font.RasterSize);
+        if (!_fonts.ContainsKey(font) && !_ahead.ContainsKey(key))
+        {
+            _ahead[key] = Task.Run(() => Rasterised.Of(font));
+        }
+    }
+
+    /// <summary>The device font of an asset, rasterised on first use unless that was started ahead.</summary>
     public RaylibFont Get(FontAsset font)
     {
         if (_fonts.TryGetValue(font, out var device)) return device;
-        int[] codepoints = [.. font.Codepoints];
-        device = RL.LoadFontFromMemory(".ttf", font.Data.ToArray(), font.RasterSize, codepoints, codepoints.Length);
-        RL.SetTextureFilter(device.Texture, Raylib_cs.TextureFilter.Bilinear);
+        // The same file at the same size is the same font, whichever load of it the text holds.
+        var rasterised = _ahead.Remove((font.Name, font.RasterSize), out var ahead) ? ahead.Result : Rasterised.Of(font);
+        device = rasterised.Upload();
+        RL.SetTextureFilter(device.Texture, TextureFilter.Bilinear);
         _fonts[font] = device;
         CheckAdvances(font, device);
         return device;
@@ -47,6 +65,8 @@ public sealed class RaylibFonts : IDisposable
     {
         foreach (var device in _fonts.Values) RL.UnloadFont(device);
         _fonts.Clear();
+        foreach (var ahead in _ahead.Values) ahead.Result.Free();
+        _ahead.Clear();
     }
 
     // Headless layout measures from the file; say so once if the rasteriser ever disagrees.
@@ -61,5 +81,62 @@ public sealed class RaylibFonts : IDisposable
             if (Math.Abs(advance - font.Advance(glyph.Value, font.RasterSize)) > 0.01f) differing++;
         }
         if (differing > 0) _report?.Invoke($"font {font.Name}: {differing} of {device.GlyphCount} glyph advances differ from the layout's");
+    }
+
+    // A font's glyphs and atlas in the CPU's memory, as the back end's own loader makes them, less the copy of each
+    // glyph's picture that only drawing text into images needs.
+    private readonly unsafe struct Rasterised(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count, int size)
+    {
+        public static Rasterised Of(FontAsset font)
+        {
+            int[] codepoints = [.. font.Codepoints];
+            var data = font.Data.ToArray();
+            fixed (byte* file = data)
+            fixed (int* points = codepoints)
+            {
+                var glyphs = RL.LoadFontData(file, data.Length, font.RasterSize, points, codepoints.Length, FontType.Default);
+                if (glyphs == null)
+                {
+                    return default;
+                }
+
+                Rectangle* recs = null;
+                var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, font.RasterSize, GlyphPadding, 0);
+                for (var i = 0; i < codepoints.Length; i++)
+                {
+                    RL.UnloadImage(glyphs[i].Image);
+                    glyphs[i].Image = default;
+                }
+
+                return new Rasterised(glyphs, recs, atlas, codepoints.Length, font.RasterSize);
+            }
+        }
+
+        // The atlas goes to the device and leaves the CPU; a font that did not read is the back end's default.
+        public RaylibFont Upload()
+        {
+            if (glyphs == null)
+            {
+                return RL.GetFontDefault();
+            }
+
+            var font = new RaylibFont
+            {
+                BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs,
+                Texture = RL.LoadTextureFromImage(atlas),
+            };
+            RL.UnloadImage(atlas);
+            return font;
+        }
+
+        public void Free()
+        {
+            if (glyphs != null)
+            {
+                RL.UnloadImage(atlas);
+                RL.UnloadFontData(glyphs, count);
+                RL.MemFree(recs);
+            }
+        }
     }
 }

@@ -83,6 +83,9 @@ public sealed class ResourceStore
     public IEnumerable<string> Names =>
         _index.Names.Concat(_templates.Keys).Concat(_registered.Keys.Select(k => k.Item2)).Concat(_makers.Keys.Select(k => k.Item2)).Distinct();
 
+    /// <summary>The names of the font files among the resources.</summary>
+    public IEnumerable<string> FontNames => _index.Names.Where(n => _index.Find(n, FontExtensions) is not null);
+
     /// <summary>Whether any asset has this name.</summary>
     public bool Contains(string name) =>
         _index.Contains(name) || _templates.ContainsKey(name) || _registered.Keys.Any(k => k.Item2 == name) || _makers.Keys.Any(k => k.Item2 == name);

@@ -12,6 +12,20 @@ public static class AppHostSetup
         (typeof(ScriptableRillwayConfig), global::Rillway.InitializeGameSystem.ConfigAsset),
     ];
 
+    /// <summary>
+    /// Starts painting the sprites and synthesising the sounds on workers, so that no frame makes them on first use.
+    /// A launcher calls it before it opens the window, which takes the main thread for a while; each is made once.
+    /// </summary>
+    public static void MakeAhead()
+    {
+        UiIcons.DrawAhead();
+        EmojiSprites.DrawAhead();
+        DefaultThemeSprites.DrawAhead();
+        CoinSprite.DrawAhead(CurrencyTemplates.CoinSpriteName);
+        AppSounds.MakeAhead();
+        global::Rillway.RillwaySounds.MakeAhead();
+    }
+
     /// <param name="host">The host.</param>
     /// <param name="country">The device country given on the command line (two upper-case letters), or none.</param>
     public static void Configure(Host host, string? country = null)
@@ -19,9 +33,7 @@ public static class AppHostSetup
         AppTemplates.Register(host.Resources);
         AudioTemplates.Register(host.Resources);
         AppSounds.Register(host.Resources);
-        // Painted on workers while the window opens, so that no frame paints them on first use.
-        UiIcons.DrawAhead();
-        EmojiSprites.DrawAhead();
+        MakeAhead();
         MenuTemplates.Register(host.Resources);
         GdprTemplates.Register(host.Resources);
         AsyncLoadingTemplate.Register(host.Resources);

@@ -24,10 +24,14 @@ public static class CoinSprite
     public static void Register(ResourceStore resources, string name)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        Func<Sprite> draw = () => new Sprite(Draw(name), name: name);
-        resources.RegisterMaker(name, () => MadeOnce.Sprite(name, draw));
-        MadeOnce.DrawAhead(name, draw);
+        resources.RegisterMaker(name, () => MadeOnce.Sprite(name, Drawing(name)));
+        DrawAhead(name);
     }
+
+    /// <summary>Starts drawing the coin of a name on a worker, before any host needs it.</summary>
+    public static void DrawAhead(string name) => MadeOnce.DrawAhead(name, Drawing(name));
+
+    private static Func<Sprite> Drawing(string name) => () => new Sprite(Draw(name), name: name);
 
     public static Texture Draw(string name)
     {

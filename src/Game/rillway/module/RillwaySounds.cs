@@ -17,15 +17,22 @@ public static class RillwaySounds
 
     private static readonly float[] SparkleNotes = [2093f, 2349.3f, 2637f, 3136f, 3520f];
 
+    private static readonly (string Name, Func<float[]> Make)[] Sounds =
+    [
+        (Turn, MakeTurn), (Splash, MakeSplash), (LevelComplete, MakeLevelComplete), (LevelFailed, MakeLevelFailed), (Confetti, MakeConfetti),
+    ];
+
     public static void Register(ResourceStore resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        AppSounds.Sound(resources, Turn, MakeTurn);
-        AppSounds.Sound(resources, Splash, MakeSplash);
-        AppSounds.Sound(resources, LevelComplete, MakeLevelComplete);
-        AppSounds.Sound(resources, LevelFailed, MakeLevelFailed);
-        AppSounds.Sound(resources, Confetti, MakeConfetti);
+        foreach (var (name, make) in Sounds)
+        {
+            AppSounds.Sound(resources, name, make);
+        }
     }
+
+    /// <summary>Starts making every sound on a worker, before any host needs them.</summary>
+    public static void MakeAhead() => AppSounds.MakeAhead(Sounds);
 
     // A short wooden tock, low enough not to tire over a hundred taps.
     private static float[] MakeTurn()

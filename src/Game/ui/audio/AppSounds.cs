@@ -23,21 +23,36 @@ public static class AppSounds
     /// <summary>A short light tick: image buttons and the bottom bar.</summary>
     public const string ButtonTick = "Button Tick";
 
+    private static readonly (string Name, Func<float[]> Make)[] Sounds =
+    [
+        (ButtonClick, Click), (ButtonAccent, Accent), (ButtonDecline, Decline), (ButtonReward, Reward), (ButtonTick, Tick),
+    ];
+
     public static void Register(ResourceStore resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        Sound(resources, ButtonClick, Click);
-        Sound(resources, ButtonAccent, Accent);
-        Sound(resources, ButtonDecline, Decline);
-        Sound(resources, ButtonReward, Reward);
-        Sound(resources, ButtonTick, Tick);
+        foreach (var (name, make) in Sounds)
+        {
+            Sound(resources, name, make);
+        }
+    }
+
+    /// <summary>Starts making every sound on a worker, before any host needs them.</summary>
+    public static void MakeAhead() => MakeAhead(Sounds);
+
+    internal static void MakeAhead(IEnumerable<(string Name, Func<float[]> Make)> sounds)
+    {
+        foreach (var (name, make) in sounds)
+        {
+            MadeOnce.MakeAhead(name, make);
+        }
     }
 
     internal static void Sound(ResourceStore resources, string name, Func<float[]> make)
     {
         resources.RegisterMaker(name, () => new AudioClip(name, MadeOnce.Get(name, make), SampleRate));
         // Made once per process: a first play before the worker is done waits only for the rest of this one sound.
-        _ = Task.Run(() => MadeOnce.Get(name, make));
+        MadeOnce.MakeAhead(name, make);
     }
 
     private static float[] Click()

@@ -23,23 +23,36 @@ public static class DefaultThemeSprites
     private const float Lip = 0.68f;
     private const float Outline = 0.5f;
 
+    private static readonly (string Name, Func<Sprite> Make)[] Drawings =
+    [
+        (Button, () => Raised(Button, 96, 112, radius: 30, outline: 4, lip: 10, border: 40)),
+        (Panel, () => Raised(Panel, 128, 128, radius: 44, outline: 5, lip: 8, border: 52, outlineLevel: 0.78f, lipLevel: 0.86f)),
+        (SwitchOuter, () => Raised(SwitchOuter, 128, 72, radius: 36, outline: 4, lip: 0, border: 0, outlineLevel: 0.62f)),
+        (SwitchInner, () => Raised(SwitchInner, 112, 56, radius: 28, outline: 0, lip: 0, border: 0)),
+        (SwitchKnob, () => Raised(SwitchKnob, 64, 68, radius: 32, outline: 3, lip: 4, border: 0)),
+        (Scrollbar, () => Raised(Scrollbar, 16, 64, radius: 8, outline: 0, lip: 0, border: 8)),
+        (Background, () => new Sprite(Gradient(Background, 8, 256, 1f, 0.88f), name: Background)),
+        (Dim, () => new Sprite(Gradient(Dim, 4, 4, 1f, 1f), name: Dim)),
+    ];
+
     public static void Register(ResourceStore resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        Add(resources, Button, () => Raised(Button, 96, 112, radius: 30, outline: 4, lip: 10, border: 40));
-        Add(resources, Panel, () => Raised(Panel, 128, 128, radius: 44, outline: 5, lip: 8, border: 52, outlineLevel: 0.78f, lipLevel: 0.86f));
-        Add(resources, SwitchOuter, () => Raised(SwitchOuter, 128, 72, radius: 36, outline: 4, lip: 0, border: 0, outlineLevel: 0.62f));
-        Add(resources, SwitchInner, () => Raised(SwitchInner, 112, 56, radius: 28, outline: 0, lip: 0, border: 0));
-        Add(resources, SwitchKnob, () => Raised(SwitchKnob, 64, 68, radius: 32, outline: 3, lip: 4, border: 0));
-        Add(resources, Scrollbar, () => Raised(Scrollbar, 16, 64, radius: 8, outline: 0, lip: 0, border: 8));
-        Add(resources, Background, () => new Sprite(Gradient(Background, 8, 256, 1f, 0.88f), name: Background));
-        Add(resources, Dim, () => new Sprite(Gradient(Dim, 4, 4, 1f, 1f), name: Dim));
+        foreach (var (name, make) in Drawings)
+        {
+            resources.RegisterMaker(name, () => MadeOnce.Sprite(name, make));
+        }
+
+        DrawAhead();
     }
 
-    private static void Add(ResourceStore resources, string name, Func<Sprite> make)
+    /// <summary>Starts drawing every sprite on a worker, before any host needs them.</summary>
+    public static void DrawAhead()
     {
-        resources.RegisterMaker(name, () => MadeOnce.Sprite(name, make));
-        MadeOnce.DrawAhead(name, make);
+        foreach (var (name, make) in Drawings)
+        {
+            MadeOnce.DrawAhead(name, make);
+        }
     }
 
     // A rounded box whose face sits above a lip of `lip` pixels, ringed by an outline; `border` slices it.
