@@ -11,6 +11,11 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
     private readonly List<ICleanupSystem> _cleanupSystems = [];
     private readonly List<ITearDownSystem> _tearDownSystems = [];
 
+    // The steps run every frame are called through delegates made once: a call through the interface on members of
+    // many types costs a dispatch lookup each time in the native build.
+    private readonly List<Action> _executeSteps = [];
+    private readonly List<Action> _cleanupSteps = [];
+
     /// <summary>Appends <paramref name="system"/> to each pass it takes part in and returns this list.</summary>
     public virtual Systems Add(ISystem system)
     {
@@ -18,9 +23,15 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
         if (system is IInitializeSystem initializeSystem)
             _initializeSystems.Add(initializeSystem);
         if (system is IExecuteSystem executeSystem)
+        {
             _executeSystems.Add(executeSystem);
+            _executeSteps.Add(executeSystem.Execute);
+        }
         if (system is ICleanupSystem cleanupSystem)
+        {
             _cleanupSystems.Add(cleanupSystem);
+            _cleanupSteps.Add(cleanupSystem.Cleanup);
+        }
         if (system is ITearDownSystem tearDownSystem)
             _tearDownSystems.Add(tearDownSystem);
         return this;
@@ -33,9 +44,9 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
         if (system is IInitializeSystem initializeSystem)
             removed |= _initializeSystems.Remove(initializeSystem);
         if (system is IExecuteSystem executeSystem)
-            removed |= _executeSystems.Remove(executeSystem);
+            removed |= Remove(_executeSystems, _executeSteps, executeSystem);
         if (system is ICleanupSystem cleanupSystem)
-            removed |= _cleanupSystems.Remove(cleanupSystem);
+            removed |= Remove(_cleanupSystems, _cleanupSteps, cleanupSystem);
         if (system is ITearDownSystem tearDownSystem)
             removed |= _tearDownSystems.Remove(tearDownSystem);
         return removed;
@@ -51,15 +62,15 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
     /// <summary>Runs the execute step of each member in order.</summary>
     public virtual void Execute()
     {
-        for (var i = 0; i < _executeSystems.Count; i++)
-            _executeSystems[i].Execute();
+        for (var i = 0; i < _executeSteps.Count; i++)
+            _executeSteps[i]();
     }
 
     /// <summary>Runs the clean-up step of each member in order.</summary>
     public virtual void Cleanup()
     {
-        for (var i = 0; i < _cleanupSystems.Count; i++)
-            _cleanupSystems[i].Cleanup();
+        for (var i = 0; i < _cleanupSteps.Count; i++)
+            _cleanupSteps[i]();
     }
 
     /// <summary>Runs the tear-down step of each member in order.</summary>
@@ -77,6 +88,18 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
 
     /// <summary>Lets go of what every reactive member collected, nested lists included.</summary>
     public void ClearReactiveSystems() => ForEachReactive(static system => system.Clear(), static list => list.ClearReactiveSystems());
+
+    // The first occurrence goes, as List.Remove takes it, with the step made for it.
+    private static bool Remove<T>(List<T> systems, List<Action> steps, T system)
+        where T : class
+    {
+        var index = systems.IndexOf(system);
+        if (index < 0)
+            return false;
+        systems.RemoveAt(index);
+        steps.RemoveAt(index);
+        return true;
+    }
 
     private void ForEachReactive(Action<IReactiveSystem> onSystem, Action<Systems> onList)
     {

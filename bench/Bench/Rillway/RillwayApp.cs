@@ -28,7 +28,13 @@ internal sealed class RillwayApp : IDisposable
         AppHostSetup.Configure(Headless.Host);
         Headless.Host.Create();
         Headless.Step();
-        if (size is not null && Contexts.sharedInstance.game.GetEntities().Count(e => e.isRillwayCell) != size * size)
+        // The board is built behind the splash, a few frames after start.
+        for (var i = 0; i < 120 && size is not null && CellCount() != size * size; i++)
+        {
+            Headless.Step();
+        }
+
+        if (size is not null && CellCount() != size * size)
         {
             throw new InvalidOperationException("The pipe module did not build its level: " + string.Join(" | ", Headless.Messages.Select(m => m.Text)));
         }
@@ -76,7 +82,16 @@ internal sealed class RillwayApp : IDisposable
         }
     }
 
+    /// <summary>Starts a zero-based level and runs the host frame that builds it.</summary>
+    public bool LoadLevel(int level)
+    {
+        LevelService.StartLevel(level);
+        return Headless.Step();
+    }
+
     public void Dispose() => Headless.Dispose();
+
+    private static int CellCount() => Contexts.sharedInstance.game.GetEntities().Count(e => e.isRillwayCell && !e.isDestroyed);
 
     private void Ship(string name, string text) =>
         Headless.Host.Resources.Register(name, new TextResource(name, Encoding.UTF8.GetBytes(text)));

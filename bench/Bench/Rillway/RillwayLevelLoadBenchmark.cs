@@ -5,7 +5,7 @@ namespace Bench.Rillway;
 /// <summary>
 /// A level start: the request, the clean-up of the previous board, the new board with its views and its first trace,
 /// in one host frame, which also disposes of the old board's scene objects. The sizes show that the cost grows with
-/// the cells, not with their square.
+/// the cells, not with their square: the goal is the cost per cell at 63 x 63 within 1.3 times that at 23 x 23.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -13,7 +13,7 @@ public class RillwayLevelLoadBenchmark
 {
     private RillwayApp _app = null!;
 
-    [Params(7, 31, 63)]
+    [Params(9, 23, 63)]
     public int Size { get; set; }
 
     [GlobalSetup]
@@ -27,9 +27,5 @@ public class RillwayLevelLoadBenchmark
     public void Cleanup() => _app.Dispose();
 
     [Benchmark]
-    public bool LevelLoad()
-    {
-        LevelService.StartLevel(0);
-        return _app.Headless.Step();
-    }
+    public bool LevelLoad() => _app.LoadLevel(0);
 }

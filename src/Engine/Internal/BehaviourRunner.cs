@@ -81,7 +81,7 @@ internal sealed class BehaviourRunner(EngineConsole console)
         for (var i = 0; i < count; i++)
         {
             var b = _all[i];
-            if (b.Started && b.IsActiveAndEnabled)
+            if (b.Started && !b.UpdatesNothing && b.IsActiveAndEnabled)
             {
                 Invoke(b, Hook.Update);
             }

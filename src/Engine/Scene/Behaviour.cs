@@ -14,6 +14,9 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool EnableDelivered;
 
+    // Set by the empty base Update: the update pass passes over a behaviour that has no Update of its own.
+    internal bool UpdatesNothing;
+
     /// <summary>Whether the behaviour is enabled; a change runs <see cref="OnEnable"/> or <see cref="OnDisable"/> while its object is active.</summary>
     public bool Enabled
     {
@@ -56,10 +59,9 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Called every frame while active and enabled.</summary>
-    protected internal virtual void Update()
-    {
-    }
+    /// <summary>Called every frame while active and enabled. An override does not call this base, which only marks
+    /// the behaviour as one without an Update, so that later frames pass over it.</summary>
+    protected internal virtual void Update() => UpdatesNothing = true;
 
     /// <summary>Called whenever the behaviour stops being active and enabled.</summary>
     protected internal virtual void OnDisable()

@@ -36,7 +36,8 @@ public sealed class ConnectSourceSystem : ReactiveSystem<GameEntity>
     {
         var size = _game.rillwayGridSize;
         var (width, height) = (size.Width, size.Height);
-        ReadGrid(width, height);
+        var index = _game.GetCellIndex();
+        ReadGrid(index, width, height);
         var position = source.rillwayPosition2Int.Value;
         var color = source.hasRillwayColor ? source.rillwayColor.Value : WaterColor.None;
         foreach (var connection in ConnectionTrace.Trace(width, height, _cells, (position.X, position.Y)))
@@ -48,13 +49,13 @@ public sealed class ConnectSourceSystem : ReactiveSystem<GameEntity>
                 continue;
             }
 
-            var cell = _game.GetCellWithPosition2Int(new Vector2Int(connection.Cell.X, connection.Cell.Y))!;
+            var cell = index.GetEntity(new Vector2Int(connection.Cell.X, connection.Cell.Y))!;
             cell.AddRillwayConnection(from, connection.Facing);
             cell.ReplaceRillwayColor(color);
         }
     }
 
-    private void ReadGrid(int width, int height)
+    private void ReadGrid(PrimaryEntityIndex<GameEntity, Vector2Int> index, int width, int height)
     {
         if (_cells.Length != width * height)
         {
@@ -65,7 +66,7 @@ public sealed class ConnectSourceSystem : ReactiveSystem<GameEntity>
         {
             for (var x = 0; x < width; x++)
             {
-                _cells[y * width + x] = _game.GetCellWithPosition2Int(new Vector2Int(x, y)) is { } cell
+                _cells[y * width + x] = index.GetEntity(new Vector2Int(x, y)) is { } cell
                     ? new TraceCell(
                         cell.hasRillwayDirection ? cell.rillwayDirection.Value : Direction.None,
                         cell.isRillwaySource,

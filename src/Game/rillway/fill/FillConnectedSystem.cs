@@ -8,6 +8,7 @@ public sealed class FillConnectedSystem : IExecuteSystem
     private readonly IGroup<GameEntity> _connected;
     // Refilled each frame: the group changes as cells fill, and a fresh array each time would be garbage.
     private readonly List<GameEntity> _buffer = [];
+    private PrimaryEntityIndex<GameEntity, Vector2Int>? _cells;
 
     public FillConnectedSystem(Contexts contexts)
     {
@@ -26,9 +27,16 @@ public sealed class FillConnectedSystem : IExecuteSystem
         }
 
         var step = FillStep.Of(_contexts);
+        _cells ??= game.GetCellIndex();
         foreach (var cell in _connected.GetEntities(_buffer))
         {
-            if (game.GetCellWithPosition2Int(cell.rillwayConnection.Value) is not { } feeder)
+            // A full cell can only stay full: it needs no look at its feeder unless it is a target (see FillStep.Replace).
+            if (cell.hasRillwayFill && cell.rillwayFill.Value == 1f && !cell.hasRillwayTarget)
+            {
+                continue;
+            }
+
+            if (_cells.GetEntity(cell.rillwayConnection.Value) is not { } feeder)
             {
                 continue;
             }
@@ -41,7 +49,7 @@ public sealed class FillConnectedSystem : IExecuteSystem
                 step);
             if (risen is { } fill)
             {
-                cell.ReplaceRillwayFill(fill);
+                FillStep.Replace(cell, fill);
             }
         }
     }

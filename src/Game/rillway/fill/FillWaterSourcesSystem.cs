@@ -24,7 +24,7 @@ public sealed class FillWaterSourcesSystem : IExecuteSystem
         var step = FillStep.Of(_contexts);
         foreach (var source in _sources.GetEntities())
         {
-            source.ReplaceRillwayFill(FillRules.SourceFill(source.hasRillwayFill ? source.rillwayFill.Value : null, step));
+            FillStep.Replace(source, FillRules.SourceFill(source.hasRillwayFill ? source.rillwayFill.Value : null, step));
         }
     }
 }

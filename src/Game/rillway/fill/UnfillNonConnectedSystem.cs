@@ -29,7 +29,7 @@ public sealed class UnfillNonConnectedSystem : IExecuteSystem
         var step = FillStep.Of(_contexts);
         foreach (var cell in _unconnected.GetEntities(_buffer))
         {
-            cell.ReplaceRillwayFill(FillRules.Drain(cell.rillwayFill.Value, step));
+            FillStep.Replace(cell, FillRules.Drain(cell.rillwayFill.Value, step));
         }
     }
 }

@@ -73,26 +73,25 @@ public sealed record LevelDataContainer
 
         for (var i = 0; i < count; i++)
         {
-            var at = $"cell {i} at ({i % level.Width}, {i / level.Width})";
             // Elements are not checked for null while reading.
             if (level.Cells[i] is not { } cell)
             {
-                return $"{at} is null";
+                return $"{At(level, i)} is null";
             }
 
             if (((int)cell.Directions & ~AllDirections) != 0)
             {
-                return $"{at} has Directions {(int)cell.Directions}, expected 0 to 15";
+                return $"{At(level, i)} has Directions {(int)cell.Directions}, expected 0 to 15";
             }
 
             if (!Enum.IsDefined(cell.Color))
             {
-                return $"{at} has Color {(int)cell.Color}, which is no water colour";
+                return $"{At(level, i)} has Color {(int)cell.Color}, which is no water colour";
             }
 
             if (!Enum.IsDefined(cell.Type))
             {
-                return $"{at} has Type {(int)cell.Type}, which is no cell type";
+                return $"{At(level, i)} has Type {(int)cell.Type}, which is no cell type";
             }
         }
 
@@ -103,4 +102,6 @@ public sealed record LevelDataContainer
 
         return null;
     }
+
+    private static string At(LevelDataContainer level, int i) => $"cell {i} at ({i % level.Width}, {i / level.Width})";
 }

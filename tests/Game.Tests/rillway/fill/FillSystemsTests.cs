@@ -89,4 +89,22 @@ public sealed class FillSystemsTests : IDisposable
         _run.Frame(3);
         Assert.Equal(fills, Fills(3));
     }
+
+    [Fact]
+    public void A_resting_level_is_written_again_only_on_targets_and_the_fills_stay_the_same()
+    {
+        // Never completes: the target wants another colour, so the water keeps running and resting.
+        _run.Start(LevelText.Of("S2r! PA! T8g! PA!"));
+        _run.Frame(4);
+        Assert.Equal([1f, 1f, 1f, 0f], Fills(4));
+        var written = new int[4];
+        _run.Game.GetGroup(GameMatcher.RillwayFill).OnEntityUpdated += (_, cell, _, _, _) => written[cell.rillwayPosition2Int.Value.X]++;
+
+        _run.Frame(3);
+
+        // The full source and pipe and the empty cut-off pipe are left alone; the full target is written each frame,
+        // as its view splashes or nods on a full level once its colour or connection has changed.
+        Assert.Equal([0, 0, 3, 0], written);
+        Assert.Equal([1f, 1f, 1f, 0f], Fills(4));
+    }
 }
