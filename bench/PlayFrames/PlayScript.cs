@@ -5,37 +5,33 @@ using Engine;
 using Engine.Ui;
 using IdleFrames;
 using Rillway;
+using Sdk;
+using Sdk.Ads;
 
 namespace PlayFrames;
 
 /// <summary>
 /// The player between frames: presses Play, taps each tile the number of times that solves it, waits for the water
-/// and the popup, takes the third level's bonus and presses Continue; a pointer move goes in every frame. It reads the
-/// game only on the main thread before a frame begins, and marks the frames in which a board or a popup was built.
+/// and the popup, takes the bonus of every third level and presses Continue, closes an interstitial with its button, declines the rating prompt; a
+/// pointer move goes in every frame. It reads the game only on the main thread before a frame begins, and marks the
+/// frames in which a board, a popup or an ad was built. It measures a number of levels after the first, or minutes.
 /// </summary>
-internal sealed class PlayScript(int from, int levels)
+internal sealed class PlayScript(int from, int levels, double minutes, FrameClock clock)
 {
-    private const int Capacity = 60 * 60 * 30;
     private const int SettleFrames = 30;
     private const int TapTimeoutFrames = 60;
-    private const int GiveUpFrames = 60 * 60 * 20;
     private const double PopupShownSeconds = 2.4;
     private const double CoinsSeconds = 2.4;
-    private const int BonusLevel = 2;
+    private const int BonusEvery = 3;
+    private const double GiveUpClaimSeconds = 60;
+    private const string AdCanvas = "Desktop Ad";
 
     private static readonly Ecs.IMatcher<GameEntity> Cells = GameMatcher.AllOf(GameMatcher.RillwayCell, GameMatcher.View).NoneOf(GameMatcher.Destroyed);
 
-    private readonly long[] _bytes = new long[Capacity];
-    private readonly double[] _logic = new double[Capacity];
-    private readonly double[] _interval = new double[Capacity];
-    private readonly bool[] _building = new bool[Capacity];
-    private int _count;
-    private bool _measuring;
+    private readonly PlayRecord _record = new(minutes > 0 ? (int)((minutes + 1) * 60 * 120) : 60 * 60 * 30);
+    private readonly int _giveUpFrames = minutes > 0 ? (int)((minutes + 10) * 60 * 60) : 60 * 60 * 20;
     private bool _markNext;
-    private int _gen0;
-    private int _gen2;
-    private long _lastFrame;
-    private long _start;
+    private long _started;
 
     private int _frame;
     private bool _pressed;
@@ -47,51 +43,40 @@ internal sealed class PlayScript(int from, int levels)
     private double _popupTime = -1;
     private double _claimTime = -1;
     private double _continued = -1;
-    private (int Level, bool Popup, bool Modal, int Cells) _shape;
+    private bool _adClosing;
+    private double _declined = -1;
+    private (int Level, bool Popup, bool Modal, bool Ad, int Cells) _shape;
 
     public bool Finished { get; private set; }
 
-    public bool Passed => Finished && PlayBytes == 0 && _gen0 == 0;
-
-    private long PlayBytes
-    {
-        get
-        {
-            long sum = 0;
-            for (var i = 0; i < _count; i++)
-            {
-                sum += _building[i] ? 0 : _bytes[i];
-            }
-
-            return sum;
-        }
-    }
+    public bool Passed => Finished && _record.PlayBytes == 0 && _record.Collections == 0;
 
     public void BeforeFrame(TimingPlatform platform)
     {
-        var now = Stopwatch.GetTimestamp();
-        if (_measuring && _count > 0 && _lastFrame != 0)
-        {
-            _interval[_count - 1] = Stopwatch.GetElapsedTime(_lastFrame, now).TotalMilliseconds;
-        }
-
-        _lastFrame = now;
+        _record.Whole(clock.WallMs, clock.CpuMs);
         if (Host.Current is not { } host || Finished)
         {
             return;
         }
 
-        if (++_frame > GiveUpFrames)
+        if (++_frame > _giveUpFrames)
         {
             Console.Error.WriteLine("PlayFrames: the levels were not played in time; quitting.");
             host.RequestQuit();
             return;
         }
 
+        if (minutes > 0 && _record.IsRecording && Stopwatch.GetElapsedTime(_started).TotalMinutes >= minutes)
+        {
+            Finish(host);
+            return;
+        }
+
         var game = Contexts.sharedInstance.game;
         var cells = game.GetGroup(Cells).GetEntities();
         var popup = Popup(game);
-        MarkBuilt(game, popup, cells.Length);
+        var ads = OutsideSdks.For(host).AdMediation as DesktopAdMediation;
+        MarkBuilt(game, popup, ads?.ShowingAdUnit is not null, cells.Length);
         var t = _frame * 0.05f;
         platform.Enqueue(InputEvent.PointerMove(host.ScreenSize * 0.5f + new Vector2(MathF.Cos(t), MathF.Sin(t)) * 200f));
 
@@ -111,6 +96,19 @@ internal sealed class PlayScript(int from, int levels)
             return;
         }
 
+        if (ads?.ShowingAdUnit is { } unit)
+        {
+            // The bonus video runs to its end; an interstitial is closed once it can be.
+            if (!unit.StartsWith("rewarded:", StringComparison.Ordinal) && ads.CanCloseAd && !_adClosing && host.Scene.Find(AdCanvas)?.Transform.Find("Close") is { } close)
+            {
+                _adClosing = true;
+                Tap(host, platform, close);
+            }
+
+            return;
+        }
+
+        _adClosing = false;
         if (popup is not null)
         {
             PlayPopup(host, platform, popup);
@@ -120,6 +118,19 @@ internal sealed class PlayScript(int from, int levels)
         _popupTime = -1;
         _claimTime = -1;
         _continued = -1;
+        // The rating prompt that comes after some levels is declined, once a second until it goes.
+        if (ModalService.Instance?.GetModalEntity<AppRatingPopup>()?.view.Value is AppRatingPopup { DeclineButton: { IsInteractable: true } decline })
+        {
+            var now = host.Time.UnscaledTime;
+            if (_declined < 0 || now - _declined > 1)
+            {
+                _declined = now;
+                Tap(host, platform, decline.Transform);
+            }
+
+            return;
+        }
+
         if (!game.hasCamera || cells.Length == 0 || ModalService.Instance?.HasAnyModalUi() == true)
         {
             return;
@@ -164,16 +175,15 @@ internal sealed class PlayScript(int from, int levels)
 
     public void Record(double logicMs, double cpuMs, long bytes)
     {
-        if (!_measuring || _count >= Capacity)
+        if (_record.IsRecording)
         {
-            return;
+            TraceMarks.Log.Frame(_record.Count);
         }
 
-        _logic[_count] = logicMs;
-        _bytes[_count] = bytes;
-        _building[_count] = _markNext;
-        _markNext = false;
-        _count++;
+        if (_record.Add(logicMs, bytes, _markNext))
+        {
+            _markNext = false;
+        }
     }
 
     public IEnumerable<string> Report()
@@ -184,54 +194,29 @@ internal sealed class PlayScript(int from, int levels)
             yield break;
         }
 
-        long buildBytes = 0;
-        long mostBuild = 0;
-        int builds = 0, allocating = 0, slow = 0, slowLogic = 0;
-        double longest = 0, mostLogic = 0;
-        var lines = new List<string>();
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < _record.Count; i++)
         {
-            if (_building[i])
+            if (_record.IsBuilding(i))
             {
-                builds++;
-                buildBytes += _bytes[i];
-                mostBuild = Math.Max(mostBuild, _bytes[i]);
+                TraceMarks.Log.Building(i);
             }
-            else if (_bytes[i] > 0)
-            {
-                allocating++;
-                if (lines.Count < 20)
-                {
-                    lines.Add($"  frame {i}: {_bytes[i]} B");
-                }
-            }
-
-            slow += _interval[i] > 20 ? 1 : 0;
-            slowLogic += _logic[i] > 20 ? 1 : 0;
-            longest = Math.Max(longest, _interval[i]);
-            mostLogic = Math.Max(mostLogic, _logic[i]);
         }
 
-        var seconds = Stopwatch.GetElapsedTime(_start).TotalSeconds;
-        yield return string.Create(CultureInfo.InvariantCulture,
-            $"levels {from + 1}..{from + levels}: {_count} frames in {seconds:F1} s; play frames allocated {PlayBytes} B in {allocating} frames; "
-            + $"{builds} frames building a board or popup allocated {buildBytes} B (most {mostBuild} B); GC gen0 {_gen0}, gen2 {_gen2}");
-        yield return string.Create(CultureInfo.InvariantCulture,
-            $"frames over 20 ms: {slow} (longest {longest:F1} ms between frame starts); frame logic over 20 ms: {slowLogic} (longest {mostLogic:F2} ms)");
-        foreach (var line in lines)
+        var what = minutes > 0 ? $"{minutes} minutes from level {from + 1} to level {_played}" : $"levels {from + 1}..{from + levels}";
+        foreach (var line in _record.Report(what))
         {
             yield return line;
         }
     }
 
-    // A frame whose logic changed the level, the board, the popup or a modal built something; its draw, in the next
-    // record, draws it for the first time.
-    private void MarkBuilt(GameContext game, LevelCompleteCurrencyPopupView? popup, int cells)
+    // A frame whose logic changed the level, the board, the popup, a modal or an ad built something; its draw, in
+    // the next record, draws it for the first time.
+    private void MarkBuilt(GameContext game, LevelCompleteCurrencyPopupView? popup, bool ad, int cells)
     {
-        var shape = (game.hasCurrentLevel ? game.currentLevel.Value : -1, popup is not null, ModalService.Instance?.HasAnyModalUi() == true, cells);
-        if (shape != _shape && _measuring && _count > 0)
+        var shape = (game.hasCurrentLevel ? game.currentLevel.Value : -1, popup is not null, ModalService.Instance?.HasAnyModalUi() == true, ad, cells);
+        if (shape != _shape && _record.IsRecording)
         {
-            _building[_count - 1] = true;
+            _record.MarkLastBuilding();
             _markNext = true;
         }
 
@@ -251,24 +236,27 @@ internal sealed class PlayScript(int from, int levels)
         }
 
         // The first level is over: the measured levels start with this board.
-        if (!_measuring)
+        if (!_record.IsRecording && !Finished)
         {
-            _measuring = true;
+            _record.Begin();
+            TraceMarks.Log.Start();
             _markNext = true;
-            _gen0 = GC.CollectionCount(0);
-            _gen2 = GC.CollectionCount(2);
-            _start = Stopwatch.GetTimestamp();
+            _started = Stopwatch.GetTimestamp();
             return;
         }
 
-        if (level >= from - 1 + 1 + levels)
+        if (minutes <= 0 && level >= from - 1 + 1 + levels)
         {
-            _gen0 = GC.CollectionCount(0) - _gen0;
-            _gen2 = GC.CollectionCount(2) - _gen2;
-            _measuring = false;
-            Finished = true;
-            host.RequestQuit();
+            Finish(host);
         }
+    }
+
+    private void Finish(Host host)
+    {
+        _record.End();
+        TraceMarks.Log.End();
+        Finished = true;
+        host.RequestQuit();
     }
 
     private void PlayPopup(Host host, TimingPlatform platform, LevelCompleteCurrencyPopupView popup)
@@ -280,20 +268,25 @@ internal sealed class PlayScript(int from, int levels)
             return;
         }
 
-        if (_played - (from - 1) == BonusLevel && popup.CurrencyReward is { Reward.IsBonusOffered: true } reward)
+        // The bonus is taken when it is offered and its button shows; a claim that never comes is given up on.
+        if ((_played - (from - 1)) % BonusEvery == BonusEvery - 1 && popup.CurrencyReward is { Reward.IsBonusOffered: true } reward
+            && (_claimTime < 0 || now - _claimTime < GiveUpClaimSeconds))
         {
             if (!reward.Reward.IsClaimed)
             {
-                if (_claimTime < 0 && reward.BonusButton is { IsInteractable: true } bonus)
+                if (_claimTime >= 0)
+                {
+                    return;
+                }
+
+                if (reward.BonusButton is { IsInteractable: true, SceneObject.ActiveInHierarchy: true } bonus)
                 {
                     _claimTime = now;
                     Tap(host, platform, bonus.Transform);
+                    return;
                 }
-
-                return;
             }
-
-            if (now - _claimTime < CoinsSeconds)
+            else if (now - _claimTime < CoinsSeconds)
             {
                 return;
             }

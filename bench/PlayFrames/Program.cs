@@ -1,32 +1,46 @@
 using System.Globalization;
-using Engine;
-using Engine.Raylib;
 using IdleFrames;
 using PlayFrames;
 
 // Plays whole levels in the game's window by clicks, as a player would: pointer moves every frame, the taps that
-// solve the board, the water's flow, the complete popup (on the third level its bonus video and coins) and Continue.
-// The first level warms the session up; on the levels after it every frame's main-thread bytes are counted, apart
-// from the frames that build a board or a popup (given on their own line). Fails on any other byte.
+// solve the board, the water's flow, the complete popup (on every third level its bonus video and coins), Continue,
+// and an interstitial's close button. The first level warms the session up; on the levels after it every frame's
+// main-thread bytes are counted, apart from the frames that build a board, a popup or an ad (given on their own
+// line), and so are the collections of the whole process. Fails on any other byte and on any collection. It also
+// gives the longest whole frames (logic, draw and present: over the 16.7 ms of a paced frame only when late).
 //
-//   PlayFrames [--levels N] [--from N] [--headless]
+//   PlayFrames [--levels N] [--from N] [--minutes M] [--headless]
 //
-// --levels: the levels measured after the first (3); --from: the first level played (1). Run the window under Xvfb:
-// xvfb-run -a -s "-screen 0 1280x1024x24"; --headless runs the headless back end instead, frames back to back.
+// --levels: the levels measured after the first (3); --from: the first level played (1); --minutes: measure M
+// minutes of play instead, level after level. Run the window under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24";
+// --headless runs the headless back end instead, frames back to back. To find where bytes come from, run it under
+// dotnet-trace with the providers Microsoft-Windows-DotNETRuntime:0x200001:5 (every allocation, with its stack) and
+// PlayFrames-Marks (the frames), and lay the allocations on the frames.
+if (args.Contains("--help") || args.Contains("-h"))
+{
+    Console.WriteLine("PlayFrames [--levels N] [--from N] [--minutes M] [--headless]: plays levels by clicks after a warm-up level and");
+    Console.WriteLine("fails on any main-thread byte outside the frames that build a board, a popup or an ad, and on any collection.");
+    Console.WriteLine("--levels: the levels measured (3); --from: the first level played (1); --minutes: measure M minutes of play instead;");
+    Console.WriteLine("--headless: the headless back end, frames back to back. Run the window under xvfb-run -a.");
+    return 0;
+}
+
 var levels = Option("--levels", 3);
 var from = Option("--from", 1);
+var minutes = Option("--minutes", 0);
 var data = Path.Combine(Path.GetTempPath(), "play-frames-" + Guid.NewGuid().ToString("N"));
-var script = new PlayScript(from, levels);
-var decorate = TimedGame.Timed(script.BeforeFrame, script.Record);
+var clock = new FrameClock();
+var script = new PlayScript(from, levels, minutes, clock);
+var timed = TimedGame.Timed(script.BeforeFrame, script.Record);
 var options = TimedGame.Options(data);
 int code;
 if (!args.Contains("--headless"))
 {
-    code = TimedGame.InWindow(options, decorate);
+    code = TimedGame.InWindow(options, inner => timed(clock.Around(inner)));
 }
 else
 {
-    TimedGame.Headless(options, decorate);
+    TimedGame.Headless(options, inner => timed(clock.Around(inner)));
     code = 0;
 }
 

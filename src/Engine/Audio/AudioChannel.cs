@@ -11,6 +11,8 @@ public sealed class AudioChannel
 {
     private readonly AudioOutput _output;
     private readonly List<SourceVoice> _voices = [];
+    // Voices that ended or were stopped, taken again by the next plays.
+    private readonly Stack<SourceVoice> _free = [];
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _mute;
@@ -66,21 +68,24 @@ public sealed class AudioChannel
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        _voices.Add(new SourceVoice(clip, Math.Max(0f, volumeScale), loop: false, isMain: false));
+        _voices.Add(NewVoice().Begin(clip, Math.Max(0f, volumeScale), loop: false, isMain: false));
     }
 
     /// <summary>Plays <see cref="Clip"/> from the start, replacing the clip played by an earlier call; nothing when there is no clip.</summary>
     public void Play()
     {
         StopMain();
-        if (Clip is not null) _voices.Add(new SourceVoice(Clip, 1f, Loop, isMain: true));
+        if (Clip is not null) _voices.Add(NewVoice().Begin(Clip, 1f, Loop, isMain: true));
     }
 
     /// <summary>Stops every voice of the channel, one-shots included.</summary>
     public void Stop()
     {
         foreach (var voice in _voices)
+        {
             if (voice.Id != 0) _output.Backend.Stop(voice.Id);
+            _free.Push(voice);
+        }
         _voices.Clear();
     }
 
@@ -89,7 +94,7 @@ public sealed class AudioChannel
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             var voice = _voices[i];
-            if (voice.Id != 0 && !_output.Backend.IsPlaying(voice.Id)) _voices.RemoveAt(i);
+            if (voice.Id != 0 && !_output.Backend.IsPlaying(voice.Id)) Remove(i);
         }
         foreach (var voice in _voices)
         {
@@ -104,8 +109,16 @@ public sealed class AudioChannel
         {
             if (!_voices[i].IsMain) continue;
             if (_voices[i].Id != 0) _output.Backend.Stop(_voices[i].Id);
-            _voices.RemoveAt(i);
+            Remove(i);
         }
+    }
+
+    private SourceVoice NewVoice() => _free.TryPop(out var voice) ? voice : new SourceVoice();
+
+    private void Remove(int index)
+    {
+        _free.Push(_voices[index]);
+        _voices.RemoveAt(index);
     }
 
     private void Refresh()

@@ -8,14 +8,19 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    private readonly List<AudioPlayRecord> _plays = [];
+    // A long headless run plays for hours: the record keeps the latest plays and stops growing.
+    private const int KeptPlays = 1024;
+    private readonly List<AudioPlayRecord> _plays = new(KeptPlays);
     private readonly Dictionary<int, SilentVoice> _voices = [];
+    // Ended voices, taken again by the next plays, and the ids that end in an update.
+    private readonly Stack<SilentVoice> _free = [];
+    private readonly List<int> _ended = [];
     private int _nextVoice = 1;
 
     /// <inheritdoc />
     public bool IsSilent => true;
 
-    /// <summary>Every voice started so far, in order.</summary>
+    /// <summary>The voices started so far, in order: the latest 1024.</summary>
     public IReadOnlyList<AudioPlayRecord> Plays => _plays;
 
     /// <summary>Forgets the recorded plays (the voices keep sounding).</summary>
@@ -25,9 +30,14 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int Start(AudioClip clip, string source, float volume, float pitch, bool muted, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (_plays.Count == KeptPlays)
+        {
+            _plays.RemoveAt(0);
+        }
+
         _plays.Add(new AudioPlayRecord(clip.Name, source, volume, pitch, muted, loop));
         int id = _nextVoice++;
-        _voices[id] = new SilentVoice(clip.Length, pitch, loop);
+        _voices[id] = (_free.TryPop(out var voice) ? voice : new SilentVoice()).Begin(clip.Length, pitch, loop);
         return id;
     }
 
@@ -38,7 +48,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     }
 
     /// <inheritdoc />
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var v)) _free.Push(v);
+    }
 
     /// <inheritdoc />
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
@@ -46,17 +59,20 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <inheritdoc />
     public void Update(float deltaTime)
     {
-        List<int>? ended = null;
+        _ended.Clear();
         foreach (var (id, voice) in _voices)
         {
             if (voice.Loop) continue;
             voice.Played += deltaTime * Math.Max(0f, voice.Pitch);
-            if (voice.Played >= voice.Length) (ended ??= []).Add(id);
+            if (voice.Played >= voice.Length) _ended.Add(id);
         }
-        if (ended is null) return;
-        foreach (int id in ended) _voices.Remove(id);
+        foreach (int id in _ended) Stop(id);
     }
 
     /// <inheritdoc />
-    public void Dispose() => _voices.Clear();
+    public void Dispose()
+    {
+        _voices.Clear();
+        _free.Clear();
+    }
 }

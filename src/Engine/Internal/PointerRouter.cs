@@ -16,6 +16,7 @@ internal sealed class PointerRouter(Host host)
     public const float DragThreshold = 10f;
 
     private readonly PointerPress?[] _presses = new PointerPress?[3];
+    private readonly PointerPress[] _pressSlots = [new(), new(), new()];
     private readonly List<object> _handlers = [];
     private readonly PointerEventData _hoverData = new();
     private SceneObject? _hovered;
@@ -122,17 +123,11 @@ internal sealed class PointerRouter(Host host)
 
     private void Down(PointerButton button, (SceneObject? Target, Vector3? World) hit)
     {
-        var data = new PointerEventData { Button = button, PressPosition = _position };
-        Fill(data, hit);
         var target = hit.Target;
-        var press = new PointerPress(data, target)
-        {
-            Up = Find<IPointerUpHandler>(target),
-            Click = Find<IPointerClickHandler>(target),
-            BeginDrag = Find<IBeginDragHandler>(target),
-            Drag = Find<IDragHandler>(target),
-            EndDrag = Find<IEndDragHandler>(target),
-        };
+        var press = _pressSlots[(int)button];
+        press.Begin(button, _position, target, (Find<IPointerUpHandler>(target), Find<IPointerClickHandler>(target), Find<IBeginDragHandler>(target), Find<IDragHandler>(target), Find<IEndDragHandler>(target)));
+        var data = press.Data;
+        Fill(data, hit);
         _presses[(int)button] = press;
         if (Find<IPointerDownHandler>(target) is { } down)
         {

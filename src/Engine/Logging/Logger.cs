@@ -38,8 +38,10 @@ public sealed class Logger
             appenders = LogManager.Appenders;
         }
 
-        foreach (var appender in appenders)
+        // By index: a foreach over the interface would allocate an enumerator for every line.
+        for (var i = 0; i < appenders.Count; i++)
         {
+            var appender = appenders[i];
             try
             {
                 appender.Append(this, level, text);

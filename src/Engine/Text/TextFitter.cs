@@ -11,7 +11,11 @@ public static class TextFitter
     /// fits the box without breaking a word; <paramref name="minSize"/> when even that does not fit.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The minimum is not positive or exceeds the maximum.</exception>
-    public static float FitSize(string text, IFontMetrics font, float boxWidth, float boxHeight, bool wrap, float minSize, float maxSize, float lineSpacing = 0f)
+    public static float FitSize(string text, IFontMetrics font, float boxWidth, float boxHeight, bool wrap, float minSize, float maxSize, float lineSpacing = 0f) =>
+        FitSize(text, font, boxWidth, boxHeight, wrap, minSize, maxSize, lineSpacing, TextLayout.Reusable());
+
+    /// <summary>As the public overload, trying the sizes in <paramref name="scratch"/>, which is left holding one of them.</summary>
+    internal static float FitSize(string text, IFontMetrics font, float boxWidth, float boxHeight, bool wrap, float minSize, float maxSize, float lineSpacing, TextLayout scratch)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(minSize);
         ArgumentOutOfRangeException.ThrowIfLessThan(maxSize, minSize);
@@ -26,7 +30,10 @@ public static class TextFitter
         }
         return low;
 
-        bool Fits(float size) =>
-            TextLayout.Build(text, font, size, boxWidth, boxHeight, wrap, TextAlignment.UpperLeft, lineSpacing).Fits(boxWidth, boxHeight);
+        bool Fits(float size)
+        {
+            scratch.Rebuild(text, font, size, boxWidth, boxHeight, wrap, TextAlignment.UpperLeft, lineSpacing);
+            return scratch.Fits(boxWidth, boxHeight);
+        }
     }
 }

@@ -13,18 +13,13 @@ public sealed class TextLayout
 {
     private const float Tolerance = 0.001f;
 
-    private readonly List<PlacedGlyph> _glyphs;
-    private readonly List<TextLine> _lines;
+    private readonly List<PlacedGlyph> _glyphs = [];
+    private readonly List<TextLine> _lines = [];
+    // The breaking buffers, kept for the next layout into this one.
+    private LineBuilder? _builder;
 
-    private TextLayout(List<PlacedGlyph> glyphs, List<TextLine> lines, float size, float lineHeight, float width, float height, bool brokeWord)
+    private TextLayout()
     {
-        _glyphs = glyphs;
-        _lines = lines;
-        Size = size;
-        LineHeight = lineHeight;
-        Width = width;
-        Height = height;
-        BrokeWord = brokeWord;
     }
 
     /// <summary>The glyphs of all lines, in reading order.</summary>
@@ -34,19 +29,19 @@ public sealed class TextLayout
     public IReadOnlyList<TextLine> Lines => _lines;
 
     /// <summary>The font size the text was laid out at.</summary>
-    public float Size { get; }
+    public float Size { get; private set; }
 
     /// <summary>The height of one line box.</summary>
-    public float LineHeight { get; }
+    public float LineHeight { get; private set; }
 
     /// <summary>The width of the widest line.</summary>
-    public float Width { get; }
+    public float Width { get; private set; }
 
     /// <summary>The height of all lines together.</summary>
-    public float Height { get; }
+    public float Height { get; private set; }
 
     /// <summary>Whether some word had to be broken between characters to fit the width.</summary>
-    public bool BrokeWord { get; }
+    public bool BrokeWord { get; private set; }
 
     /// <summary>Whether the text fits a box without breaking a word.</summary>
     public bool Fits(float boxWidth, float boxHeight) =>
@@ -63,21 +58,32 @@ public sealed class TextLayout
     /// <param name="lineSpacing">Extra space between lines, in pixels.</param>
     public static TextLayout Build(string text, IFontMetrics font, float size, float boxWidth, float boxHeight, bool wrap, TextAlignment alignment, float lineSpacing = 0f)
     {
+        var layout = new TextLayout();
+        layout.Rebuild(text, font, size, boxWidth, boxHeight, wrap, alignment, lineSpacing);
+        return layout;
+    }
+
+    /// <summary>An empty layout that <see cref="Rebuild"/> fills, again and again, in the same buffers.</summary>
+    internal static TextLayout Reusable() => new();
+
+    /// <summary>Lays text out as <see cref="Build"/> does, into this layout: what it showed before is gone.</summary>
+    internal void Rebuild(string text, IFontMetrics font, float size, float boxWidth, float boxHeight, bool wrap, TextAlignment alignment, float lineSpacing = 0f)
+    {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(font);
         float lineHeight = font.LineHeight(size);
         float limit = wrap ? Math.Max(0f, boxWidth) : float.PositiveInfinity;
-        var builder = new LineBuilder(font, size, limit);
-        foreach (var paragraph in Paragraphs(text)) builder.Add(paragraph);
+        var builder = _builder ??= new LineBuilder();
+        builder.Begin(font, size, limit, _glyphs, _lines);
+        AddParagraphs(text, builder);
 
-        var lines = builder.Lines;
-        var glyphs = builder.Glyphs;
+        var lines = _lines;
+        var glyphs = _glyphs;
         float step = lineHeight + lineSpacing;
         float height = lines.Count == 0 ? 0f : lines.Count * lineHeight + (lines.Count - 1) * lineSpacing;
         (float horizontal, float vertical) = Factors(alignment);
         float top = (boxHeight - height) * vertical;
         float widest = 0f;
-        var placed = new List<TextLine>(lines.Count);
         for (int l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
@@ -85,10 +91,14 @@ public sealed class TextLayout
             float y = top + l * step;
             for (int g = line.FirstGlyph; g < line.FirstGlyph + line.GlyphCount; g++)
                 glyphs[g] = glyphs[g] with { X = glyphs[g].X + x, Y = y };
-            placed.Add(line with { X = x, Y = y });
+            lines[l] = line with { X = x, Y = y };
             widest = Math.Max(widest, line.Width);
         }
-        return new TextLayout(glyphs, placed, size, lineHeight, widest, height, builder.BrokeWord);
+        Size = size;
+        LineHeight = lineHeight;
+        Width = widest;
+        Height = height;
+        BrokeWord = builder.BrokeWord;
     }
 
     /// <summary>The index in the text of the character drawn under a point of the box, or -1.</summary>
@@ -112,23 +122,25 @@ public sealed class TextLayout
         return ((value % 3) * 0.5f, (value / 3) * 0.5f);
     }
 
-    private static IEnumerable<List<(int Index, int Length, int Codepoint)>> Paragraphs(string text)
+    // Each paragraph (the text between line feeds) goes to the builder; control characters other than tabs are left out.
+    private static void AddParagraphs(string text, LineBuilder builder)
     {
-        if (text.Length == 0) yield break;
-        var current = new List<(int, int, int)>();
+        if (text.Length == 0) return;
+        var current = builder.Paragraph;
+        current.Clear();
         int index = 0;
         foreach (Rune rune in text.EnumerateRunes())
         {
             int length = rune.Utf16SequenceLength;
             if (rune.Value == '\n')
             {
-                yield return current;
-                current = [];
+                builder.Add(current);
+                current.Clear();
             }
             else if (rune.Value == '\t' || !Rune.IsControl(rune))
                 current.Add((index, length, rune.Value));
             index += length;
         }
-        yield return current;
+        builder.Add(current);
     }
 }

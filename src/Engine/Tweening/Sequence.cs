@@ -12,8 +12,11 @@ public sealed class Sequence : Tween
     private float _lastStart;
     private float _previous = -1f;
 
-    // Entry indices by start time, then placing order; made again only after an element is added.
-    private int[]? _order;
+    // Entry indices by start time, then placing order; sorted again only after an element is added, in the same array.
+    private int[] _order = [];
+    private int _orderCount;
+    private bool _orderStale = true;
+    private int _applying;
 
     internal Sequence(TweenManager manager)
         : base(manager, Ease.Linear)
@@ -61,7 +64,7 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float time, Action callback)
     {
         _entries.Add(new Entry(MathF.Max(0f, time), null, callback));
-        _order = null;
+        _orderStale = true;
         _duration = MathF.Max(_duration, time);
         return this;
     }
@@ -89,10 +92,25 @@ public sealed class Sequence : Tween
         _previous = cycleTime;
         var forward = cycleTime >= prev;
         // Elements added by a callback in this pass first run in the next one.
-        var order = _order ??= Enumerable.Range(0, _entries.Count).OrderBy(i => _entries[i].Start).ThenBy(i => i).ToArray();
-        for (var n = 0; n < order.Length; n++)
+        if (_orderStale) Reorder();
+        var order = _order;
+        var count = _orderCount;
+        _applying++;
+        try
         {
-            var e = _entries[order[forward ? n : order.Length - 1 - n]];
+            Apply(order, count, prev, cycleTime, forward);
+        }
+        finally
+        {
+            _applying--;
+        }
+    }
+
+    private void Apply(int[] order, int count, float prev, float cycleTime, bool forward)
+    {
+        for (var n = 0; n < count; n++)
+        {
+            var e = _entries[order[forward ? n : count - 1 - n]];
             if (e.Callback is { } callback)
             {
                 var passed = forward ? e.Start > prev && e.Start <= cycleTime : e.Start >= cycleTime && e.Start < prev;
@@ -156,10 +174,26 @@ public sealed class Sequence : Tween
         tween.Pause();
         var start = MathF.Max(0f, time);
         _entries.Add(new Entry(start, tween, null));
-        _order = null;
+        _orderStale = true;
         _lastStart = start;
         _duration = MathF.Max(_duration, start + tween.Span);
         return this;
+    }
+
+    // Entries are mostly placed in time order, so an insertion sort is short; equal starts keep their placing order.
+    private void Reorder()
+    {
+        _orderStale = false;
+        _orderCount = _entries.Count;
+        // A pass that a callback started inside another one sorts into a new array: the outer pass still reads the old.
+        if (_order.Length < _orderCount || _applying > 0) _order = new int[Math.Max(_orderCount, _order.Length * 2)];
+        for (var i = 0; i < _orderCount; i++)
+        {
+            var start = _entries[i].Start;
+            var j = i;
+            for (; j > 0 && _entries[_order[j - 1]].Start > start; j--) _order[j] = _order[j - 1];
+            _order[j] = i;
+        }
     }
 
     private readonly record struct Entry(float Start, Tween? Tween, Action? Callback);

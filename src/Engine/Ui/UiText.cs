@@ -13,9 +13,13 @@ public sealed class UiText : Graphic
 {
     private MarkupText _markup = MarkupText.Parse("");
     private bool _richText = true;
+    // Laid out again in the same buffers whenever what it depends on changes; the scratch one tries the sizes of AutoSize.
     private TextLayout? _layout;
-    // The characters of each line of _layout, made when it is first drawn.
-    private string[]? _lineTexts;
+    private TextLayout? _fitting;
+    // The characters of each line of _layout, made when it is first drawn, and kept while a line's characters stay.
+    private string?[] _lineTexts = [];
+    private bool _linesStale = true;
+    private char[] _lineChars = new char[64];
     // The last height asked of PreferredHeight, by what it depends on: layout groups ask in every frame.
     private (string Text, IFontMetrics Font, float Size, float Width, bool Wrap, float Spacing, float Height)? _preferred;
     private (string Text, IFontMetrics Font, float Size, Vector2 Box, bool Wrap, TextAlignment Alignment, bool Auto, float Min, float Max, float Spacing) _key;
@@ -83,9 +87,10 @@ public sealed class UiText : Graphic
         var key = (_markup.Plain, metrics, FontSize, box, WordWrap, Alignment, AutoSize, MinSize, MaxSize, LineSpacing);
         if (_layout is not null && key.Equals(_key)) return _layout;
         float min = Math.Max(0.5f, MinSize);
-        float size = AutoSize ? TextFitter.FitSize(_markup.Plain, metrics, box.X, box.Y, WordWrap, min, Math.Max(min, MaxSize), LineSpacing) : FontSize;
-        _layout = TextLayout.Build(_markup.Plain, metrics, size, box.X, box.Y, WordWrap, Alignment, LineSpacing);
-        _lineTexts = null;
+        float size = AutoSize ? TextFitter.FitSize(_markup.Plain, metrics, box.X, box.Y, WordWrap, min, Math.Max(min, MaxSize), LineSpacing, _fitting ??= TextLayout.Reusable()) : FontSize;
+        _layout ??= TextLayout.Reusable();
+        _layout.Rebuild(_markup.Plain, metrics, size, box.X, box.Y, WordWrap, Alignment, LineSpacing);
+        _linesStale = true;
         _key = key;
         return _layout;
     }
@@ -100,7 +105,9 @@ public sealed class UiText : Graphic
             return p.Height;
         }
 
-        var height = TextLayout.Build(_markup.Plain, metrics, FontSize, width, 0f, WordWrap, TextAlignment.UpperLeft, LineSpacing).Height;
+        var scratch = _fitting ??= TextLayout.Reusable();
+        scratch.Rebuild(_markup.Plain, metrics, FontSize, width, 0f, WordWrap, TextAlignment.UpperLeft, LineSpacing);
+        var height = scratch.Height;
         _preferred = (_markup.Plain, metrics, FontSize, width, WordWrap, LineSpacing, height);
         return height;
     }
@@ -126,12 +133,12 @@ public sealed class UiText : Graphic
         if (layout.Lines.Count == 0 || color.A <= 0f) return;
         var font = Font ?? Host.Resources.DefaultFont;
         var lines = layout.Lines;
-        _lineTexts ??= new string[lines.Count];
+        if (_linesStale) RefreshLineTexts(layout);
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             if (line.GlyphCount == 0) continue;
-            renderer.DrawText(_lineTexts[i] ??= LineText(layout, line), rect.Min + new Vector2(line.X, line.Y), layout.Size, color, font);
+            renderer.DrawText(_lineTexts[i]!, rect.Min + new Vector2(line.X, line.Y), layout.Size, color, font);
         }
     }
 
@@ -139,18 +146,37 @@ public sealed class UiText : Graphic
 
     private IFontMetrics Metrics => (IFontMetrics?)Font ?? (IFontMetrics?)Host.Resources.DefaultFont ?? Internal.ApproximateMetrics.Instance;
 
-    // The characters of one line; blanks become plain spaces, which every back end advances as the layout does.
-    private string LineText(TextLayout layout, TextLine line)
+    // The characters of each line; a line whose characters are those it had keeps its string, and a line that is the
+    // whole text is the text itself.
+    private void RefreshLineTexts(TextLayout layout)
     {
-        var builder = new System.Text.StringBuilder();
+        _linesStale = false;
+        var lines = layout.Lines;
+        if (_lineTexts.Length < lines.Count) Array.Resize(ref _lineTexts, lines.Count);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var chars = LineChars(layout, lines[i]);
+            var plain = _markup.Plain;
+            if (chars.SequenceEqual(plain)) _lineTexts[i] = plain;
+            else if (_lineTexts[i] is not { } old || !chars.SequenceEqual(old)) _lineTexts[i] = new string(chars);
+        }
+    }
+
+    // The characters of one line; blanks become plain spaces, which every back end advances as the layout does.
+    private ReadOnlySpan<char> LineChars(TextLayout layout, TextLine line)
+    {
+        int count = 0;
         for (int g = line.FirstGlyph; g < line.FirstGlyph + line.GlyphCount; g++)
         {
             var glyph = layout.Glyphs[g];
-            if (glyph.Codepoint == '\t') builder.Append(' ', 4);
-            else if (glyph.Length == 1 && char.IsWhiteSpace((char)glyph.Codepoint)) builder.Append(' ');
-            else builder.Append(_markup.Plain, glyph.Index, glyph.Length);
+            int needed = glyph.Codepoint == '\t' ? 4 : glyph.Length;
+            if (_lineChars.Length < count + needed) Array.Resize(ref _lineChars, Math.Max(count + needed, _lineChars.Length * 2));
+            if (glyph.Codepoint == '\t') _lineChars.AsSpan(count, 4).Fill(' ');
+            else if (glyph.Length == 1 && char.IsWhiteSpace((char)glyph.Codepoint)) _lineChars[count] = ' ';
+            else _markup.Plain.AsSpan(glyph.Index, glyph.Length).CopyTo(_lineChars.AsSpan(count));
+            count += needed;
         }
-        return builder.ToString();
+        return _lineChars.AsSpan(0, count);
     }
 
     private static Canvas RootCanvas(Canvas canvas)

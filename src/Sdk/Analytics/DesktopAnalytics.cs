@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Sdk.Internal;
 
 namespace Sdk.Analytics;
@@ -66,12 +67,39 @@ public sealed class DesktopAnalytics : IAnalytics
             _events.Add(new AnalyticsEvent(name, copy));
         }
 
-        _journal.Write("log_event", ("name", name), ("parameters", copy.Select(p => new Dictionary<string, object>
+        _journal.Write("log_event", ("name", name), ("parameters", new RecordedParameters(copy)), ("collected", IsCollectionEnabled));
+    }
+
+    // Written as the objects of name, kind and value they stand for.
+    private sealed class RecordedParameters(AnalyticsParameter[] parameters) : IRecordedValue
+    {
+        public void WriteTo(Utf8JsonWriter writer)
         {
-            ["name"] = p.Name,
-            ["kind"] = p.Kind.ToString(),
-            ["value"] = p.Value,
-        }).ToArray()), ("collected", IsCollectionEnabled));
+            writer.WriteStartArray();
+            foreach (var p in parameters)
+            {
+                writer.WriteStartObject();
+                writer.WriteString("name", p.Name);
+                writer.WriteString("kind", p.Kind.ToString());
+                writer.WritePropertyName("value");
+                switch (p.Kind)
+                {
+                    case AnalyticsValueKind.Integer:
+                        writer.WriteNumberValue(p.Integer);
+                        break;
+                    case AnalyticsValueKind.Text:
+                        writer.WriteStringValue(p.Text);
+                        break;
+                    default:
+                        SdkJournal.WriteValue(writer, p.Value);
+                        break;
+                }
+
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndArray();
+        }
     }
 
     /// <inheritdoc />

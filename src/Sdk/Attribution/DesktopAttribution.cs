@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Sdk.Internal;
 
 namespace Sdk.Attribution;
@@ -117,7 +118,25 @@ public sealed class DesktopAttribution : IAttribution
         }
 
         _journal.Write("track_event", ("event_token", attributionEvent.EventToken),
-            ("callback_parameters", attributionEvent.CallbackParameters.Select(p => new[] { p.Key, p.Value }).ToArray()), ("state", state));
+            ("callback_parameters", new RecordedPairs(attributionEvent.CallbackParameters)), ("state", state));
+    }
+
+    // Written as the arrays of key and value they stand for.
+    private sealed class RecordedPairs(IReadOnlyList<KeyValuePair<string, string>> pairs) : IRecordedValue
+    {
+        public void WriteTo(Utf8JsonWriter writer)
+        {
+            writer.WriteStartArray();
+            for (var i = 0; i < pairs.Count; i++)
+            {
+                writer.WriteStartArray();
+                writer.WriteStringValue(pairs[i].Key);
+                writer.WriteStringValue(pairs[i].Value);
+                writer.WriteEndArray();
+            }
+
+            writer.WriteEndArray();
+        }
     }
 
     /// <inheritdoc />

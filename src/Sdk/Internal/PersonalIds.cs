@@ -11,6 +11,8 @@ internal sealed class PersonalIds
 
     private readonly Lock _lock = new();
     private string[] _ids = [];
+    // The ids as UTF-8, so that a written line is searched without making it a text.
+    private byte[][] _idBytes = [];
 
     internal void Add(string? id)
     {
@@ -25,8 +27,23 @@ internal sealed class PersonalIds
             {
                 // Longest first, so an id that holds another is hidden whole.
                 _ids = [.. _ids.Append(id).OrderByDescending(i => i.Length)];
+                _idBytes = [.. _ids.Select(i => System.Text.Encoding.UTF8.GetBytes(i))];
             }
         }
+    }
+
+    /// <summary>Whether any id met so far is in the UTF-8 <paramref name="line"/>.</summary>
+    internal bool AnyIn(ReadOnlySpan<byte> line)
+    {
+        foreach (var id in Volatile.Read(ref _idBytes))
+        {
+            if (line.IndexOf(id) >= 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal string Hide(string line)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Engine;
@@ -27,6 +28,10 @@ internal sealed class SdkJournal
     private bool _folderMadePrivate;
 
     private readonly PersonalIds _personalIds;
+    private readonly byte[][] _secretBytes;
+    // The line being made, kept between lines; guarded by FileLock.
+    private readonly ArrayBufferWriter<byte> _buffer = new(1024);
+    private Utf8JsonWriter? _writer;
 
     internal SdkJournal(Files files, string dataDirectory, string name, SdkSecrets secrets, PersonalIds personalIds, Func<DateTime> utcNow)
     {
@@ -40,6 +45,7 @@ internal sealed class SdkJournal
             .Distinct()
             .OrderByDescending(s => s.Length)
             .ToArray();
+        _secretBytes = [.. _secrets.Select(s => System.Text.Encoding.UTF8.GetBytes(s))];
     }
 
     /// <summary>How many bytes of unwritten lines are kept; beyond it the oldest go.</summary>
@@ -51,38 +57,69 @@ internal sealed class SdkJournal
     /// <summary>Records one call with its arguments in the order given; never throws.</summary>
     internal void Write(string call, params (string Name, object? Value)[] args)
     {
-        byte[] line;
-        try
-        {
-            line = Line(call, args);
-        }
-        catch (Exception e)
-        {
-            // A call the record cannot describe is a fault of the stand-in, not of the caller's game.
-            Host.Current?.Console.LogException(e, $"the record {Path} of '{call}'");
-            return;
-        }
-
+        Exception? fault = null;
         lock (FileLock)
         {
-            Keep(line);
+            ReadOnlySpan<byte> line;
             try
             {
-                if (!_folderMadePrivate)
-                {
-                    _files.MakePrivateFolder(System.IO.Path.GetDirectoryName(Path)!);
-                    _folderMadePrivate = true;
-                }
-
-                _files.Append(Path, _unwritten.Count == 1 ? line : [.. _unwritten.SelectMany(l => l)]);
-                _unwritten.Clear();
-                _unwrittenBytes = 0;
-                _files.ReportSuccess(Path);
+                line = Line(call, args);
             }
             catch (Exception e)
             {
-                _files.ReportFailure(Path, $"Could not write the record {Path}: {e.Message}");
+                _writer?.Reset();
+                fault = e;
+                line = default;
             }
+
+            if (fault is null)
+            {
+                Save(line);
+            }
+        }
+
+        if (fault is not null)
+        {
+            // A call the record cannot describe is a fault of the stand-in, not of the caller's game.
+            Host.Current?.Console.LogException(fault, $"the record {Path} of '{call}'");
+        }
+    }
+
+    // Guarded by FileLock: the line goes straight from the kept buffer to the file, and is copied only to be kept.
+    private void Save(ReadOnlySpan<byte> line)
+    {
+        var kept = false;
+        try
+        {
+            if (!_folderMadePrivate)
+            {
+                _files.MakePrivateFolder(System.IO.Path.GetDirectoryName(Path)!);
+                _folderMadePrivate = true;
+            }
+
+            if (_unwritten.Count == 0)
+            {
+                _files.Append(Path, line);
+            }
+            else
+            {
+                Keep(line.ToArray());
+                kept = true;
+                _files.Append(Path, [.. _unwritten.SelectMany(l => l)]);
+                _unwritten.Clear();
+                _unwrittenBytes = 0;
+            }
+
+            _files.ReportSuccess(Path);
+        }
+        catch (Exception e)
+        {
+            if (!kept)
+            {
+                Keep(line.ToArray());
+            }
+
+            _files.ReportFailure(Path, $"Could not write the record {Path}: {e.Message}");
         }
     }
 
@@ -96,24 +133,78 @@ internal sealed class SdkJournal
         }
     }
 
-    private byte[] Line(string call, (string Name, object? Value)[] args)
+    // Guarded by FileLock; the span stays good until the next line.
+    private ReadOnlySpan<byte> Line(string call, (string Name, object? Value)[] args)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Json.Encoder }))
+        _buffer.ResetWrittenCount();
+        var writer = _writer ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Encoder = Json.Encoder });
+        writer.Reset(_buffer);
+        writer.WriteStartObject();
+        Span<char> time = stackalloc char[40];
+        _utcNow().TryFormat(time, out var timeLength, "O", System.Globalization.CultureInfo.InvariantCulture);
+        writer.WriteString("time", time[..timeLength]);
+        writer.WriteString("call", call);
+        foreach (var (name, value) in args)
         {
-            writer.WriteStartObject();
-            writer.WriteString("time", _utcNow().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            writer.WriteString("call", call);
-            foreach (var (name, value) in args)
-            {
-                writer.WritePropertyName(name);
-                JsonSerializer.Serialize(writer, value, Json.GetTypeInfo(value?.GetType() ?? typeof(object)));
-            }
-
-            writer.WriteEndObject();
+            writer.WritePropertyName(name);
+            WriteValue(writer, value);
         }
 
-        return System.Text.Encoding.UTF8.GetBytes(Redact(System.Text.Encoding.UTF8.GetString(buffer.ToArray())) + "\n");
+        writer.WriteEndObject();
+        writer.Flush();
+        var line = _buffer.WrittenSpan;
+        if (HoldsSecret(line) || _personalIds.AnyIn(line))
+        {
+            var redacted = System.Text.Encoding.UTF8.GetBytes(Redact(System.Text.Encoding.UTF8.GetString(line)));
+            _buffer.ResetWrittenCount();
+            _buffer.Write(redacted);
+        }
+
+        _buffer.Write("\n"u8);
+        return _buffer.WrittenSpan;
+    }
+
+    /// <summary>Writes <paramref name="value"/> as its generated writer would.</summary>
+    internal static void WriteValue(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            // The common plain values are written as their generated writers would, without the lookup.
+            case null:
+                writer.WriteNullValue();
+                break;
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            case int number:
+                writer.WriteNumberValue(number);
+                break;
+            case long number:
+                writer.WriteNumberValue(number);
+                break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
+            case IRecordedValue recorded:
+                recorded.WriteTo(writer);
+                break;
+            default:
+                JsonSerializer.Serialize(writer, value, Json.GetTypeInfo(value.GetType()));
+                break;
+        }
+    }
+
+    private bool HoldsSecret(ReadOnlySpan<byte> line)
+    {
+        foreach (var secret in _secretBytes)
+        {
+            if (line.IndexOf(secret) >= 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private string Redact(string line)

@@ -99,4 +99,22 @@ public sealed class AudioOutputTests
         Assert.False(_app.IsPlaying);
         Assert.Equal(3, _backend.Plays.Count);
     }
+
+    [Fact]
+    public void A_voice_taken_again_after_a_stopped_loop_plays_as_a_new_one()
+    {
+        _app.Clip = Click;
+        _app.Loop = true;
+        _app.Play();
+        _output.Update(0f);
+        _app.Stop();
+
+        _app.PlayOneShot(Chime, 0.5f);
+        _output.Update(0f);
+        Assert.True(_app.IsPlaying);
+        _output.Update(0.6f);
+
+        Assert.False(_app.IsPlaying); // neither the channel's voice nor the back end's kept the loop
+        Assert.Equal(new AudioPlayRecord("chime", "App Audio Source", 0.5f, 1f, false, false), _backend.Plays[^1]);
+    }
 }

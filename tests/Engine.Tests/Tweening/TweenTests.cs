@@ -49,6 +49,23 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Callbacks_placed_out_of_time_order_run_by_time_and_at_one_time_in_placing_order()
+    {
+        var s = Tweens.Sequence();
+        foreach (var (time, name) in new[] { (0.25f, "x"), (0.15f, "y"), (0.15f, "z"), (0f, "w"), (0.3f, "v") })
+        {
+            s.InsertCallback(time, () => _log.Add(name));
+        }
+
+        _h.Step(2);
+        s.InsertCallback(0.28f, () => _log.Add("late"));
+        s.InsertCallback(0.26f, () => _log.Add("placed later, earlier"));
+        _h.Step(2);
+
+        Assert.Equal(["w", "y", "z", "x", "placed later, earlier", "late", "v"], _log);
+    }
+
+    [Fact]
     public void A_step_inserted_into_a_sequence_that_already_plays_in_the_same_frame_runs_from_its_place()
     {
         var t = new SceneObject("T").Transform;

@@ -96,9 +96,12 @@ public sealed class PointerRoutingTests
         _ui.Down(270, 180);
         _ui.Move(270 + distance, 180);
         _ui.Up(270 + distance, 180);
+        _ui.Down(260, 170);   // the next press starts afresh, whatever the last one became
+        _ui.Up(262, 170);
 
         var events = _ui.Presses.Select(l => l.Split(' ')[0]).ToArray();
-        Assert.Equal(drags ? ["Handle:down", "Handle:begin", "Handle:drag", "Handle:up", "Handle:end"] : ["Handle:down", "Handle:up", "Handle:click"], events);
+        string[] then = ["Handle:down", "Handle:up", "Handle:click"];
+        Assert.Equal(drags ? ["Handle:down", "Handle:begin", "Handle:drag", "Handle:up", "Handle:end", .. then] : ["Handle:down", "Handle:up", "Handle:click", .. then], events);
     }
 
     [Fact]

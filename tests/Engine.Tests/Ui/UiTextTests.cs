@@ -56,6 +56,30 @@ public sealed class UiTextTests : IDisposable
     }
 
     [Fact]
+    public void Text_laid_out_again_in_its_buffers_shows_what_a_fresh_layout_shows()
+    {
+        var text = Text("Copy", new Vector2(600, 240));
+        text.AutoSize = true;
+        text.MaxSize = 90;
+        var font = _ui.Host.Resources.DefaultFont!;
+
+        foreach (var words in new[] { Story, "OK", "two words\nand a line", Story })
+        {
+            text.Text = words;
+            _ui.Headless.Step();
+
+            var size = TextFitter.FitSize(words, font, 600, 240, wrap: true, 10, 90);
+            var fresh = TextLayout.Build(words, font, size, 600, 240, wrap: true, TextAlignment.MiddleCenter);
+            var shown = text.CurrentLayout();
+            Assert.Equal(fresh.Lines, shown.Lines);
+            Assert.Equal(fresh.Glyphs, shown.Glyphs);
+            var lines = fresh.Lines.Select(l => (First: fresh.Glyphs[l.FirstGlyph], Last: fresh.Glyphs[l.FirstGlyph + l.GlyphCount - 1]))
+                .Select(l => words[l.First.Index..(l.Last.Index + l.Last.Length)]);
+            Assert.Equal(lines, _ui.Headless.Renderer.Texts.Select(c => c.Text));
+        }
+    }
+
+    [Fact]
     public void Wrapped_lines_are_drawn_in_the_text_colour_times_the_group_alpha()
     {
         var text = Text("Title", new Vector2(300, 400));

@@ -33,6 +33,8 @@ public sealed class AnalyticsSuiteTests : IDisposable
         var parameters = line.GetProperty("parameters").EnumerateArray()
             .Select(p => (p.GetProperty("name").GetString(), p.GetProperty("kind").GetString(), p.GetProperty("value").ToString())).ToArray();
         Assert.Equal([("level", "Integer", "3"), ("reused", "Text", "False"), ("duration", "Double", "93.5")], parameters);
+        Assert.Equal("""[{"name":"level","kind":"Integer","value":3},{"name":"reused","kind":"Text","value":"False"},{"name":"duration","kind":"Double","value":93.5}]""",
+            line.GetProperty("parameters").GetRawText());
         Assert.Equal(["250", "true", ""], _f.Calls("analytics-suite", "set_user_property").Select(l => l.GetProperty("value").ToString()));
         Assert.Equal(new Dictionary<string, string> { ["total_coins_spent"] = "250" }, _suite.Analytics.UserProperties);
     }

@@ -30,7 +30,11 @@ public sealed class NativeDevicePlugin
     private readonly Host _host;
     private readonly string? _country;
     private readonly Func<string?> _systemRegion;
-    private readonly List<long> _vibrations = [];
+    // The latest ones only, so that a long session does not keep every tap.
+    private const int KeptVibrations = 1024;
+
+    private readonly List<long> _vibrations = new(KeptVibrations);
+    private readonly Dictionary<long, string> _vibrationLines = [];
     private readonly List<string> _storePages = [];
 
     private NativeDevicePlugin(Host host, string? country, Func<string?> systemRegion)
@@ -40,7 +44,7 @@ public sealed class NativeDevicePlugin
         _systemRegion = systemRegion;
     }
 
-    /// <summary>The durations of the vibrations asked for, in milliseconds, in order.</summary>
+    /// <summary>The durations of the vibrations asked for, in milliseconds, in order: the latest 1024.</summary>
     public IReadOnlyList<long> Vibrations => _vibrations;
 
     /// <summary>The store pages asked to open, in order.</summary>
@@ -104,8 +108,20 @@ public sealed class NativeDevicePlugin
 
     public void Vibrate(long milliseconds)
     {
+        if (_vibrations.Count == KeptVibrations)
+        {
+            _vibrations.RemoveAt(0);
+        }
+
         _vibrations.Add(milliseconds);
-        Log.Info($"Vibrate {milliseconds.ToString(CultureInfo.InvariantCulture)} ms");
+        // A handful of lengths recur with every tap: each one's line is made once.
+        if (!_vibrationLines.TryGetValue(milliseconds, out var line))
+        {
+            line = $"Vibrate {milliseconds.ToString(CultureInfo.InvariantCulture)} ms";
+            _vibrationLines[milliseconds] = line;
+        }
+
+        Log.Info(line);
     }
 
     public void OpenPlayStore(string id)

@@ -25,7 +25,14 @@ public sealed class CurrencyUiView : Behaviour, IAnyCurrencyListener
     private int? _currentValue;
     private int _countTarget;
     private Tween? _tween;
-    private Sequence? _scaleSequence;
+    // The pulse is played here rather than by a fresh pair of tweens for each coin: up from the scale it starts at,
+    // then back to one, as an eased pair in a row would; it first moves on the frame after the step that began it.
+    private bool _pulsing;
+    private int _pulseFrame;
+    private float _pulseTime;
+    private Vector3 _pulseFrom;
+    private Vector3 _pulsePeak;
+    private Ease _pulseEase;
     private Tween? _fadeTween;
     private bool _visible;
 
@@ -148,7 +155,7 @@ public sealed class CurrencyUiView : Behaviour, IAnyCurrencyListener
         }
 
         _fadeTween?.Kill();
-        _scaleSequence?.Kill();
+        _pulsing = false;
         if (Component.IsAlive(Icon))
         {
             Icon.LocalScale = Vector3.One;
@@ -185,10 +192,37 @@ public sealed class CurrencyUiView : Behaviour, IAnyCurrencyListener
             return;
         }
 
-        _scaleSequence?.Kill();
-        _scaleSequence = Host.Tweens.Sequence()
-            .Append(Icon.TweenScale(PulseScale, PulseUpSeconds))
-            .Append(Icon.TweenScale(1f, PulseDownSeconds));
+        _pulsing = true;
+        _pulseFrame = Host.Time.FrameCount;
+        _pulseTime = 0f;
+        _pulseFrom = Icon.LocalScale;
+        _pulsePeak = Vector3.Lerp(_pulseFrom, new Vector3(PulseScale), 1f);
+        _pulseEase = Host.Tweens.DefaultEase;
+    }
+
+    protected override void Update()
+    {
+        if (!_pulsing || _pulseFrame == Host.Time.FrameCount)
+        {
+            return;
+        }
+
+        if (!Component.IsAlive(Icon))
+        {
+            _pulsing = false;
+            return;
+        }
+
+        _pulseTime += Host.Time.DeltaTime;
+        if (_pulseTime < PulseUpSeconds)
+        {
+            Icon.LocalScale = Vector3.Lerp(_pulseFrom, new Vector3(PulseScale), Eases.Evaluate(_pulseEase, _pulseTime / PulseUpSeconds));
+            return;
+        }
+
+        var down = Math.Min(_pulseTime - PulseUpSeconds, PulseDownSeconds);
+        Icon.LocalScale = Vector3.Lerp(_pulsePeak, Vector3.One, Eases.Evaluate(_pulseEase, down / PulseDownSeconds));
+        _pulsing = down < PulseDownSeconds;
     }
 
     private void Fade(float alpha, float duration, float delay)

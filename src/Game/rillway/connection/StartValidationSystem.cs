@@ -8,6 +8,7 @@ public sealed class StartValidationSystem : ReactiveSystem<GameEntity>
 {
     private readonly GameContext _game;
     private readonly IGroup<GameEntity> _unconnectedSources;
+    private readonly List<GameEntity> _buffer = [];
 
     public StartValidationSystem(Contexts contexts)
         : base(contexts.game)
@@ -25,8 +26,8 @@ public sealed class StartValidationSystem : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        var sources = _unconnectedSources.GetEntities();
-        if (sources.Length > 0)
+        var sources = _unconnectedSources.GetEntities(_buffer);
+        if (sources.Count > 0)
         {
             sources[0].isRillwayConnecting = true;
         }

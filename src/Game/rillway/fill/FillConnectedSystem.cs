@@ -6,6 +6,8 @@ public sealed class FillConnectedSystem : IExecuteSystem
 {
     private readonly Contexts _contexts;
     private readonly IGroup<GameEntity> _connected;
+    // Refilled each frame: the group changes as cells fill, and a fresh array each time would be garbage.
+    private readonly List<GameEntity> _buffer = [];
     private PrimaryEntityIndex<GameEntity, Vector2Int>? _cells;
 
     public FillConnectedSystem(Contexts contexts)
@@ -26,7 +28,7 @@ public sealed class FillConnectedSystem : IExecuteSystem
 
         var step = FillStep.Of(_contexts);
         _cells ??= game.GetCellIndex();
-        foreach (var cell in _connected.GetEntities())
+        foreach (var cell in _connected.GetEntities(_buffer))
         {
             // A full cell can only stay full: it needs no look at its feeder unless it is a target (see FillStep.Replace).
             if (cell.hasRillwayFill && cell.rillwayFill.Value == 1f && !cell.hasRillwayTarget)

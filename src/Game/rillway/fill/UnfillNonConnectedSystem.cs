@@ -7,6 +7,8 @@ public sealed class UnfillNonConnectedSystem : IExecuteSystem
 {
     private readonly Contexts _contexts;
     private readonly IGroup<GameEntity> _unconnected;
+    // Refilled each frame: the group changes as cells drain, and a fresh array each time would be garbage.
+    private readonly List<GameEntity> _buffer = [];
 
     public UnfillNonConnectedSystem(Contexts contexts)
     {
@@ -25,7 +27,7 @@ public sealed class UnfillNonConnectedSystem : IExecuteSystem
         }
 
         var step = FillStep.Of(_contexts);
-        foreach (var cell in _unconnected.GetEntities())
+        foreach (var cell in _unconnected.GetEntities(_buffer))
         {
             FillStep.Replace(cell, FillRules.Drain(cell.rillwayFill.Value, step));
         }

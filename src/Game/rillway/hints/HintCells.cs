@@ -3,12 +3,14 @@ namespace Rillway;
 /// <summary>The current level's hint and which of its cells still have to be turned right.</summary>
 public static class HintCells
 {
+    private static readonly Ecs.IMatcher<GameEntity> Hints = GameMatcher.AllOf(GameMatcher.RillwayHint).NoneOf(GameMatcher.Destroyed);
+
     /// <summary>The hint prepared for the level being played; the previous level's, marked destroyed, is never taken.</summary>
     public static GameEntity? Current(GameContext game)
     {
         ArgumentNullException.ThrowIfNull(game);
         GameEntity? found = null;
-        foreach (var e in game.GetGroup(GameMatcher.AllOf(GameMatcher.RillwayHint).NoneOf(GameMatcher.Destroyed)).GetEntities())
+        foreach (var e in game.GetGroup(Hints).GetEntities())
         {
             if (found is null || e.creationIndex > found.creationIndex)
             {

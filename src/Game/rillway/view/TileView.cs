@@ -47,11 +47,18 @@ public sealed class TileView : EngineView,
     // Made once, as every shown rotation starts a tween with them.
     private readonly Action _turnStarted;
     private readonly Action _turnEnded;
+    // The turn's start and step, made once too: the step turns by the shortest way from where the turn began.
+    private readonly Action _turnFromHere;
+    private readonly Action<float> _turnStep;
+    private Quaternion _turnFrom;
+    private Quaternion _turnTo;
 
     public TileView()
     {
         _turnStarted = TurnStarted;
         _turnEnded = TurnEnded;
+        _turnFromHere = () => _turnFrom = Transform.LocalRotation;
+        _turnStep = p => Transform.LocalRotation = Quaternion.Normalize(Quaternion.Slerp(_turnFrom, _turnTo, p));
     }
 
     /// <summary>The transform the tile model is placed under; set by the template.</summary>
@@ -99,7 +106,8 @@ public sealed class TileView : EngineView,
         {
             _rotationTween?.Kill(complete: true);
             var quarter = shown.Mod(4);
-            _rotationTween = Transform.TweenLocalRotation(new Vector3(0f, quarter * 90f, 0f), TurnSeconds)
+            _turnTo = Quaternion.CreateFromYawPitchRoll(quarter * 90f * (MathF.PI / 180f), 0f, 0f);
+            _rotationTween = Host.Tweens.To(_turnFromHere, _turnStep, TurnSeconds, Transform)
                 .OnStart(_turnStarted)
                 .OnComplete(_turnEnded);
         }

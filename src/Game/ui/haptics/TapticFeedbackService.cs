@@ -7,6 +7,9 @@ public sealed class TapticFeedbackService
 
     private readonly NativeBridge _native;
 
+    // The call's arguments for each length, boxed once: the native side only reads them.
+    private readonly Dictionary<long, object?[]> _arguments = [];
+
     /// <summary>Sets up the native class once.</summary>
     public TapticFeedbackService(NativeBridge native)
     {
@@ -41,7 +44,13 @@ public sealed class TapticFeedbackService
     {
         if (milliseconds is { } length)
         {
-            _native.CallStatic(NativeDevicePlugin.TapticFeedbackClass, "vibrate", length);
+            if (!_arguments.TryGetValue(length, out var arguments))
+            {
+                arguments = [length];
+                _arguments[length] = arguments;
+            }
+
+            _native.CallStatic(NativeDevicePlugin.TapticFeedbackClass, "vibrate", arguments);
         }
     }
 }

@@ -52,6 +52,8 @@ public sealed class LevelEndContinue
         if (_type is LevelEndPopupType.Complete or LevelEndPopupType.CurrencyComplete && IsRatingDue)
         {
             _contexts.game.TryCreateGamePopup(AppRatingPopup, isPooled: false);
+            // As after an interstitial: the pooled popup's button must take clicks again when it next shows.
+            beforeStart?.Invoke();
             Start(popup);
             return true;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Resources;
 using Engine.Scene;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Game.Tests;
@@ -101,6 +102,36 @@ public sealed class CurrencyUiViewTests : IDisposable
 
         Step(100);
         Assert.Equal((25, 1f, 1f), (_counter.CurrentValue!.Value, Alpha, _counter.Icon.LocalScale.X));
+    }
+
+    [Fact]
+    public void A_pulse_scales_as_an_eased_pair_of_tweens_up_and_back_would()
+    {
+        var twin = new SceneObject("Twin").Transform;
+        var pulses = 0;
+        Sequence? pair = null;
+        Gain(25);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var shown = _counter.CurrentValue;
+            Step();
+            if (_counter.CurrentValue > shown)
+            {
+                // A pulse began in that frame's count, as a pair made then would have.
+                twin.LocalScale = _counter.Icon!.LocalScale;
+                pulses++;
+                pair?.Kill();
+                pair = _h.Host.Tweens.Sequence()
+                    .Append(twin.TweenScale(CurrencyUiView.PulseScale, CurrencyUiView.PulseUpSeconds))
+                    .Append(twin.TweenScale(1f, CurrencyUiView.PulseDownSeconds));
+                continue;
+            }
+
+            Assert.Equal(twin.LocalScale, _counter.Icon!.LocalScale);
+        }
+
+        Assert.True(pulses > 1, "the count pulsed more than once");
+        Assert.Equal(Vector3.One, _counter.Icon!.LocalScale);
     }
 
     [Fact]

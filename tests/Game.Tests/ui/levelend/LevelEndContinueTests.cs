@@ -98,9 +98,11 @@ public sealed class LevelEndContinueTests : IDisposable
         Game.ReplaceHighestLevel(Math.Min(completed, 9));
         Game.ReplaceCompletedLevels(completed);
         _contexts.app.isAppRated = rated;
+        var restored = 0;
 
-        Flow(type).Continue(_popup);
+        Flow(type).Continue(_popup, () => restored++);
 
+        Assert.Equal(rating ? 1 : 0, restored); // the popup's button is given back before the next level, rating or not
         Assert.Equal(rating ? ["AppRatingPopup"] : [], PopupRequests());
         Assert.Equal(rating ? 0 : 1, _interstitials.Count);
         Assert.Equal(rating, _popup.isDestroyed);

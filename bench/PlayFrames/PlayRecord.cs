@@ -1,0 +1,182 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace PlayFrames;
+
+/// <summary>
+/// The measured frames of a play run, in arrays made up front so that recording allocates nothing: each frame's
+/// main-thread bytes, logic time, whole time and CPU time, whether it built a board or a popup, and the collections
+/// and bytes of the whole process over the run.
+/// </summary>
+internal sealed class PlayRecord(int capacity)
+{
+    private const double SlowMs = 20;
+    private const int Listed = 20;
+
+    private readonly long[] _bytes = new long[capacity];
+    private readonly double[] _logic = new double[capacity];
+    private readonly double[] _whole = new double[capacity];
+    private readonly double[] _cpu = new double[capacity];
+    private readonly bool[] _building = new bool[capacity];
+    private readonly int[] _collections = new int[3];
+    // The frames in which a collection happened, with the bytes the process had allocated since it started by then:
+    // the first of those tells how large the budget of the youngest generation is here.
+    private readonly int[] _collectedAt = new int[8];
+    private readonly long[] _allocatedAt = new long[8];
+    private int _collected;
+    private int _lastCount;
+    private long _processBytes;
+    private long _threadBytes;
+    private long _start;
+    private double _seconds;
+
+    public int Count { get; private set; }
+
+    public bool IsRecording { get; private set; }
+
+    /// <summary>Bytes the main thread allocated in the frames that built nothing.</summary>
+    public long PlayBytes
+    {
+        get
+        {
+            long sum = 0;
+            for (var i = 0; i < Count; i++)
+            {
+                sum += _building[i] ? 0 : _bytes[i];
+            }
+
+            return sum;
+        }
+    }
+
+    public int Collections => _collections[0] + _collections[1] + _collections[2];
+
+    public void Begin()
+    {
+        IsRecording = true;
+        for (var g = 0; g < _collections.Length; g++)
+        {
+            _collections[g] = GC.CollectionCount(g);
+        }
+
+        _lastCount = GC.CollectionCount(0);
+        _processBytes = GC.GetTotalAllocatedBytes(precise: true);
+        _threadBytes = GC.GetAllocatedBytesForCurrentThread();
+        _start = Stopwatch.GetTimestamp();
+    }
+
+    public void End()
+    {
+        IsRecording = false;
+        _seconds = Stopwatch.GetElapsedTime(_start).TotalSeconds;
+        for (var g = 0; g < _collections.Length; g++)
+        {
+            _collections[g] = GC.CollectionCount(g) - _collections[g];
+        }
+
+        _threadBytes = GC.GetAllocatedBytesForCurrentThread() - _threadBytes;
+        _processBytes = GC.GetTotalAllocatedBytes(precise: true) - _processBytes;
+    }
+
+    public bool Add(double logicMs, long bytes, bool building)
+    {
+        if (!IsRecording || Count >= _bytes.Length)
+        {
+            return false;
+        }
+
+        _logic[Count] = logicMs;
+        _bytes[Count] = bytes;
+        _building[Count] = building;
+        var collections = GC.CollectionCount(0);
+        if (collections != _lastCount && _collected < _collectedAt.Length)
+        {
+            _collectedAt[_collected] = Count;
+            _allocatedAt[_collected++] = GC.GetTotalAllocatedBytes();
+        }
+
+        _lastCount = collections;
+        Count++;
+        return true;
+    }
+
+    /// <summary>The whole time of the last frame added, known once it has been presented.</summary>
+    public void Whole(double wallMs, double cpuMs)
+    {
+        if (Count > 0)
+        {
+            _whole[Count - 1] = wallMs;
+            _cpu[Count - 1] = cpuMs;
+        }
+    }
+
+    public void MarkLastBuilding()
+    {
+        if (Count > 0)
+        {
+            _building[Count - 1] = true;
+        }
+    }
+
+    public bool IsBuilding(int frame) => _building[frame];
+
+    public IEnumerable<string> Report(string what)
+    {
+        long buildBytes = 0, mostBuild = 0;
+        int builds = 0, allocating = 0, slow = 0, slowBuilds = 0;
+        double mostLogic = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            if (_building[i])
+            {
+                builds++;
+                buildBytes += _bytes[i];
+                mostBuild = Math.Max(mostBuild, _bytes[i]);
+                slowBuilds += _whole[i] > SlowMs ? 1 : 0;
+            }
+            else
+            {
+                allocating += _bytes[i] > 0 ? 1 : 0;
+            }
+
+            slow += _whole[i] > SlowMs ? 1 : 0;
+            mostLogic = Math.Max(mostLogic, _logic[i]);
+        }
+
+        var background = _processBytes - _threadBytes;
+        yield return string.Create(CultureInfo.InvariantCulture, $"{what}: {Count} frames in {_seconds:F1} s; play frames allocated {PlayBytes} B in {allocating} frames; "
+            + $"{builds} frames building a board or popup allocated {buildBytes} B (most {mostBuild} B)");
+        yield return string.Create(CultureInfo.InvariantCulture, $"collections gen0 {_collections[0]}, gen1 {_collections[1]}, gen2 {_collections[2]}; "
+            + $"the process allocated {_processBytes} B, {background} B of it on other threads");
+        for (var c = 0; c < _collected; c++)
+        {
+            yield return string.Create(CultureInfo.InvariantCulture, $"  a collection in frame {_collectedAt[c]}, when the process had allocated {_allocatedAt[c]} B since it started");
+        }
+
+        yield return string.Create(CultureInfo.InvariantCulture, $"whole frames (logic, draw, present) over {SlowMs:F0} ms: {slow}, {slowBuilds} of them building; longest logic {mostLogic:F2} ms");
+        foreach (var i in Longest(5))
+        {
+            yield return string.Create(CultureInfo.InvariantCulture, $"  frame {i}: {_whole[i]:F1} ms whole, {_cpu[i]:F1} ms CPU, logic {_logic[i]:F2} ms{(_building[i] ? ", building" : "")}");
+        }
+
+        yield return string.Create(CultureInfo.InvariantCulture, $"building frames, the {Listed} that allocated most and the {Listed} longest: {string.Join(", ", Building())}");
+        var listed = 0;
+        for (var i = 0; i < Count && listed < Listed; i++)
+        {
+            if (!_building[i] && _bytes[i] > 0)
+            {
+                listed++;
+                yield return string.Create(CultureInfo.InvariantCulture, $"  frame {i}: {_bytes[i]} B");
+            }
+        }
+    }
+
+    private IEnumerable<string> Building()
+    {
+        var building = Enumerable.Range(0, Count).Where(i => _building[i]).ToArray();
+        return building.OrderByDescending(i => _bytes[i]).Take(Listed).Union(building.OrderByDescending(i => _whole[i]).Take(Listed)).Order()
+            .Select(i => string.Create(CultureInfo.InvariantCulture, $"{i} ({_bytes[i]} B, {_whole[i]:F1} ms)"));
+    }
+
+    private IEnumerable<int> Longest(int n) => Enumerable.Range(0, Count).OrderByDescending(i => _whole[i]).Take(n);
+}
