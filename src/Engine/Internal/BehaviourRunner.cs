@@ -115,7 +115,9 @@ internal sealed class BehaviourRunner(EngineConsole console)
         for (var i = 0; i < count; i++)
         {
             var b = _updating[i];
-            if (!b.UpdatesNothing && b.IsActiveAndEnabled)
+            // Enabled and active in the hierarchy is what a delivered OnEnable says, without a walk up the parents:
+            // every change of either runs through Activate or Deactivate at once.
+            if (!b.UpdatesNothing && b.EnableDelivered && !b.IsDestroyed)
             {
                 Invoke(b, Hook.Update);
                 updatesNothing |= b.UpdatesNothing;
