@@ -156,6 +156,7 @@ public sealed partial class Host
     {
         Http.Dispose();
         Settings.FinishWrites();
+        Files.Dispose();
         Audio.Dispose();
         Platform.Dispose();
     }
