@@ -51,13 +51,20 @@ public sealed class TweenManager
     /// <summary>Kills the running top-level tweens of a target, optionally completing them first; returns how many.</summary>
     public int Kill(object target, bool complete = false)
     {
-        var found = TweensOf(target).ToArray();
-        foreach (var t in found)
+        // The tweens listed now; one that a completion makes is not killed.
+        var count = _tweens.Count;
+        var killed = 0;
+        for (var i = 0; i < count; i++)
         {
-            t.Kill(complete);
+            var t = _tweens[i];
+            if (t.IsActive && t.Parent is null && Equals(t.Target, target))
+            {
+                t.Kill(complete);
+                killed++;
+            }
         }
 
-        return found.Length;
+        return killed;
     }
 
     /// <summary>Kills every running tween.</summary>

@@ -6,7 +6,8 @@ namespace Rillway;
 /// <summary>Property values by id: a renderer's own overrides of its materials, or the values of a shared material.</summary>
 public sealed class MaterialPropertyBlock
 {
-    private readonly Dictionary<int, Vector4> _values = [];
+    // Room for the properties a tile writes, so that writing them first, as the water comes, grows nothing.
+    private readonly Dictionary<int, Vector4> _values = new(8);
 
     public bool IsEmpty => _values.Count == 0;
 

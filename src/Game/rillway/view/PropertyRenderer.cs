@@ -10,8 +10,9 @@ namespace Rillway;
 /// </summary>
 public abstract class PropertyRenderer : WorldGraphic
 {
-    // Key -1: the block that covers every slot.
-    private readonly Dictionary<int, MaterialPropertyBlock> _blocks = [];
+    // Key -1: the block that covers every slot, made with the renderer (an empty block reads as none), so that the
+    // first write in play makes nothing.
+    private readonly Dictionary<int, MaterialPropertyBlock> _blocks = new() { [-1] = new MaterialPropertyBlock() };
 
     /// <summary>The shared materials by slot; a slot may be empty.</summary>
     public SharedMaterial?[] SharedMaterials { get; set; } = [];
