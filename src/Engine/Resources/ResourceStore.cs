@@ -289,8 +289,7 @@ public sealed class ResourceStore
     {
         if (_shippedCodepoints is null)
         {
-            var texts = _index.Names.Select(n => _index.Find(n, ShippedTextExtensions)).OfType<string>().Select(File.ReadAllText);
-            _shippedCodepoints = CodepointSet.Collect(texts);
+            _shippedCodepoints = CodepointSet.CollectFiles(_index.Names.Select(n => _index.Find(n, ShippedTextExtensions)).OfType<string>());
         }
 
         return _shippedCodepoints;
