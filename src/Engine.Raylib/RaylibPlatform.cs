@@ -209,7 +209,17 @@ public sealed class RaylibPlatform : IPlatform
     {
         _picture.BeginDraw();
         WindowPicture.Scissor(area);
-        RL.ClearBackground(RaylibRenderer.ToNative(_barColor));
+        // An opaque colour is laid as a rectangle, which the renderer draws like the frame's other shapes: a clear inside
+        // a scissor box is drawn with a shader of its own, compiled for it alone.
+        var bar = RaylibRenderer.ToNative(_barColor);
+        if (bar.A == 255)
+        {
+            RL.DrawRectangle(area.X, area.Y, area.Width, area.Height, bar);
+        }
+        else
+        {
+            RL.ClearBackground(bar);
+        }
         RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
         _renderer.BeginFrame(_letterbox, area);
         _frame.Replay(_frame.FirstVisibleCall(_letterbox.Virtual(area)));
