@@ -332,5 +332,5 @@ public sealed class ResourceStore
     }
 
     private static int[] CollectCodepoints(ResourceIndex index) =>
-        CodepointSet.Collect(index.Names.Select(n => index.Find(n, ShippedTextExtensions)).OfType<string>().Select(File.ReadAllText));
+        CodepointSet.CollectFiles(index.Names.Select(n => index.Find(n, ShippedTextExtensions)).OfType<string>());
 }

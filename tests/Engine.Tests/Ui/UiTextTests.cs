@@ -97,6 +97,25 @@ public sealed class UiTextTests : IDisposable
     }
 
     [Fact]
+    public void Texts_with_and_without_markup_set_in_turn_each_show_their_own_plain_text_and_links()
+    {
+        var text = Text("Count", new Vector2(600, 240));
+        foreach (var (words, rich, plain, links) in new[]
+        {
+            ("41", true, "41", 0), ("42", true, "42", 0), ("see <link=a>terms</link>", true, "see terms", 1), ("43", true, "43", 0),
+            ("<b>44</b>", false, "<b>44</b>", 0), ("45", false, "45", 0), ("<link=b>46</link>", true, "46", 1),
+        })
+        {
+            text.RichText = rich;
+            text.Text = words;
+            _ui.Headless.Step();
+
+            Assert.Equal((words, plain, links), (text.Text, text.PlainText, text.Links.Count));
+            Assert.Equal(plain, string.Join(" ", _ui.Headless.Renderer.Texts.Select(c => c.Text)));
+        }
+    }
+
+    [Fact]
     public void Wrapped_lines_are_drawn_in_the_text_colour_times_the_group_alpha()
     {
         var text = Text("Title", new Vector2(300, 400));
