@@ -24,7 +24,6 @@ public static class DesktopApp
         IReadOnlyList<(Type Type, string Name)>? requiredAssets = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var display = RaylibPlatform.CheckDisplayAhead();
         var appName = options.AppName;
         var root = resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources");
         if (requiredAssets is { Count: > 0 } && ResourceStore.CheckDataAssets(root, requiredAssets) is { } broken)
@@ -48,7 +47,7 @@ public static class DesktopApp
 
         using (dataLock)
         {
-            if (RaylibPlatform.TryOpen(options, out var noWindow, display) is not { } window)
+            if (RaylibPlatform.TryOpen(options, out var noWindow) is not { } window)
             {
                 Console.Error.WriteLine($"{appName}: cannot open a window ({noWindow}).");
                 return Failed;

@@ -68,20 +68,11 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
-    /// <summary>
-    /// Asks the display on a worker whether a window can open there: a launcher asks before the other work it does
-    /// ahead of the window and hands the answer to <see cref="TryOpen"/>, so that the two overlap.
-    /// </summary>
-    public static Task<string?> CheckDisplayAhead() => Task.Run(X11Display.WhyNoWindow);
-
     /// <summary>Opens the window; none, with the reason, when it cannot open (nothing else of the library may be called then).</summary>
-    /// <param name="options">The host options.</param>
-    /// <param name="reason">Why the window did not open; none when it opened.</param>
-    /// <param name="display">The display's answer from <see cref="CheckDisplayAhead"/>; none: the display is asked now.</param>
-    public static RaylibPlatform? TryOpen(HostOptions options, out string? reason, Task<string?>? display = null)
+    public static RaylibPlatform? TryOpen(HostOptions options, out string? reason)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if ((display is null ? X11Display.WhyNoWindow() : display.GetAwaiter().GetResult()) is { } noWindow)
+        if (X11Display.WhyNoWindow() is { } noWindow)
         {
             reason = noWindow;
             return null;
