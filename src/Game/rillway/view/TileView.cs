@@ -46,7 +46,7 @@ public sealed class TileView : EngineView,
     private TileVisuals? _visuals;
     private SteppedGradient? _gradient;
 
-    // Made once, as every shown rotation starts a tween with them.
+    // Made once, for the one turn tween.
     private readonly Action _turnStarted;
     private readonly Action _turnEnded;
     // The turn's start and step, made once too: the step turns by the shortest way from where the turn began.
@@ -114,9 +114,11 @@ public sealed class TileView : EngineView,
             _rotationTween?.Kill(complete: true);
             var quarter = shown.Mod(4);
             _turnTo = Quaternion.CreateFromYawPitchRoll(quarter * 90f * (MathF.PI / 180f), 0f, 0f);
-            _rotationTween = Host.Tweens.To(_turnFromHere, _turnStep, TurnSeconds, Transform)
+            // One tween per view, played again for every turn.
+            _rotationTween ??= Host.Tweens.To(_turnFromHere, _turnStep, TurnSeconds, Transform)
                 .OnStart(_turnStarted)
                 .OnComplete(_turnEnded);
+            _rotationTween.Replay();
         }
 
         _rotation = shown;
@@ -288,7 +290,6 @@ public sealed class TileView : EngineView,
     private void Reset()
     {
         _rotationTween?.Kill();
-        _rotationTween = null;
         _nodTween?.Kill(complete: true);
         _nodTween = null;
         _rotation = -1;
