@@ -1,4 +1,5 @@
 using System.Collections.ObjectModel;
+using Ecs.Internal;
 
 namespace Ecs;
 
@@ -6,9 +7,10 @@ namespace Ecs;
 /// Gathers the entities of group events: each once until cleared, in order of first collection, each retained
 /// (owner: the collector) so that it stays valid even when destroyed before it is handled. Active from construction.
 /// </summary>
-public sealed class Collector<TEntity> : ICollector<TEntity>
+public sealed class Collector<TEntity> : ICollector<TEntity>, IWatchedCollector
     where TEntity : Entity
 {
+    private readonly List<CollectorWatch> _watches = [];
     private readonly IGroup<TEntity>[] _groups;
     private readonly GroupEvent[] _groupEvents;
     private readonly HashSet<TEntity> _collected = new(ReferenceEqualityComparer.Instance);
@@ -83,6 +85,10 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         _ordered.Clear();
     }
 
+    void IWatchedCollector.Watch(CollectorWatch watch) => _watches.Add(watch);
+
+    void IWatchedCollector.Unwatch(CollectorWatch watch) => _watches.Remove(watch);
+
     /// <summary>"Collector(Group(AllOf(Position)))".</summary>
     public override string ToString() => "Collector(" + string.Join(", ", (object[])_groups) + ")";
 
@@ -92,5 +98,10 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
             return;
         entity.Retain(this);
         _ordered.Add(entity);
+        if (_ordered.Count == 1)
+        {
+            for (var i = 0; i < _watches.Count; i++)
+                _watches[i].Wake();
+        }
     }
 }

@@ -1,10 +1,12 @@
+using Ecs.Internal;
+
 namespace Ecs;
 
 /// <summary>
 /// Runs <see cref="Execute(List{TEntity})"/> on the collected entities that pass <see cref="Filter"/>. The collector
 /// is emptied before that step runs, and the entities it is given are held until it ends, also when it throws.
 /// </summary>
-public abstract class ReactiveSystem<TEntity> : IReactiveSystem
+public abstract class ReactiveSystem<TEntity> : IReactiveSystem, IWatchedReactiveSystem
     where TEntity : Entity
 {
     private readonly ICollector<TEntity> _collector;
@@ -30,6 +32,8 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 
     /// <summary>The work on the collected entities that passed the filter, in order of collection.</summary>
     protected abstract void Execute(List<TEntity> entities);
+
+    IWatchedCollector? IWatchedReactiveSystem.WatchedCollector => _collector as IWatchedCollector;
 
     /// <inheritdoc/>
     public void Activate() => _collector.Activate();

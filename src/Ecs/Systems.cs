@@ -1,3 +1,5 @@
+using Ecs.Internal;
+
 namespace Ecs;
 
 /// <summary>
@@ -16,6 +18,11 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
     private readonly List<Action> _executeSteps = [];
     private readonly List<Action> _cleanupSteps = [];
 
+    // A reactive member whose collector is empty rests: its step is passed over, without touching the system or its
+    // collector, until the collector takes an entity. Parallel to the execute steps; none for other members.
+    private readonly List<CollectorWatch?> _watches = [];
+    private bool[] _resting = new bool[16];
+
     /// <summary>Appends <paramref name="system"/> to each pass it takes part in and returns this list.</summary>
     public virtual Systems Add(ISystem system)
     {
@@ -26,6 +33,7 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
         {
             _executeSystems.Add(executeSystem);
             _executeSteps.Add(executeSystem.Execute);
+            AddWatch(executeSystem);
         }
         if (system is ICleanupSystem cleanupSystem)
         {
@@ -44,7 +52,7 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
         if (system is IInitializeSystem initializeSystem)
             removed |= _initializeSystems.Remove(initializeSystem);
         if (system is IExecuteSystem executeSystem)
-            removed |= Remove(_executeSystems, _executeSteps, executeSystem);
+            removed |= RemoveExecute(executeSystem);
         if (system is ICleanupSystem cleanupSystem)
             removed |= Remove(_cleanupSystems, _cleanupSteps, cleanupSystem);
         if (system is ITearDownSystem tearDownSystem)
@@ -63,7 +71,14 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
     public virtual void Execute()
     {
         for (var i = 0; i < _executeSteps.Count; i++)
+        {
+            if (_resting[i])
+                continue;
             _executeSteps[i]();
+            // Read again after the step, which may have changed the list: a member rests only on its own empty collector.
+            if (i < _watches.Count && _watches[i] is { } watch && watch.Collector.count == 0)
+                _resting[i] = true;
+        }
     }
 
     /// <summary>Runs the clean-up step of each member in order.</summary>
@@ -88,6 +103,37 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
 
     /// <summary>Lets go of what every reactive member collected, nested lists included.</summary>
     public void ClearReactiveSystems() => ForEachReactive(static system => system.Clear(), static list => list.ClearReactiveSystems());
+
+    internal void Wake(int index) => _resting[index] = false;
+
+    private void AddWatch(IExecuteSystem system)
+    {
+        var index = _watches.Count;
+        var watch = system is IWatchedReactiveSystem { WatchedCollector: { } collector } ? new CollectorWatch(this, collector, index) : null;
+        watch?.Collector.Watch(watch);
+        _watches.Add(watch);
+        if (index == _resting.Length)
+            Array.Resize(ref _resting, index * 2);
+        _resting[index] = false;
+    }
+
+    private bool RemoveExecute(IExecuteSystem system)
+    {
+        var index = _executeSystems.IndexOf(system);
+        if (index < 0)
+            return false;
+        Remove(_executeSystems, _executeSteps, system);
+        if (_watches[index] is { } watch)
+            watch.Collector.Unwatch(watch);
+        _watches.RemoveAt(index);
+        Array.Copy(_resting, index + 1, _resting, index, _watches.Count - index);
+        for (var i = index; i < _watches.Count; i++)
+        {
+            if (_watches[i] is { } later)
+                later.Index = i;
+        }
+        return true;
+    }
 
     // The first occurrence goes, as List.Remove takes it, with the step made for it.
     private static bool Remove<T>(List<T> systems, List<Action> steps, T system)

@@ -62,6 +62,10 @@ public sealed class SettingsStore : IThreadPoolWorkItem
     /// <summary>The number of entries.</summary>
     public int Count => _entries.Count;
 
+    /// <summary>A number that grows with every change of an entry: a reader that saw the same number before reads the
+    /// same values. Main thread only.</summary>
+    public long Version => _changes;
+
     /// <summary>Runs between writing the temporary file and renaming it; lets tests stop a write half way.</summary>
     internal Action? BeforeRename { get; set; }
 

@@ -67,6 +67,70 @@ public sealed class SystemsTests
         Assert.Equal(1, entity.retainCount);
     }
 
+    // Each pass runs [early, watcher, late]; "early", "late" and "own" say which step changes the watched entity in
+    // which pass (own: the watcher's Execute itself). The watcher must run exactly in the passes after a change.
+    [Theory]
+    [InlineData("nothing changes", "", "")]
+    [InlineData("changed before the first pass", "before", "1")]
+    [InlineData("an earlier member changes it: the same pass", "early:2", "2")]
+    [InlineData("a later member changes it: the next pass", "late:1", "2")]
+    [InlineData("its own Execute changes it: the next pass", "before own:1", "1 2")]
+    [InlineData("every pass", "early:1 early:2 early:3", "1 2 3")]
+    [InlineData("a member before it is removed, then a change", "before remove:1 early:2 late:2", "1 3")]
+    [InlineData("a member after it is added, then a change", "add:1 late:2", "3")]
+    [InlineData("the collector is emptied from outside", "before clear", "")]
+    [InlineData("collecting switched off, then on", "before off:1 on:2 late:2", "1 3")]
+    public void A_reactive_member_runs_only_in_the_passes_after_its_collector_took_an_entity(string name, string script, string expected)
+    {
+        var context = new TestContext();
+        var entity = context.CreateEntity();
+        var steps = script.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var pass = 0;
+        bool At(string step) => steps.Contains(step + ":" + pass);
+        var ran = new List<int>();
+        var watcher = new ReactiveSystemTests.PositionSystem(context);
+        watcher.OnExecute = _ =>
+        {
+            ran.Add(pass);
+            if (At("own"))
+                entity.ReplacePosition(pass, 0);
+        };
+        var early = new Step(() =>
+        {
+            if (At("early"))
+                entity.ReplacePosition(pass, 1);
+        });
+        var systems = new Systems().Add(early).Add(watcher);
+        systems.Add(new Step(() =>
+        {
+            if (At("off"))
+                systems.DeactivateReactiveSystems();
+            if (At("on"))
+                systems.ActivateReactiveSystems();
+            if (At("late"))
+                entity.ReplacePosition(pass, 2);
+            if (At("remove"))
+                systems.Remove(early);
+            if (At("add"))
+                systems.Add(new Step(() => { }));
+        }));
+        entity.AddPosition(0, 0);
+        if (!steps.Contains("before"))
+            watcher.Clear();
+        if (steps.Contains("clear"))
+            watcher.Clear();
+
+        for (pass = 1; pass <= 3; pass++)
+            systems.Execute();
+
+        Assert.True(string.Join(' ', ran) == expected, $"{name}: ran in passes '{string.Join(' ', ran)}', not '{expected}'");
+    }
+
+    private sealed class Step(Action step) : IExecuteSystem
+    {
+        public void Execute() => step();
+    }
+
     private sealed class Recording(string name, List<string> log) : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearDownSystem
     {
         public void Initialize() => log.Add(name + ".init");

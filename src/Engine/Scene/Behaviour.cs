@@ -17,6 +17,9 @@ public abstract class Behaviour : Component
     // Set by the empty base Update: the update pass passes over a behaviour that has no Update of its own.
     internal bool UpdatesNothing;
 
+    // The place among the scene's behaviours, which the frame passes keep.
+    internal long CreationOrder;
+
     /// <summary>Whether the behaviour is enabled; a change runs <see cref="OnEnable"/> or <see cref="OnDisable"/> while its object is active.</summary>
     public bool Enabled
     {

@@ -37,6 +37,9 @@ namespace EntityModel.Generator.Emit
             code.Line("_group = contexts." + schema.LowerName + ".GetGroup(" + Members.Matcher(schema, row) + ");");
             code.Close().Line();
             code.Open("public void Cleanup()");
+            code.Open("if (_group.count == 0)");
+            code.Line("return;");
+            code.Close().Line();
             code.Open("foreach (var entity in _group.GetEntities(_buffer))");
             if (entry.Kind == CleanupKind.DestroyEntity)
             {

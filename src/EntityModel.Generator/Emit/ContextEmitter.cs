@@ -47,7 +47,10 @@ namespace EntityModel.Generator.Emit
 
         private static void EmitEntityProperty(ContextSchema schema, ComponentRow row, CodeWriter code)
         {
-            code.Line("public global::" + schema.EntityName + "? " + EntityProperty(row) + " { get { return GetGroup(" + Members.Matcher(schema, row) + ").GetSingleEntity(); } }");
+            // The group is looked up once: a context keeps every group it made, and the lookup hashes the matcher.
+            var group = "_" + EntityProperty(row) + "Group";
+            code.Line("private global::Ecs.IGroup<global::" + schema.EntityName + ">? " + group + ";").Line();
+            code.Line("public global::" + schema.EntityName + "? " + EntityProperty(row) + " { get { return (" + group + " ??= GetGroup(" + Members.Matcher(schema, row) + ")).GetSingleEntity(); } }");
         }
 
         private static string EntityProperty(ComponentRow row) => Names.LowerFirst(row.Name) + "Entity";

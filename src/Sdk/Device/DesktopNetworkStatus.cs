@@ -15,6 +15,10 @@ public sealed class DesktopNetworkStatus : INetworkStatus
     private readonly SdkJournal _journal;
     private NetworkReachability? _last;
 
+    // The setting is looked up again only after the settings changed.
+    private long _readAtVersion = -1;
+    private NetworkReachability _read;
+
     /// <summary>The network status of one host.</summary>
     public DesktopNetworkStatus(SdkEnvironment environment)
     {
@@ -27,12 +31,19 @@ public sealed class DesktopNetworkStatus : INetworkStatus
     {
         get
         {
-            var value = (int)_environment.Number(ReachabilitySetting, 2) switch
+            var version = _environment.Host.Settings.Version;
+            if (version != _readAtVersion)
             {
-                0 => NetworkReachability.NotReachable,
-                1 => NetworkReachability.ReachableViaCarrierDataNetwork,
-                _ => NetworkReachability.ReachableViaLocalAreaNetwork,
-            };
+                _readAtVersion = version;
+                _read = (int)_environment.Number(ReachabilitySetting, 2) switch
+                {
+                    0 => NetworkReachability.NotReachable,
+                    1 => NetworkReachability.ReachableViaCarrierDataNetwork,
+                    _ => NetworkReachability.ReachableViaLocalAreaNetwork,
+                };
+            }
+
+            var value = _read;
             if (_last != value)
             {
                 _last = value;

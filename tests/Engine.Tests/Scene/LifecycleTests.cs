@@ -96,6 +96,54 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Starts_and_updates_follow_creation_order_however_late_a_behaviour_starts()
+    {
+        var shelf = new SceneObject("Shelf");
+        shelf.SetActive(false);
+        var old = new SceneObject("Old");
+        old.Transform.SetParent(shelf.Transform);
+        old.AddComponent<Starter>();
+        new SceneObject("Quiet").AddComponent<QuietStarter>();
+        // A Start that makes a behaviour starts it in the same pass; one that wakes an older one, in the next.
+        new SceneObject("Maker").AddComponent<Starter>().OnStart = () => new SceneObject("Made").AddComponent<Starter>();
+        new SceneObject("Waker").AddComponent<Starter>().OnStart = () => shelf.SetActive(true);
+        var gone = new SceneObject("Gone");
+        gone.AddComponent<Starter>();
+        var toggled = new SceneObject("Toggled").AddComponent<Starter>();
+        toggled.Enabled = false;
+
+        var frames = new List<string>();
+        for (var frame = 1; frame <= 4; frame++)
+        {
+            Recorder.Log.Clear();
+            _h.Step();
+            frames.Add(string.Join(" ", Recorder.Log));
+            if (frame == 1)
+            {
+                gone.Destroy();
+                toggled.Enabled = true;
+            }
+            else if (frame == 2)
+            {
+                shelf.SetActive(false);
+            }
+            else if (frame == 3)
+            {
+                shelf.SetActive(true);
+            }
+        }
+
+        Assert.Equal(
+            [
+                "Quiet.Start Maker.Start Waker.Start Gone.Start Made.Start Maker.Update Waker.Update Gone.Update Made.Update",
+                "Old.Start Toggled.Start Old.Update Maker.Update Waker.Update Gone.Update Toggled.Update Made.Update",
+                "Maker.Update Waker.Update Toggled.Update Made.Update",
+                "Old.Update Maker.Update Waker.Update Toggled.Update Made.Update",
+            ],
+            frames);
+    }
+
+    [Fact]
     public void Scene_objects_need_a_host()
     {
         var error = Record.Exception(() => RunWithoutHost(() => new SceneObject("Orphan")));
@@ -132,5 +180,24 @@ public sealed class LifecycleTests : IDisposable
         {
             throw caught;
         }
+    }
+
+    private class Starter : Behaviour
+    {
+        public Action? OnStart { get; set; }
+
+        protected internal override void Start()
+        {
+            Recorder.Log.Add(SceneObject.Name + ".Start");
+            OnStart?.Invoke();
+        }
+
+        protected internal override void Update() => Recorder.Log.Add(SceneObject.Name + ".Update");
+    }
+
+    // Starts, and has no Update of its own.
+    private sealed class QuietStarter : Behaviour
+    {
+        protected internal override void Start() => Recorder.Log.Add(SceneObject.Name + ".Start");
     }
 }

@@ -13,8 +13,9 @@ internal sealed class BoardRun : IDisposable
 {
     private readonly Feature _frame = new();
 
-    // By default the water moves half a cell per frame: fill speed 2 times a quarter-second frame.
-    public BoardRun(float fillSpeed = 2f, float frameSeconds = 0.25f)
+    // By default the water moves half a cell per frame: fill speed 2 times a quarter-second frame. With
+    // freshFillEachFrame, the connected cells rise by a new FillConnectedSystem each frame, one that has seen nothing.
+    public BoardRun(float fillSpeed = 2f, float frameSeconds = 0.25f, bool freshFillEachFrame = false)
     {
         TimeService.Instance = new TimeService(new FixedFrameTime(frameSeconds));
         Contexts.config.SetRillwayConfig(new StubRillwayConfig(fillSpeed));
@@ -23,7 +24,7 @@ internal sealed class BoardRun : IDisposable
         _frame.Add(new ApplyRotationToDirectionsSystem(Contexts));
         _frame.Add(new ConnectionFeature(Contexts));
         _frame.Add(new FillWaterSourcesSystem(Contexts));
-        _frame.Add(new FillConnectedSystem(Contexts));
+        _frame.Add(freshFillEachFrame ? new FreshEachFrame(() => new FillConnectedSystem(Contexts)) : new FillConnectedSystem(Contexts));
         _frame.Add(new UnfillNonConnectedSystem(Contexts));
         _frame.Add(new MarkAllTargetsConnectedSystem(Contexts));
         _frame.Add(new CompleteLevelSystem(Contexts));
@@ -98,5 +99,10 @@ internal sealed class BoardRun : IDisposable
             .Select(y => string.Join(' ', Enumerable.Range(0, size.Width).Select(x =>
                 Game.GetCellWithPosition2Int(new Vector2Int(x, y)) is { } cell ? mark(cell) : "_")))
             .ToArray();
+    }
+
+    private sealed class FreshEachFrame(Func<Ecs.IExecuteSystem> make) : Ecs.IExecuteSystem
+    {
+        public void Execute() => make().Execute();
     }
 }

@@ -51,9 +51,22 @@ public sealed class DeviceTests : IDisposable
         seen.Add(network.InternetReachability);
         _f.Host.Settings.SetInt(DesktopNetworkStatus.ReachabilitySetting, 0);
         seen.Add(network.InternetReachability);
+        _f.Host.Settings.SetString(DesktopNetworkStatus.ReachabilitySetting, "1");
+        seen.Add(network.InternetReachability);
+        _f.Host.Settings.SetString("Other", "x");
+        seen.Add(network.InternetReachability);
+        _f.Host.Settings.DeleteKey(DesktopNetworkStatus.ReachabilitySetting);
+        seen.Add(network.InternetReachability);
+        _f.Host.Settings.SetFloat(DesktopNetworkStatus.ReachabilitySetting, 0f);
+        seen.Add(network.InternetReachability);
+        _f.Host.Settings.DeleteAll();
+        seen.Add(network.InternetReachability);
 
         Assert.Equal([NetworkReachability.ReachableViaLocalAreaNetwork, NetworkReachability.ReachableViaLocalAreaNetwork,
-            NetworkReachability.ReachableViaCarrierDataNetwork, NetworkReachability.NotReachable], seen);
-        Assert.Equal(3, _f.Lines("network").Count);
+            NetworkReachability.ReachableViaCarrierDataNetwork, NetworkReachability.NotReachable,
+            NetworkReachability.ReachableViaCarrierDataNetwork, NetworkReachability.ReachableViaCarrierDataNetwork,
+            NetworkReachability.ReachableViaLocalAreaNetwork, NetworkReachability.NotReachable,
+            NetworkReachability.ReachableViaLocalAreaNetwork], seen);
+        Assert.Equal(7, _f.Lines("network").Count);
     }
 }

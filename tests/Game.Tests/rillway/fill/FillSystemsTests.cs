@@ -1,3 +1,5 @@
+using Rillway;
+
 namespace Game.Tests;
 
 [Collection(StaticServicesCollection.Name)]
@@ -9,6 +11,55 @@ public sealed class FillSystemsTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     private float[] Fills(int width) => Enumerable.Range(0, width).Select(x => _run.Fill(x, 0)).ToArray();
+
+    // The system keeps the cells it saw settle out of its look each frame; a system that has seen nothing must
+    // raise the same cells in every frame, through taps that cut the water off and turn it back on mid-flow.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(25)]
+    [InlineData(42)]
+    [InlineData(50)]
+    public void Connected_cells_rise_as_a_system_that_has_seen_nothing_raises_them(int level)
+    {
+        _run.Dispose();
+        var text = File.ReadAllText(Path.Combine(ShippedResources.Root, LevelImportTags.GetLevelName(level - 1) + ".json"));
+
+        Assert.Equal(Play(new BoardRun(fillSpeed: 2f, frameSeconds: 0.1f, freshFillEachFrame: true), text), Play(new BoardRun(fillSpeed: 2f, frameSeconds: 0.1f), text));
+    }
+
+    // Solves the board, then taps one cell and turns it back over later frames; one line per frame of every level.
+    private static List<string> Play(BoardRun run, string text)
+    {
+        using (run)
+        {
+            run.Start(text, 0);
+            var cells = run.Game.GetGroup(GameMatcher.RillwayCell).GetEntities().OrderBy(c => c.creationIndex).ToArray();
+            foreach (var cell in cells)
+            {
+                if (cell.hasRillwayRotation && cell.hasRillwayInitialDirection
+                    && SolutionTaps.For(cell.rillwayInitialDirection.Value, cell.rillwayRotation.Value, cell.isRillwayRotationLocked) is > 0 and var taps)
+                {
+                    cell.ReplaceRillwayRotation(cell.rillwayRotation.Value + taps);
+                }
+            }
+
+            var tapped = cells.Where(c => !c.isRillwayRotationLocked && !c.isRillwaySource).Skip(cells.Length / 3).First();
+            var frames = new List<string>();
+            for (var frame = 0; frame < 400 && !run.Game.isLevelComplete; frame++)
+            {
+                if (frame is 8 or 20 or 21 or 22)
+                {
+                    tapped.isRillwayClicked = true;
+                }
+
+                run.Frame();
+                frames.Add(string.Join(" ", cells.Select(c => c.hasRillwayFill ? c.rillwayFill.Value.ToString("R", System.Globalization.CultureInfo.InvariantCulture) : "-")));
+            }
+
+            frames.Add(run.Game.isLevelComplete ? "complete" : "not complete");
+            return frames;
+        }
+    }
 
     [Fact]
     public void Water_advances_cell_by_cell_and_the_level_completes_in_the_frame_the_last_target_is_full()

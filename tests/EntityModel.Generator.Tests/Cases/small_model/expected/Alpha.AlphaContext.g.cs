@@ -16,7 +16,9 @@ public sealed partial class AlphaContext : global::Ecs.Context<global::AlphaEnti
     {
     }
 
-    public global::AlphaEntity? pausedEntity { get { return GetGroup(global::AlphaMatcher.Paused).GetSingleEntity(); } }
+    private global::Ecs.IGroup<global::AlphaEntity>? _pausedEntityGroup;
+
+    public global::AlphaEntity? pausedEntity { get { return (_pausedEntityGroup ??= GetGroup(global::AlphaMatcher.Paused)).GetSingleEntity(); } }
 
     public bool isPaused
     {
@@ -38,7 +40,9 @@ public sealed partial class AlphaContext : global::Ecs.Context<global::AlphaEnti
         }
     }
 
-    public global::AlphaEntity? readyEntity { get { return GetGroup(global::AlphaMatcher.Ready).GetSingleEntity(); } }
+    private global::Ecs.IGroup<global::AlphaEntity>? _readyEntityGroup;
+
+    public global::AlphaEntity? readyEntity { get { return (_readyEntityGroup ??= GetGroup(global::AlphaMatcher.Ready)).GetSingleEntity(); } }
 
     public bool areReady
     {
@@ -60,7 +64,9 @@ public sealed partial class AlphaContext : global::Ecs.Context<global::AlphaEnti
         }
     }
 
-    public global::AlphaEntity? scoreEntity { get { return GetGroup(global::AlphaMatcher.Score).GetSingleEntity(); } }
+    private global::Ecs.IGroup<global::AlphaEntity>? _scoreEntityGroup;
+
+    public global::AlphaEntity? scoreEntity { get { return (_scoreEntityGroup ??= GetGroup(global::AlphaMatcher.Score)).GetSingleEntity(); } }
 
     public global::ScoreComponent score { get { return (scoreEntity ?? throw global::EntityModelErrors.Missing(this, "get", "Score", "ScoreComponent")).score; } }
 

@@ -14,6 +14,11 @@ public sealed class DestroyDestroyedAlphaSystem : global::Ecs.ICleanupSystem
 
     public void Cleanup()
     {
+        if (_group.count == 0)
+        {
+            return;
+        }
+
         foreach (var entity in _group.GetEntities(_buffer))
         {
             // A removal handler may have destroyed a later entity of the copy already.

@@ -14,6 +14,11 @@ public sealed class RemovePausedAlphaSystem : global::Ecs.ICleanupSystem
 
     public void Cleanup()
     {
+        if (_group.count == 0)
+        {
+            return;
+        }
+
         foreach (var entity in _group.GetEntities(_buffer))
         {
             entity.isPaused = false;
