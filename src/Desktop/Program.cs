@@ -9,7 +9,7 @@ return ProgramCommandLine.Invoke(commandLine.Command, args, GameCommandLine.AppN
 
 static int Launch(GameLaunch launch)
 {
-    MallocArenas.UseOne();
+    NativeHeap.UseOneArena();
     Autoplay? autoplay = null;
     if (launch.AutoplayFolder is { } folder && !Autoplay.TryCreate(folder, out autoplay, out var error))
     {

@@ -40,6 +40,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly bool _presentAlways;
     private readonly FramePacer _pacer = new(System.Diagnostics.Stopwatch.GetTimestamp, System.Diagnostics.Stopwatch.Frequency, Sleep);
     private bool _minimised;
+    private bool _releaseDue;
 
     private RaylibPlatform(HostOptions options, NativeCaptureFolder nativeCaptures)
     {
@@ -140,6 +141,12 @@ public sealed class RaylibPlatform : IPlatform
         var saved = present == PresentKind.None || Present(present == PresentKind.Whole, width, height, screenshotPath);
         (_frame, _shown) = (_shown, _frame);
 
+        if (_releaseDue)
+        {
+            _releaseDue = false;
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => Release(), null);
+        }
+
         // The window library's end-of-frame call would measure, wait and poll after the swap: the window does all three
         // itself, presenting or not.
         _pacer.Wait();
@@ -202,7 +209,17 @@ public sealed class RaylibPlatform : IPlatform
     {
         _picture.BeginDraw();
         WindowPicture.Scissor(area);
-        RL.ClearBackground(RaylibRenderer.ToNative(_barColor));
+        // An opaque colour is laid as a rectangle, which the renderer draws like the frame's other shapes: a clear inside
+        // a scissor box is drawn with a shader of its own, compiled for it alone.
+        var bar = RaylibRenderer.ToNative(_barColor);
+        if (bar.A == 255)
+        {
+            RL.DrawRectangle(area.X, area.Y, area.Width, area.Height, bar);
+        }
+        else
+        {
+            RL.ClearBackground(bar);
+        }
         RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
         _renderer.BeginFrame(_letterbox, area);
         _frame.Replay(_frame.FirstVisibleCall(_letterbox.Virtual(area)));
@@ -210,6 +227,12 @@ public sealed class RaylibPlatform : IPlatform
         RL.EndMode2D();
         RL.EndScissorMode();
         RL.EndTextureMode();
+    }
+
+    private static void Release()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     // Whole milliseconds, rounded: the pacer's next turn makes up for what the rounding adds or takes.
@@ -232,6 +255,11 @@ public sealed class RaylibPlatform : IPlatform
 
     /// <summary>Hears what the platform could not do (a URL not opened, no audio device); standard output until the host's console takes over.</summary>
     public Action<string> Report { get; set; } = message => Console.Out.WriteLine("Warning: " + message);
+
+    /// <summary>Collects the managed heap as tightly as it goes, handing its free regions back, and trims the C heap:
+    /// otherwise what the start or a board's building left stays resident for as long as frames allocate nothing. A
+    /// worker does it while this thread waits for its next frame, so that the pause falls into the wait.</summary>
+    public void ReleaseMemory() => _releaseDue = true;
 
     /// <inheritdoc />
     public void Dispose()

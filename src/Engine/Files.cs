@@ -6,12 +6,17 @@ namespace Engine;
 /// once, with the promise that the app goes on and keeps in memory what it could not write; a later one is not
 /// repeated until writing has worked again. Safe to use from any thread.
 /// </summary>
-public sealed class Files
+public sealed class Files : IDisposable
 {
     private readonly Lock _gate = new();
     private readonly EngineConsole _console;
     private readonly HashSet<string> _failing = new(StringComparer.Ordinal);
     private string? _refusal;
+
+    // The files lines are appended to, kept open between appends; guarded by _appendGate.
+    private readonly Lock _appendGate = new();
+    private readonly Dictionary<string, FileStream> _appending = new(StringComparer.Ordinal);
+    private bool _disposed;
 
     /// <summary>Makes the edge over <paramref name="calls"/> (the real file system when none).</summary>
     /// <param name="console">Where the word about failed writes goes.</param>
@@ -74,33 +79,76 @@ public sealed class Files
 
     /// <summary>
     /// Adds <paramref name="bytes"/> at the end of <paramref name="path"/>, made private. A write that fails half way is
-    /// cut back, so the file keeps only whole appends. Not flushed to disk: an append a second would cost a disk flush
-    /// each, and what the system has taken outlives the end of the process.
+    /// cut back, so the file keeps only whole appends. The file stays open for the next append until
+    /// <see cref="Dispose"/> (after it, each append opens and closes it). Each append goes to the system at once, so
+    /// what was appended outlives a crash of the process; it is not flushed to disk: an append a second would cost a
+    /// disk flush each.
     /// </summary>
     /// <exception cref="IOException">The file could not be written, or nothing is written (<see cref="Refuse"/>).</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or the file may not be written.</exception>
     public void Append(string path, ReadOnlySpan<byte> bytes)
     {
         ThrowIfRefused();
-        CreatePrivateFolder(Path.GetDirectoryName(path)!);
-        using var file = Calls.OpenForWriting(path, FileMode.OpenOrCreate);
-        var end = file.Length;
-        try
+        lock (_appendGate)
         {
-            Calls.Write(file, bytes, end);
-        }
-        catch
-        {
-            try
+            if (!_appending.Remove(path, out var file))
             {
-                Calls.SetLength(file, end);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // The first failure is the one to report.
+                CreatePrivateFolder(Path.GetDirectoryName(path)!);
+                file = Calls.OpenForWriting(path, FileMode.OpenOrCreate);
             }
 
-            throw;
+            try
+            {
+                // The end is read each time: another writer may have appended since.
+                var end = file.Length;
+                try
+                {
+                    Calls.Write(file, bytes, end);
+                }
+                catch
+                {
+                    try
+                    {
+                        Calls.SetLength(file, end);
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        // The first failure is the one to report.
+                    }
+
+                    throw;
+                }
+            }
+            catch
+            {
+                // The next append opens the file again, as after any failure.
+                file.Dispose();
+                throw;
+            }
+
+            if (_disposed)
+            {
+                file.Dispose();
+            }
+            else
+            {
+                _appending.Add(path, file);
+            }
+        }
+    }
+
+    /// <summary>Closes the files kept open for appending; appends still work after it, each opening its file.</summary>
+    public void Dispose()
+    {
+        lock (_appendGate)
+        {
+            _disposed = true;
+            foreach (var file in _appending.Values)
+            {
+                file.Dispose();
+            }
+
+            _appending.Clear();
         }
     }
 

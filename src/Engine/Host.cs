@@ -18,6 +18,7 @@ public sealed partial class Host : IDisposable
     private readonly PointerRouter _pointers;
     private readonly SettingsSaver _saver;
     private readonly ScreenshotRequests _screenshots;
+    private readonly IdleMemoryRelease _idleRelease = new();
     private volatile bool _quitRequested;
     private bool _windowMinimised;
     private int _targetFrameRate;
@@ -247,6 +248,10 @@ public sealed partial class Host : IDisposable
         if (PressedBackgroundKey(frame.Events))
         {
             GoToBackground();
+        }
+        else if (_idleRelease.AfterFrame(Time.UnscaledTime, events.Count > 0, GC.GetTotalAllocatedBytes()))
+        {
+            Platform.ReleaseMemory();
         }
     }
 

@@ -151,11 +151,12 @@ public sealed partial class Host
     /// <summary>Saves a PNG of the next drawn frame into the data folder's screenshots folder; returns its path.</summary>
     public string TakeScreenshot() => _screenshots.Request(Time.UtcNow);
 
-    /// <inheritdoc />
+    /// <summary>Releases the host: what the settings store still holds unwritten is written first, as at quit.</summary>
     public void Dispose()
     {
         Http.Dispose();
-        Settings.FinishWrites();
+        _saver.Now(Time.UnscaledTime);
+        Files.Dispose();
         Audio.Dispose();
         Platform.Dispose();
     }

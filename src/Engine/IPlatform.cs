@@ -32,4 +32,10 @@ public interface IPlatform : IDisposable
 
     /// <summary>Opens the audio device, or the silent recording back end when there is none; called once by the host.</summary>
     Audio.IAudioBackend OpenAudio();
+
+    /// <summary>The app has settled after a burst of work and the player is idle: gives back to the system what that
+    /// work left resident. The host calls it once per burst; by default it does nothing.</summary>
+    void ReleaseMemory()
+    {
+    }
 }

@@ -19,7 +19,11 @@ public sealed class FilesTests : IDisposable
         _files = new Files(_console, _calls);
     }
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose()
+    {
+        _files.Dispose();
+        Directory.Delete(_dir, recursive: true);
+    }
 
     [Theory]
     [InlineData(FileFault.ShortWrite)]
@@ -55,6 +59,28 @@ public sealed class FilesTests : IDisposable
         _calls.Fault = FileFault.None;
         _files.Append(path, "{\"call\":3}\n"u8);
         Assert.Equal("{\"call\":1}\n{\"call\":3}\n", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void Appends_can_be_read_at_once_and_keep_what_other_writers_added_also_after_dispose()
+    {
+        var path = Path.Combine(_dir, "logs", "calls.jsonl");
+        _files.Append(path, "{\"call\":1}\n"u8);
+        Assert.Equal("{\"call\":1}\n", File.ReadAllText(path));
+
+        // Another host over the same folder, or an older line written by hand: the kept file appends after it.
+        using (var other = new Files(_console))
+        {
+            other.Append(path, "{\"other\":1}\n"u8);
+        }
+
+        _files.Append(path, "{\"call\":2}\n"u8);
+        Assert.Equal("{\"call\":1}\n{\"other\":1}\n{\"call\":2}\n", File.ReadAllText(path));
+
+        _files.Dispose();
+        _files.Append(path, "{\"call\":3}\n"u8);
+        Assert.Equal("{\"call\":1}\n{\"other\":1}\n{\"call\":2}\n{\"call\":3}\n", File.ReadAllText(path));
+        Assert.Empty(_messages);
     }
 
     [Fact]

@@ -89,7 +89,30 @@ internal sealed class RillwayApp : IDisposable
         return Headless.Step();
     }
 
-    public void Dispose() => Headless.Dispose();
+    /// <summary>
+    /// Starts a level often enough that its code is compiled as the shipped native build's is: otherwise the first
+    /// start alone outlasts an iteration, so every iteration runs one start of first-call code.
+    /// </summary>
+    public void WarmUp(int level)
+    {
+        for (var i = 0; i < 64; i++)
+        {
+            LoadLevel(level);
+        }
+    }
+
+    public void Dispose()
+    {
+        Headless.Dispose();
+        // Each app writes its records into a folder of its own, megabytes over a run.
+        try
+        {
+            Directory.Delete(Headless.Host.Options.DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
 
     private static int CellCount() => Contexts.sharedInstance.game.GetEntities().Count(e => e.isRillwayCell && !e.isDestroyed);
 

@@ -21,6 +21,7 @@ public class RillwayLevelLoadBenchmark
     {
         _app = new RillwayApp(Size);
         _app.Headless.Host.MakeCurrent();
+        _app.WarmUp(0);
     }
 
     [GlobalCleanup]

@@ -22,6 +22,7 @@ public class RillwayShippedLevelLoadBenchmark
     {
         _app = new RillwayApp(size: null);
         _app.Headless.Host.MakeCurrent();
+        _app.WarmUp(Level - 1);
     }
 
     [GlobalCleanup]

@@ -18,11 +18,9 @@ internal sealed class WindowPicture : IDisposable
     private const uint DrawFramebuffer = 0x8CA9;
     private const uint Framebuffer = 0x8D40;
     private const int ColorBufferBit = 0x4000;
-    private const uint GlTexture2D = 0x0DE1;
     private const int Rgba = 0x1908;
     private const uint Bgra = 0x80E1;
     private const uint UnsignedByte = 0x1401;
-    private const string Gl = "libGL.so.1";
 
     private RenderTexture2D? _target;
 
@@ -101,9 +99,9 @@ internal sealed class WindowPicture : IDisposable
         var framebuffer = Rlgl.LoadFramebuffer();
         var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         // Given in the window's byte order with no sized format, the texture keeps that order.
-        BindTexture(GlTexture2D, color);
-        TexImage2D(GlTexture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, 0);
-        BindTexture(GlTexture2D, 0);
+        Gl.BindTexture(Gl.Texture2D, color);
+        Gl.TexImage2D(Gl.Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, 0);
+        Gl.BindTexture(Gl.Texture2D, 0);
         Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         if (framebuffer != 0 && color != 0 && Rlgl.FramebufferComplete(framebuffer))
         {
@@ -115,12 +113,6 @@ internal sealed class WindowPicture : IDisposable
         Rlgl.UnloadTexture(color);
         return RL.LoadRenderTexture(width, height);
     }
-
-    [DllImport(Gl, EntryPoint = "glBindTexture")]
-    private static extern void BindTexture(uint target, uint texture);
-
-    [DllImport(Gl, EntryPoint = "glTexImage2D")]
-    private static extern void TexImage2D(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, nint pixels);
 
     // The binding declares this function without its parameters.
     [DllImport(RL.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]

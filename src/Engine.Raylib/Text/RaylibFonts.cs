@@ -84,7 +84,8 @@ public sealed class RaylibFonts : IDisposable
     }
 
     // A font's glyphs and atlas in the CPU's memory, as the back end's own loader makes them, less the copy of each
-    // glyph's picture that only drawing text into images needs.
+    // glyph's picture that only drawing text into images needs. The loader's atlas is white with the glyphs' coverage
+    // as alpha, two bytes a pixel; only the coverage is kept, and the device reads it back as the same white and alpha.
     private readonly unsafe struct Rasterised(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count, int size)
     {
         public static Rasterised Of(FontAsset font)
@@ -109,6 +110,7 @@ public sealed class RaylibFonts : IDisposable
                     glyphs[i].Image = default;
                 }
 
+                KeepCoverage(ref atlas);
                 return new Rasterised(glyphs, recs, atlas, codepoints.Length, font.RasterSize);
             }
         }
@@ -127,7 +129,30 @@ public sealed class RaylibFonts : IDisposable
                 Texture = RL.LoadTextureFromImage(atlas),
             };
             RL.UnloadImage(atlas);
+            if (atlas.Format == PixelFormat.UncompressedGrayscale)
+            {
+                Internal.Gl.ReadAsAlpha(font.Texture.Id);
+            }
+
             return font;
+        }
+
+        // Packs the alpha bytes of a white and alpha atlas to the front of its own buffer: one byte a pixel.
+        private static void KeepCoverage(ref Image atlas)
+        {
+            if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null)
+            {
+                return;
+            }
+
+            var pixels = (byte*)atlas.Data;
+            var count = atlas.Width * atlas.Height;
+            for (var i = 0; i < count; i++)
+            {
+                pixels[i] = pixels[i * 2 + 1];
+            }
+
+            atlas.Format = PixelFormat.UncompressedGrayscale;
         }
 
         public void Free()

@@ -250,9 +250,10 @@ internal sealed class PointerRouter(Host host)
     private void CallAll<T>(SceneObject o, PointerEventData data, Action<T, PointerEventData> hook, string name) where T : class
     {
         _handlers.Clear();
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is T handler && IsLive(handler))
+            if (components[i] is T handler && IsLive(handler))
             {
                 _handlers.Add(handler);
             }

@@ -6,18 +6,22 @@ namespace Engine.Text;
 /// </summary>
 public sealed class MarkupText
 {
-    private MarkupText(string source, string plain, IReadOnlyList<TextLink> links)
+    // A literal that its one owner writes again for each new text, so that a text set every frame makes no record.
+    private readonly bool _rewritable;
+
+    private MarkupText(string source, string plain, IReadOnlyList<TextLink> links, bool rewritable = false)
     {
         Source = source;
         Plain = plain;
         Links = links;
+        _rewritable = rewritable;
     }
 
     /// <summary>The text as given, markup included.</summary>
-    public string Source { get; }
+    public string Source { get; private set; }
 
     /// <summary>The text as shown, without markup.</summary>
-    public string Plain { get; }
+    public string Plain { get; private set; }
 
     /// <summary>The links in order of appearance.</summary>
     public IReadOnlyList<TextLink> Links { get; }
@@ -27,6 +31,19 @@ public sealed class MarkupText
     {
         ArgumentNullException.ThrowIfNull(text);
         return new MarkupText(text, text, []);
+    }
+
+    /// <summary>A literal of <paramref name="text"/> in <paramref name="reuse"/> when that is one made here for reuse,
+    /// else in a new one made so; only the one owner of <paramref name="reuse"/> may call this.</summary>
+    internal static MarkupText RewriteLiteral(MarkupText reuse, string text)
+    {
+        if (!reuse._rewritable)
+        {
+            return new MarkupText(text, text, [], rewritable: true);
+        }
+
+        reuse.Source = reuse.Plain = text;
+        return reuse;
     }
 
     /// <summary>Resolves the markup of a text. An unclosed link runs to the end; a stray closing tag stays as text.</summary>

@@ -149,6 +149,20 @@ public sealed class Sequence : Tween
         }
     }
 
+    internal override void Rewind()
+    {
+        base.Rewind();
+        _previous = -1f;
+        foreach (var e in _entries)
+        {
+            if (e.Tween is { } t)
+            {
+                t.Rewind();
+                t.Pause();
+            }
+        }
+    }
+
     internal override void OnKilled()
     {
         foreach (var e in _entries)

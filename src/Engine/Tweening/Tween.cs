@@ -62,6 +62,12 @@ public abstract class Tween
 
     internal Sequence? Parent { get; set; }
 
+    /// <summary>Whether the manager's list holds the tween.</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>The manager's update in which the tween was replayed, which it then sits out as a new tween does.</summary>
+    internal int ReplayedIn { get; set; } = -1;
+
     internal TweenManager Manager { get; }
 
     internal Action? OnStartAction { get; set; }
@@ -113,6 +119,24 @@ public abstract class Tween
         _delayLeft = Delay;
         SetPosition(0f);
         IsPlaying = true;
+    }
+
+    /// <summary>
+    /// Plays the tween again from its beginning, as a tween just made with the same settings and callbacks would play,
+    /// whether it is running, complete or killed: its delay is waited again and its start values are captured again
+    /// when it first runs (a sequence's steps too). A tween the manager had let go is taken back; like a new one, it
+    /// first moves in the next update. A tween is kept for this instead of making one for every play.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The tween is placed in a sequence, which replays it.</exception>
+    public void Replay()
+    {
+        if (Parent is not null)
+        {
+            throw new InvalidOperationException("A tween placed in a sequence is replayed with its sequence.");
+        }
+
+        Rewind();
+        Manager.Take(this);
     }
 
     /// <summary>Jumps to the end (of the current cycle for an endless tween) and runs the completion at once.</summary>
@@ -174,6 +198,17 @@ public abstract class Tween
 
     internal virtual void OnKilled()
     {
+    }
+
+    /// <summary>Back to the state of a tween just made, its settings and callbacks kept.</summary>
+    internal virtual void Rewind()
+    {
+        _started = false;
+        _position = 0f;
+        _delayLeft = Delay;
+        IsActive = true;
+        IsComplete = false;
+        IsPlaying = true;
     }
 
     /// <summary>Advances a top-level tween by a frame's seconds.</summary>

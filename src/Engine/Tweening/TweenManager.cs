@@ -11,6 +11,8 @@ public sealed class TweenManager
 {
     private readonly EngineConsole _console;
     private readonly List<Tween> _tweens = [];
+    private int _update;
+    private bool _updating;
 
     internal TweenManager(EngineConsole console) => _console = console;
 
@@ -49,13 +51,20 @@ public sealed class TweenManager
     /// <summary>Kills the running top-level tweens of a target, optionally completing them first; returns how many.</summary>
     public int Kill(object target, bool complete = false)
     {
-        var found = TweensOf(target).ToArray();
-        foreach (var t in found)
+        // The tweens listed now; one that a completion makes is not killed.
+        var count = _tweens.Count;
+        var killed = 0;
+        for (var i = 0; i < count; i++)
         {
-            t.Kill(complete);
+            var t = _tweens[i];
+            if (t.IsActive && t.Parent is null && Equals(t.Target, target))
+            {
+                t.Kill(complete);
+                killed++;
+            }
         }
 
-        return found.Length;
+        return killed;
     }
 
     /// <summary>Kills every running tween.</summary>
@@ -76,13 +85,56 @@ public sealed class TweenManager
     /// <summary>Whether a target has a running tween.</summary>
     public bool IsTweening(object target) => TweensOf(target).Any();
 
+    /// <summary>Takes a replayed tween back into the list, or, when it is still there, lets it sit out an update that runs.</summary>
+    internal void Take(Tween tween)
+    {
+        if (!tween.Listed)
+        {
+            Add(tween);
+        }
+        else if (_updating)
+        {
+            tween.ReplayedIn = _update;
+        }
+    }
+
     internal void Update(float scaledDelta, float unscaledDelta)
+    {
+        _update++;
+        _updating = true;
+        try
+        {
+            Advance(scaledDelta, unscaledDelta);
+        }
+        finally
+        {
+            _updating = false;
+        }
+
+        // Let go of the finished tweens in place, so that a kept one knows to come back.
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsActive || t.Parent is not null)
+            {
+                t.Listed = false;
+                continue;
+            }
+
+            _tweens[kept++] = t;
+        }
+
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
+    }
+
+    private void Advance(float scaledDelta, float unscaledDelta)
     {
         var count = _tweens.Count;
         for (var i = 0; i < count; i++)
         {
             var t = _tweens[i];
-            if (!t.IsActive || t.Parent is not null)
+            if (!t.IsActive || t.Parent is not null || t.ReplayedIn == _update)
             {
                 continue;
             }
@@ -103,13 +155,12 @@ public sealed class TweenManager
                 t.Kill();
             }
         }
-
-        _tweens.RemoveAll(t => !t.IsActive || t.Parent is not null);
     }
 
     private T Add<T>(T tween) where T : Tween
     {
         _tweens.Add(tween);
+        tween.Listed = true;
         return tween;
     }
 }

@@ -142,7 +142,9 @@ public sealed class UiText : Graphic
         }
     }
 
-    private MarkupText Parse(string text) => _richText ? MarkupText.Parse(text) : MarkupText.Literal(text);
+    // A text without markup (a counter's number, set every frame) is written into the label's own literal.
+    private MarkupText Parse(string text) =>
+        _richText && text.Contains('<') ? MarkupText.Parse(text) : MarkupText.RewriteLiteral(_markup, text);
 
     private IFontMetrics Metrics => (IFontMetrics?)Font ?? (IFontMetrics?)Host.Resources.DefaultFont ?? Internal.ApproximateMetrics.Instance;
 

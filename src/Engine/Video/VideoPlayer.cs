@@ -10,6 +10,7 @@ namespace Engine.Video;
 /// </summary>
 public sealed class VideoPlayer : Behaviour
 {
+    private readonly Internal.ClipPainter _painter = new();
     private VideoClip? _clip;
 
     /// <summary>Raised when the clip reaches its end, with this player.</summary>
@@ -88,7 +89,9 @@ public sealed class VideoPlayer : Behaviour
     private void Paint()
     {
         if (_clip is null || Texture?.Pixels is not { } pixels) return;
-        Internal.ClipPainter.Paint(_clip, Time, Texture.Width, Texture.Height, pixels);
-        Texture.MarkChanged();
+        if (_painter.Paint(_clip, Time, Texture.Width, Texture.Height, pixels))
+        {
+            Texture.MarkChanged();
+        }
     }
 }

@@ -11,8 +11,10 @@ public sealed class DesktopAnalytics : IAnalytics
 {
     private readonly SdkJournal _journal;
     private readonly Action<string?> _personalId;
+    // A session plays for hours: the latest events are kept and the list stops growing.
+    private const int KeptEvents = 1024;
     private readonly Lock _lock = new();
-    private readonly List<AnalyticsEvent> _events = [];
+    private readonly List<AnalyticsEvent> _events = new(KeptEvents);
     private readonly Dictionary<string, string> _userProperties = new(StringComparer.Ordinal);
 
     internal DesktopAnalytics(SdkJournal journal, Action<string?> personalId)
@@ -21,7 +23,7 @@ public sealed class DesktopAnalytics : IAnalytics
         _personalId = personalId;
     }
 
-    /// <summary>Every event logged so far, in order.</summary>
+    /// <summary>The events logged so far, in order: the latest 1024.</summary>
     public IReadOnlyList<AnalyticsEvent> Events
     {
         get
@@ -64,6 +66,11 @@ public sealed class DesktopAnalytics : IAnalytics
 
         lock (_lock)
         {
+            if (_events.Count == KeptEvents)
+            {
+                _events.RemoveAt(0);
+            }
+
             _events.Add(new AnalyticsEvent(name, copy));
         }
 

@@ -19,7 +19,9 @@ public sealed class DesktopAttribution : IAttribution
     private readonly SdkEnvironment _environment;
     private readonly SdkJournal _journal;
     private readonly Dictionary<string, string> _sessionParameters = new(StringComparer.Ordinal);
-    private readonly List<AttributionEvent> _sent = [];
+    // A session plays for hours: the latest events sent are kept and the list stops growing.
+    private const int KeptEvents = 1024;
+    private readonly List<AttributionEvent> _sent = new(KeptEvents);
     private readonly List<AttributionEvent> _held = [];
     private AttributionConfig? _config;
     private string _adid = "";
@@ -43,7 +45,7 @@ public sealed class DesktopAttribution : IAttribution
     /// <summary>The session parameters now.</summary>
     public IReadOnlyDictionary<string, string> SessionParameters => _sessionParameters;
 
-    /// <summary>The events sent so far.</summary>
+    /// <summary>The events sent so far, in order: the latest 1024.</summary>
     public IReadOnlyList<AttributionEvent> SentEvents => _sent;
 
     /// <inheritdoc />
@@ -110,7 +112,7 @@ public sealed class DesktopAttribution : IAttribution
             : "sent";
         if (state == "sent")
         {
-            _sent.Add(attributionEvent);
+            Sent(attributionEvent);
         }
         else if (state.StartsWith("held", StringComparison.Ordinal))
         {
@@ -119,6 +121,16 @@ public sealed class DesktopAttribution : IAttribution
 
         _journal.Write("track_event", ("event_token", attributionEvent.EventToken),
             ("callback_parameters", new RecordedPairs(attributionEvent.CallbackParameters)), ("state", state));
+    }
+
+    private void Sent(AttributionEvent attributionEvent)
+    {
+        if (_sent.Count == KeptEvents)
+        {
+            _sent.RemoveAt(0);
+        }
+
+        _sent.Add(attributionEvent);
     }
 
     // Written as the arrays of key and value they stand for.
@@ -163,7 +175,11 @@ public sealed class DesktopAttribution : IAttribution
         }
 
         FirstPackagesSent = true;
-        _sent.AddRange(_held);
+        foreach (var held in _held)
+        {
+            Sent(held);
+        }
+
         _journal.Write("send_first_packages", ("held_events", _held.Count), ("session_parameters", new Dictionary<string, string>(_sessionParameters)));
         _held.Clear();
     }

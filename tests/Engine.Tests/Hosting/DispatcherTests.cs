@@ -91,6 +91,27 @@ public sealed class DispatcherTests
     }
 
     [Fact]
+    public void A_pool_of_kinds_hands_out_a_waiting_object_of_the_kind_asked_for()
+    {
+        var pool = new ObjectPool<string[]>(() => ["made"], item => item[0]);
+        string[] straight = ["straight"], corner = ["corner"], otherStraight = ["straight"];
+        pool.Push(straight);
+        pool.Push(corner);
+        pool.Push(otherStraight);
+
+        Assert.True(pool.TryGet("corner", out var taken));
+        Assert.Same(corner, taken);
+        Assert.False(pool.TryGet("corner", out _));
+        Assert.False(pool.TryGet("cross", out _));
+        Assert.Equal(2, pool.CountInactive);
+        Assert.Same(otherStraight, pool.Get());
+        Assert.True(pool.TryGet("straight", out taken));
+        Assert.Same(straight, taken);
+        Assert.Equal("made", pool.Get()[0]);
+        Assert.Equal(0, pool.CountInactive);
+    }
+
+    [Fact]
     public void The_engine_generator_repeats_for_a_seed_and_keeps_to_its_ranges()
     {
         var a = new EngineRandom(42);

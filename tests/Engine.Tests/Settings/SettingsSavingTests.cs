@@ -154,6 +154,21 @@ public sealed class SettingsSavingTests : IDisposable
     }
 
     [Fact]
+    public void A_host_disposed_without_a_quit_writes_what_the_last_frames_changed()
+    {
+        var dir = Path.Combine(_dir, "disposed");
+        using (var h = new HeadlessHost(new HostOptions { DataDirectory = dir }))
+        {
+            h.Host.Settings.SetInt("level", 1);
+            h.Step();
+            // Changed while the frame's write may still be going on, and after the last frame.
+            h.Host.Settings.SetInt("level", 2);
+        }
+
+        Assert.Equal(2, SettingsStore.Open(Path.Combine(dir, SettingsStore.FileName), new EngineConsole(), () => DateTime.UnixEpoch).GetInt("level"));
+    }
+
+    [Fact]
     public void A_screenshot_that_cannot_be_saved_is_reported_after_the_quit_hooks()
     {
         var blocker = Path.Combine(_dir, "a-file");

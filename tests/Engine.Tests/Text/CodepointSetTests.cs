@@ -1,3 +1,4 @@
+using System.Text;
 using Engine.Text;
 
 namespace Engine.Tests.Text;
@@ -27,5 +28,30 @@ public sealed class CodepointSetTests
         Assert.DoesNotContain('\n', set);
         Assert.DoesNotContain('\t', set);
         Assert.Equal(set.Order().Distinct(), set);
+    }
+
+    [Fact]
+    public void Files_give_the_set_their_texts_give_whatever_their_lengths_marks_and_bad_bytes()
+    {
+        var folder = Directory.CreateTempSubdirectory("engine-codepoints-").FullName;
+        try
+        {
+            byte[][] files =
+            [
+                Encoding.UTF8.GetBytes("Zähler: 1 €\nПривет \U0001F600\t"),
+                [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("Grüße 中")],
+                [(byte)'a', 0xC3, (byte)'b', 0xF0, 0x9F],
+                [],
+                Encoding.UTF8.GetBytes(new string('x', 5000) + "ø"),
+            ];
+            var paths = files.Select((bytes, i) => Path.Combine(folder, $"{i}.txt")).ToArray();
+            for (var i = 0; i < files.Length; i++) File.WriteAllBytes(paths[i], files[i]);
+
+            Assert.Equal(CodepointSet.Collect(paths.Select(File.ReadAllText)), CodepointSet.CollectFiles(paths));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

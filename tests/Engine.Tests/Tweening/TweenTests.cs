@@ -202,6 +202,85 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(15f, panel.RectTransform.AnchoredPosition.Y, 4);
     }
 
+    // A kept tween replayed after it ran, completed or was killed, or from inside an update, plays frame by frame what
+    // a tween just made plays: a delayed, eased move with its callbacks, and a looping sequence of moves and calls.
+    [Theory]
+    [InlineData("move", "running", false)]
+    [InlineData("move", "running", true)]
+    [InlineData("move", "complete", false)]
+    [InlineData("move", "killed", true)]
+    [InlineData("sequence", "running", true)]
+    [InlineData("sequence", "complete", false)]
+    [InlineData("sequence", "killed", true)]
+    public void A_replayed_tween_plays_what_a_new_one_plays(string kind, string before, bool fromAnUpdate)
+    {
+        Tween Make(Transform t, List<string> log) => kind == "move"
+            ? t.TweenLocalPosition(new Vector3(1f, 2f, 0f), 0.3f).SetDelay(0.1f).SetEase(Ease.OutQuad)
+                .OnStart(() => log.Add("start")).OnComplete(() => log.Add("end"))
+            : Tweens.Sequence().AppendInterval(0.1f).AppendCallback(() => log.Add("up"))
+                .Append(t.TweenLocalPosition(new Vector3(1f, 2f, 0f), 0.2f))
+                .AppendCallback(() => log.Add("down"))
+                .Append(t.TweenScale(2f, 0.2f))
+                .SetLoops(2).OnKill(() => log.Add("killed"));
+
+        var kept = new SceneObject("Kept").Transform;
+        var fresh = new SceneObject("Fresh").Transform;
+        List<string> keptLog = [], freshLog = [];
+        Tween? tween = null;
+        void Start()
+        {
+            tween!.Replay();
+            Make(fresh, freshLog);
+        }
+
+        // Kept before the tween in the manager's list, so that the replay comes in an update that has yet to reach it.
+        var trigger = Tweens.DelayedCall(0f, Start).SetAutoKill(false);
+        trigger.Pause();
+        tween = Make(kept, keptLog);
+        _h.Step(before == "complete" ? 12 : 2);
+        if (before == "killed")
+        {
+            tween.Kill();
+        }
+
+        Assert.Equal(before == "running", tween.IsActive);
+        keptLog.Clear();
+        foreach (var t in new[] { kept, fresh })
+        {
+            t.LocalPosition = new Vector3(5f, 0f, 0f);
+            t.LocalScale = Vector3.One;
+        }
+
+        if (fromAnUpdate)
+        {
+            trigger.Replay();
+        }
+        else
+        {
+            Start();
+        }
+
+        for (var frame = 0; frame < 14; frame++)
+        {
+            _h.Step();
+            Assert.Equal(fresh.LocalPosition, kept.LocalPosition);
+            Assert.Equal(fresh.LocalScale, kept.LocalScale);
+            Assert.Equal(freshLog, keptLog);
+        }
+
+        Assert.Contains(kind == "move" ? "end" : "down", freshLog);
+        Assert.Equal(new Vector3(1f, 2f, 0f), kept.LocalPosition);
+    }
+
+    [Fact]
+    public void A_tween_in_a_sequence_is_replayed_only_with_it()
+    {
+        var step = Value("v", 0f, 1f, 0.2f);
+        Tweens.Sequence().Append(step);
+
+        Assert.Throws<InvalidOperationException>(step.Replay);
+    }
+
     [Fact]
     public void Delayed_calls_wait_on_unscaled_time_by_default_and_on_scaled_time_when_asked()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Resources;
 using Engine.Tests.Text;
 using Engine.Text;
 using Engine.Ui;
@@ -30,6 +31,22 @@ public sealed class UiTextTests : IDisposable
         Assert.Contains(0x2713, font!.Codepoints);
         Assert.Contains('é', font.Codepoints);
         Assert.DoesNotContain(0x263A, font.Codepoints);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Characters_read_ahead_serve_only_the_stores_of_their_own_folder(bool otherFolder)
+    {
+        var other = Directory.CreateTempSubdirectory("engine-ui-text-other-").FullName;
+        File.WriteAllText(Path.Combine(other, "base.txt"), "\u263A\n");
+        ResourceStore.CollectCodepointsAhead(otherFolder ? other : _resources);
+
+        var font = _ui.Host.Resources.DefaultFont;
+
+        Assert.Contains(0x2713, font!.Codepoints);
+        Assert.DoesNotContain(0x263A, font.Codepoints);
+        Directory.Delete(other, recursive: true);
     }
 
     [Theory]
@@ -76,6 +93,25 @@ public sealed class UiTextTests : IDisposable
             var lines = fresh.Lines.Select(l => (First: fresh.Glyphs[l.FirstGlyph], Last: fresh.Glyphs[l.FirstGlyph + l.GlyphCount - 1]))
                 .Select(l => words[l.First.Index..(l.Last.Index + l.Last.Length)]);
             Assert.Equal(lines, _ui.Headless.Renderer.Texts.Select(c => c.Text));
+        }
+    }
+
+    [Fact]
+    public void Texts_with_and_without_markup_set_in_turn_each_show_their_own_plain_text_and_links()
+    {
+        var text = Text("Count", new Vector2(600, 240));
+        foreach (var (words, rich, plain, links) in new[]
+        {
+            ("41", true, "41", 0), ("42", true, "42", 0), ("see <link=a>terms</link>", true, "see terms", 1), ("43", true, "43", 0),
+            ("<b>44</b>", false, "<b>44</b>", 0), ("45", false, "45", 0), ("<link=b>46</link>", true, "46", 1),
+        })
+        {
+            text.RichText = rich;
+            text.Text = words;
+            _ui.Headless.Step();
+
+            Assert.Equal((words, plain, links), (text.Text, text.PlainText, text.Links.Count));
+            Assert.Equal(plain, string.Join(" ", _ui.Headless.Renderer.Texts.Select(c => c.Text)));
         }
     }
 

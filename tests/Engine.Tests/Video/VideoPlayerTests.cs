@@ -73,4 +73,75 @@ public sealed class VideoPlayerTests
         Assert.NotEqual(start, other.Texture!.Pixels);
         Assert.Equal((8, 8), (frame.Width, frame.Height));
     }
+
+    [Theory]
+    [InlineData(96, 160, 6f)]
+    [InlineData(8, 8, 2f)]
+    [InlineData(37, 11, 0.5f)]
+    public void Each_frame_is_the_moving_band_and_progress_bar_and_only_a_changed_picture_is_uploaded_again(int w, int h, float length)
+    {
+        var clip = new VideoClip("Xpromo Tidewheel", length, w, h);
+        var player = new VideoPlayer { Clip = clip };
+        var texture = player.Texture!;
+        Assert.Equal(Picture(clip, 0f), texture.Pixels);
+        player.Play();
+
+        var uploads = 0;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var version = texture.Version;
+            var before = (byte[])texture.Pixels!.Clone();
+            player.Advance(length / (3 * (w + h)));
+
+            Assert.Equal(Picture(clip, player.Time), texture.Pixels);
+            var changed = !before.AsSpan().SequenceEqual(texture.Pixels);
+            Assert.Equal(changed, texture.Version != version);
+            uploads += changed ? 1 : 0;
+        }
+
+        // The band moves a third of a pixel a frame.
+        Assert.InRange(uploads, 1, 39);
+    }
+
+    // The picture pixel by pixel: two colours from the name's hash, a diagonal band moving with the time, a bar below.
+    private static byte[] Picture(VideoClip clip, float time)
+    {
+        var (w, h) = (clip.Width, clip.Height);
+        uint hash = 2166136261;
+        foreach (char c in clip.Name) hash = (hash ^ c) * 16777619;
+        var first = Hue((hash & 0xFFFF) / 65536f);
+        var second = Hue(((hash >> 16) & 0xFFFF) / 65536f);
+        float shift = time / clip.Length * (w + h);
+        int barTop = h - Math.Max(2, h / 24);
+        int progress = (int)(w * Math.Clamp(time / clip.Length, 0f, 1f));
+        var pixels = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                byte grey = x < progress ? (byte)240 : (byte)40;
+                var (r, g, b) = y >= barTop ? (grey, grey, grey)
+                    : ((int)(x + y + shift) / Math.Max(8, w / 6)) % 2 == 0 ? first : second;
+                new byte[] { r, g, b, 255 }.CopyTo(pixels, (y * w + x) * 4);
+            }
+        }
+
+        return pixels;
+    }
+
+    private static (byte R, byte G, byte B) Hue(float hue)
+    {
+        float h = hue * 6f;
+        float x = 1 - Math.Abs(h % 2 - 1);
+        var (r, g, b) = (int)h switch
+        {
+            0 => (1f, x, 0f),
+            1 => (x, 1f, 0f),
+            2 => (0f, 1f, x),
+            3 => (0f, x, 1f),
+            4 => (x, 0f, 1f),
+            _ => (1f, 0f, x),
+        };
+        return ((byte)(60 + r * 180), (byte)(60 + g * 180), (byte)(60 + b * 180));
+    }
 }

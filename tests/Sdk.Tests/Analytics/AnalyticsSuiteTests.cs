@@ -40,6 +40,19 @@ public sealed class AnalyticsSuiteTests : IDisposable
     }
 
     [Fact]
+    public void A_long_session_keeps_the_latest_1024_events()
+    {
+        for (var i = 0; i < 1030; i++)
+        {
+            _suite.Analytics.LogEvent($"e{i}", []);
+        }
+
+        var events = _suite.Analytics.Events;
+        Assert.Equal(1024, events.Count);
+        Assert.Equal(("e6", "e1029"), (events[0].Name, events[^1].Name));
+    }
+
+    [Fact]
     public void Switches_and_the_user_id_are_recorded_and_automatic_registration_hands_over_the_set_token_off_the_main_thread()
     {
         _f.Host.Settings.SetString(DesktopMessaging.TokenSetting, "push-token-1");

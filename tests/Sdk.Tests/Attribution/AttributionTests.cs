@@ -60,6 +60,20 @@ public sealed class AttributionTests : IDisposable
     }
 
     [Fact]
+    public void A_long_session_keeps_the_latest_1024_events_sent()
+    {
+        _sdk.Start(Config(0));
+        _sdk.SendFirstPackages();
+        for (var i = 0; i < 1030; i++)
+        {
+            _sdk.TrackEvent(new AttributionEvent($"e{i}"));
+        }
+
+        Assert.Equal(1024, _sdk.SentEvents.Count);
+        Assert.Equal(("e6", "e1029"), (_sdk.SentEvents[0].EventToken, _sdk.SentEvents[^1].EventToken));
+    }
+
+    [Fact]
     public void An_event_of_a_disabled_or_unstarted_sdk_is_dropped()
     {
         _sdk.TrackEvent(new AttributionEvent("early"));

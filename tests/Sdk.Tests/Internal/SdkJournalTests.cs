@@ -11,17 +11,38 @@ public sealed class SdkJournalTests : IDisposable
     private readonly EngineConsole _console = new();
     private readonly List<ConsoleMessage> _messages = [];
     private readonly FaultyFileCalls _calls = new();
+    private readonly Files _files;
     private readonly SdkJournal _journal;
 
     public SdkJournalTests()
     {
         _console.Logged += _messages.Add;
-        _journal = new SdkJournal(new Files(_console, _calls), _data, "calls", SdkSecrets.None, new PersonalIds(), () => DateTime.UnixEpoch);
+        _files = new Files(_console, _calls);
+        _journal = new SdkJournal(_files, _data, "calls", SdkSecrets.None, new PersonalIds(), () => DateTime.UnixEpoch);
     }
 
-    public void Dispose() => Directory.Delete(_data, recursive: true);
+    public void Dispose()
+    {
+        _files.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
 
     private string[] Calls => File.ReadAllLines(_journal.Path).Select(l => l.Split("\"call\":\"")[1].Split('"')[0]).ToArray();
+
+    [Fact]
+    public void Each_line_is_in_the_file_as_soon_as_it_is_recorded_and_after_the_files_are_closed()
+    {
+        _journal.Write("first");
+        Assert.Equal(["first"], Calls);
+        _journal.Write("second");
+        Assert.Equal(["first", "second"], Calls);
+
+        _files.Dispose();
+        _journal.Write("third");
+
+        Assert.Equal(["first", "second", "third"], Calls);
+        Assert.Empty(_messages);
+    }
 
     [Fact]
     public void Lines_that_cannot_be_written_are_kept_and_written_in_order_once_the_disk_has_room()

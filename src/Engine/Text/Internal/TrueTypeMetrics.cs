@@ -143,9 +143,17 @@ internal sealed class TrueTypeMetrics
 
     private static Dictionary<int, int> ReadFormat12(ReadOnlySpan<byte> font, int table)
     {
-        var map = new Dictionary<int, int>();
         int visited = 0;
         long groups = BinaryPrimitives.ReadUInt32BigEndian(font[(table + 12)..]);
+        // Sized for the mapped codepoints up front: grown one by one, the map copies itself a dozen times at every start.
+        long mapped = 0;
+        for (long g = 0; g < groups && mapped <= MaxMappedCodepoints; g++)
+        {
+            var group = font.Slice(table + 16 + (int)g * 12, 8);
+            long start = BinaryPrimitives.ReadUInt32BigEndian(group), end = Math.Min(BinaryPrimitives.ReadUInt32BigEndian(group[4..]), 0x10FFFF);
+            mapped += Math.Max(0, end - start + 1);
+        }
+        var map = new Dictionary<int, int>((int)Math.Min(mapped, MaxMappedCodepoints));
         for (long g = 0; g < groups; g++)
         {
             var group = font.Slice(table + 16 + (int)g * 12, 12);

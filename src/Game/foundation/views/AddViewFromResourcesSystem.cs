@@ -5,7 +5,8 @@ using Engine.Scene;
 
 /// <summary>
 /// Turns view requests into views: a Game entity that names a template gets an instance of it, fresh or from the
-/// pool of that template, named after it, placed under the requested parent, linked and recorded as its View.
+/// pool of that template, named after it, placed under the requested parent, linked and recorded as its View. A pooled
+/// view that builds itself for its entity is taken, where one is waiting, from those that have built what it needs.
 /// </summary>
 public sealed class AddViewFromResourcesSystem : ReactiveSystem<GameEntity>
 {
@@ -35,7 +36,7 @@ public sealed class AddViewFromResourcesSystem : ReactiveSystem<GameEntity>
             // A missing template has been reported by the asset cache; the request stays without a view. A modal
             // without a view would stay on its stack and count as open, holding back the game UI and the level
             // timer behind nothing the player can see or close, so it is closed.
-            if ((entity.isPooled ? FromPool(name, parent) : Fresh(name, parent)) is not { } view)
+            if ((entity.isPooled ? FromPool(name, parent, entity) : Fresh(name, parent)) is not { } view)
             {
                 if (entity.isModal)
                 {
@@ -54,11 +55,19 @@ public sealed class AddViewFromResourcesSystem : ReactiveSystem<GameEntity>
 
     private static IView? Fresh(string name, Transform? parent) => Assets.Instantiate<IView>(true, name, parent);
 
-    private IView? FromPool(string name, Transform? parent)
+    private IView? FromPool(string name, Transform? parent, GameEntity entity)
     {
         if (_game.GetEntityWithObjectPool(name) is { } poolEntity)
         {
-            var view = poolEntity.objectPool.Value.Get();
+            var pool = poolEntity.objectPool.Value;
+            var view = pool.Get();
+            if (view is IKindedView kinded && pool.CountInactive > 0 && kinded.KindFor(_contexts, entity) is { } wanted
+                && kinded.Kind != wanted && pool.TryGet(wanted, out var fitting))
+            {
+                pool.Push(view);
+                view = fitting;
+            }
+
             var transform = view.sceneObject.Transform;
             transform.SetParent(parent, worldPositionStays: true);
             transform.SetAsLastSibling();
@@ -72,8 +81,9 @@ public sealed class AddViewFromResourcesSystem : ReactiveSystem<GameEntity>
             return null;
         }
 
-        _game.CreateEntity().AddObjectPool(name, new ObjectPool<IView>(() => Fresh(name, parent)
-            ?? throw new InvalidOperationException($"The template '{name}' of a view pool is gone.")));
+        _game.CreateEntity().AddObjectPool(name, new ObjectPool<IView>(
+            () => Fresh(name, parent) ?? throw new InvalidOperationException($"The template '{name}' of a view pool is gone."),
+            view => (view as IKindedView)?.Kind));
         return first;
     }
 }

@@ -83,6 +83,8 @@ public sealed class ParticleSystem : WorldGraphic
 
     protected override void OnEnable()
     {
+        // Room for a burst and what a lifetime of emission adds, made as the system shows rather than as it splashes.
+        _particles.EnsureCapacity(Burst + (int)MathF.Ceiling(EmissionRate * Lifetime) + 1);
         if (PlayOnAwake)
         {
             Clear();

@@ -8,6 +8,17 @@ public sealed class SteppedGradient
     /// <summary>The keys, sorted by time; a gradient always has at least one.</summary>
     public IReadOnlyList<(Color Color, float Time)> Keys => _keys;
 
+    /// <summary>Two keys, written into the gradient's own when it has two: a tile sets them whenever its water changes colour.</summary>
+    public void SetKeys((Color Color, float Time) first, (Color Color, float Time) second)
+    {
+        if (_keys.Length != 2)
+        {
+            _keys = new (Color, float)[2];
+        }
+
+        (_keys[0], _keys[1]) = first.Time <= second.Time ? (first, second) : (second, first);
+    }
+
     /// <exception cref="ArgumentException">No key is given.</exception>
     public void SetKeys(params (Color Color, float Time)[] keys)
     {

@@ -18,6 +18,13 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
     protected Tween? delayedParticles;
 
     private readonly List<GameEntity> _buffer = [];
+    private TweenManager? _delays;
+    private Tween? _particlesCall;
+    private Tween? _completeCall;
+    private Tween? _failCall;
+    private string? _popup;
+    private (string Game, string Popup)? _completeName;
+    private (string Game, string Popup)? _failName;
 
     protected AbstractDefaultLevelProvider(Contexts contexts)
     {
@@ -66,15 +73,15 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
     public virtual void OnLevelComplete(int level)
     {
         PlayLevelCompleteParticles();
-        OpenDefaultCompletePopup(ActiveGameName + " LevelCompletePopup");
+        OpenDefaultCompletePopup(PopupName(ref _completeName, " LevelCompletePopup"));
     }
 
-    public virtual void OnLevelFailed(int level) => OpenDefaultFailPopup(ActiveGameName + " LevelFailPopup");
+    public virtual void OnLevelFailed(int level) => OpenDefaultFailPopup(PopupName(ref _failName, " LevelFailPopup"));
 
     public virtual void PlayLevelCompleteParticles()
     {
         Kill(ref delayedParticles);
-        delayedParticles = Delay(Config?.WinParticlesDelay ?? 0f, () =>
+        delayedParticles = Delay(ref _particlesCall, Config?.WinParticlesDelay ?? 0f, () =>
         {
             var camera = contexts.game.hasCamera ? contexts.game.camera.Value.GetComponent<CameraView>() : null;
             contexts.game.CreateEffect(EffectTemplates.LevelCompleteParticles, null, null, camera);
@@ -88,22 +95,24 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
         Kill(ref levelEndTween);
         var game = contexts.game;
         var delay = game.hasLevelCompletePopupDelay ? game.levelCompletePopupDelay.Value : 0f;
-        levelEndTween = Delay(delay, () =>
+        _popup = popup;
+        levelEndTween = Delay(ref _completeCall, delay, () =>
         {
             contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
             contexts.audio.CreateGameAudio(Config?.LevelCompleteSfx);
-            contexts.game.TryCreateGamePopup(popup, isPooled: true);
+            contexts.game.TryCreateGamePopup(_popup, isPooled: true);
         });
     }
 
     public virtual void OpenDefaultFailPopup(string popup)
     {
         Kill(ref levelEndTween);
-        levelEndTween = Delay(Config?.FailAnimationDuration ?? 0f, () =>
+        _popup = popup;
+        levelEndTween = Delay(ref _failCall, Config?.FailAnimationDuration ?? 0f, () =>
         {
             RequestImpact(ImpactFeedback.Medium);
             contexts.audio.CreateGameAudio(Config?.LevelFailedSfx);
-            contexts.game.TryCreateGamePopup(popup, isPooled: true);
+            contexts.game.TryCreateGamePopup(_popup, isPooled: true);
         });
     }
 
@@ -113,10 +122,32 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
 
     private void RequestImpact(ImpactFeedback feedback) => contexts.app.CreateEntity().AddTapticImpactFeedback(feedback);
 
-    private static Tween Delay(float seconds, Action call)
+    // The name of the active game's level-end popup, made again only when the game changes.
+    private string PopupName(ref (string Game, string Popup)? kept, string suffix)
+    {
+        var game = ActiveGameName;
+        if (kept is not { } k || !ReferenceEquals(k.Game, game))
+        {
+            kept = (game, game + suffix);
+        }
+
+        return kept.Value.Popup;
+    }
+
+    // Each delayed call is made once per host, with its callback, and waits again from its replay.
+    private Tween Delay(ref Tween? kept, float seconds, Action call)
     {
         var host = Host.Current ?? throw new InvalidOperationException("AbstractDefaultLevelProvider needs a host for its delayed calls: Host.Current is not set.");
-        return host.Tweens.DelayedCall(seconds, call, ignoreTimeScale: false);
+        if (_delays != host.Tweens)
+        {
+            _delays = host.Tweens;
+            _particlesCall = _completeCall = _failCall = null;
+        }
+
+        kept ??= host.Tweens.DelayedCall(0f, call, ignoreTimeScale: false);
+
+        kept.SetDelay(seconds).Replay();
+        return kept;
     }
 
     private static void Kill(ref Tween? tween)

@@ -7,6 +7,10 @@ public sealed class ConnectSourceSystem : ReactiveSystem<GameEntity>
 {
     private readonly GameContext _game;
     private TraceCell?[] _cells = [];
+    // Kept for every trace: the connections it made, the cells it claimed and its stack.
+    private readonly List<CellConnection> _connections = [];
+    private bool[] _claimed = [];
+    private readonly Stack<(int X, int Y)> _stack = new();
 
     public ConnectSourceSystem(Contexts contexts)
         : base(contexts.game)
@@ -40,7 +44,8 @@ public sealed class ConnectSourceSystem : ReactiveSystem<GameEntity>
         ReadGrid(index, width, height);
         var position = source.rillwayPosition2Int.Value;
         var color = source.hasRillwayColor ? source.rillwayColor.Value : WaterColor.None;
-        foreach (var connection in ConnectionTrace.Trace(width, height, _cells, (position.X, position.Y)))
+        ConnectionTrace.Trace(width, height, _cells, (position.X, position.Y), _connections, _claimed, _stack);
+        foreach (var connection in _connections)
         {
             var from = new Vector2Int(connection.From.X, connection.From.Y);
             if (connection.IsSource)
@@ -60,6 +65,7 @@ public sealed class ConnectSourceSystem : ReactiveSystem<GameEntity>
         if (_cells.Length != width * height)
         {
             _cells = new TraceCell?[width * height];
+            _claimed = new bool[width * height];
         }
 
         for (var y = 0; y < height; y++)

@@ -20,6 +20,18 @@ public sealed class TutorialView : EngineView,
     private Sequence? _sequence;
     private Tween? _delayedPlay;
     private float _delay;
+    private HandRenderer? _loopHand;
+    private float _loopDuration;
+    private Tween? _fadeIn;
+    private Tween? _fadeOut;
+    private HandRenderer? _fadeHand;
+    private readonly Action _playAfterDelay;
+
+    public TutorialView() => _playAfterDelay = () =>
+    {
+        _delay = 0f;
+        _sequence?.Play();
+    };
 
     public HandRenderer? Hand { get; set; }
 
@@ -61,18 +73,26 @@ public sealed class TutorialView : EngineView,
         _sequence?.Kill();
         _showHideTween?.Kill();
         hand.Alpha = 0f;
-        _sequence = TapLoop(hand);
+        // The loop, the fades and the first wait are kept and played again at every move of the hand.
+        if (_sequence is null || _loopHand != hand || _loopDuration != Duration)
+        {
+            _sequence = TapLoop(hand);
+        }
+
+        _sequence.Replay();
+        _sequence.Pause();
         if (_delay <= 0f)
         {
             _sequence.Play();
         }
         else if (_delayedPlay is not { IsActive: true })
         {
-            _delayedPlay = Host.Tweens.DelayedCall(_delay, () =>
+            if (_delayedPlay is null || _delayedPlay.Duration != _delay)
             {
-                _delay = 0f;
-                _sequence?.Play();
-            });
+                _delayedPlay = Host.Tweens.DelayedCall(_delay, _playAfterDelay);
+            }
+
+            _delayedPlay.Replay();
         }
     }
 
@@ -87,12 +107,23 @@ public sealed class TutorialView : EngineView,
         _visible = shown;
         _sequence?.Kill();
         _showHideTween?.Kill(complete: true);
-        _showHideTween = hand.TweenAlpha(shown ? 1f : 0f, FadeSeconds);
+        ref var fade = ref shown ? ref _fadeIn : ref _fadeOut;
+        if (fade is null || _fadeHand != hand)
+        {
+            _fadeIn = _fadeOut = null;
+            _fadeHand = hand;
+            fade = hand.TweenAlpha(shown ? 1f : 0f, FadeSeconds);
+        }
+
+        fade.Replay();
+        _showHideTween = fade;
         SceneObject.SetActive(shown);
     }
 
     private Sequence TapLoop(HandRenderer hand)
     {
+        _loopHand = hand;
+        _loopDuration = Duration;
         var loop = Host.Tweens.Sequence()
             .AppendInterval(0.4f)
             .AppendCallback(() => hand.Sprite = FingerUp)

@@ -11,6 +11,19 @@ public static class ConnectionTrace
     /// </summary>
     public static List<CellConnection> Trace(int width, int height, ReadOnlySpan<TraceCell?> cells, (int X, int Y) source)
     {
+        var connections = new List<CellConnection>();
+        Trace(width, height, cells, source, connections, new bool[cells.Length], new Stack<(int X, int Y)>());
+        return connections;
+    }
+
+    /// <summary>
+    /// The same trace into <paramref name="connections"/>, cleared first, with working room the caller keeps:
+    /// <paramref name="claimed"/> of at least one entry per cell and <paramref name="stack"/>, so that a trace every
+    /// turn makes nothing new.
+    /// </summary>
+    public static void Trace(int width, int height, ReadOnlySpan<TraceCell?> cells, (int X, int Y) source,
+        List<CellConnection> connections, Span<bool> claimed, Stack<(int X, int Y)> stack)
+    {
         if (cells.Length != width * height)
         {
             throw new ArgumentException($"ConnectionTrace.Trace: {cells.Length} cells for a {width} x {height} grid.", nameof(cells));
@@ -21,9 +34,15 @@ public static class ConnectionTrace
             throw new ArgumentOutOfRangeException(nameof(source), source, "ConnectionTrace.Trace: the source lies off the grid.");
         }
 
-        var connections = new List<CellConnection>();
-        var claimed = new bool[cells.Length];
-        var stack = new Stack<(int X, int Y)>();
+        if (claimed.Length < cells.Length)
+        {
+            throw new ArgumentException($"ConnectionTrace.Trace: room for {claimed.Length} claims on {cells.Length} cells.", nameof(claimed));
+        }
+
+        connections.Clear();
+        claimed = claimed[..cells.Length];
+        claimed.Clear();
+        stack.Clear();
         stack.Push(source);
         while (stack.Count > 0)
         {
@@ -55,6 +74,5 @@ public static class ConnectionTrace
         }
 
         connections.Add(new CellConnection(source, source, Direction.None));
-        return connections;
     }
 }

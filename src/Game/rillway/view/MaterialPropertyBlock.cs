@@ -6,7 +6,10 @@ namespace Rillway;
 /// <summary>Property values by id: a renderer's own overrides of its materials, or the values of a shared material.</summary>
 public sealed class MaterialPropertyBlock
 {
-    private readonly Dictionary<int, Vector4> _values = [];
+    private readonly Dictionary<int, Vector4> _values;
+
+    /// <param name="capacity">Room for this many properties before the block grows.</param>
+    public MaterialPropertyBlock(int capacity = 0) => _values = new Dictionary<int, Vector4>(capacity);
 
     public bool IsEmpty => _values.Count == 0;
 

@@ -13,6 +13,14 @@ public abstract class PropertyRenderer : WorldGraphic
     // Key -1: the block that covers every slot.
     private readonly Dictionary<int, MaterialPropertyBlock> _blocks = [];
 
+    protected PropertyRenderer()
+    {
+    }
+
+    /// <param name="ownProperties">Room in the renderer's own block, made with it (an empty block reads as none), for
+    /// a renderer whose properties are first written in play.</param>
+    protected PropertyRenderer(int ownProperties) => _blocks[-1] = new MaterialPropertyBlock(ownProperties);
+
     /// <summary>The shared materials by slot; a slot may be empty.</summary>
     public SharedMaterial?[] SharedMaterials { get; set; } = [];
 

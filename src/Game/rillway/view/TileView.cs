@@ -9,9 +9,11 @@ using Rillway;
 /// turn per rotation with a click, writes the water's level, colour and flow side into the water's properties,
 /// splashes when the cell is full of the right colour, nods a target that fills with the wrong one, and turns a
 /// click into the cell's clicked flag. It follows the cell only through the cell listeners. Cell views are pooled: a
-/// view back in its pool is put back as built, and keeps its tile model when the next cell shows the same one.
+/// view back in its pool is put back as built, and keeps its tile model when the next cell shows the same one; the pool
+/// hands a cell a view of its model where one is waiting.
 /// </summary>
 public sealed class TileView : EngineView,
+    IKindedView,
     IRillwayPosition2IntListener,
     IRillwayRotationListener,
     IRillwayFillListener,
@@ -44,7 +46,7 @@ public sealed class TileView : EngineView,
     private TileVisuals? _visuals;
     private SteppedGradient? _gradient;
 
-    // Made once, as every shown rotation starts a tween with them.
+    // Made once, for the one turn tween.
     private readonly Action _turnStarted;
     private readonly Action _turnEnded;
     // The turn's start and step, made once too: the step turns by the shortest way from where the turn began.
@@ -65,6 +67,11 @@ public sealed class TileView : EngineView,
     public Transform? VisualsRoot { get; set; }
 
     public TileVisuals? Visuals => _visuals;
+
+    /// <summary>The template of the tile model shown.</summary>
+    public string? Kind => _visuals is { IsDestroyed: false } visuals ? visuals.SceneObject.Name : null;
+
+    public string? KindFor(Contexts contexts, GameEntity entity) => ModelOf(contexts, entity).Template;
 
     protected override void Awake() => _gradient = new SteppedGradient();
 
@@ -107,9 +114,11 @@ public sealed class TileView : EngineView,
             _rotationTween?.Kill(complete: true);
             var quarter = shown.Mod(4);
             _turnTo = Quaternion.CreateFromYawPitchRoll(quarter * 90f * (MathF.PI / 180f), 0f, 0f);
-            _rotationTween = Host.Tweens.To(_turnFromHere, _turnStep, TurnSeconds, Transform)
+            // One tween per view, played again for every turn.
+            _rotationTween ??= Host.Tweens.To(_turnFromHere, _turnStep, TurnSeconds, Transform)
                 .OnStart(_turnStarted)
                 .OnComplete(_turnEnded);
+            _rotationTween.Replay();
         }
 
         _rotation = shown;
@@ -225,18 +234,25 @@ public sealed class TileView : EngineView,
 
     private GameContext Game => (_contexts ?? throw new InvalidOperationException("TileView is not linked.")).game;
 
-    private void BuildModel(Contexts contexts, GameEntity entity)
+    // The template of the cell's tile model and the quarter turns that bring it to the cell's solved openings.
+    private static (string? Template, int BaseTurn) ModelOf(Contexts contexts, GameEntity entity)
     {
-        _firstRotation = true;
         var kind = entity.isRillwaySource ? CellType.Source
             : entity.hasRillwayTarget ? CellType.Target
             : entity.isRillwayWrapper ? CellType.Wrapper
             : CellType.Pipe;
         var solved = entity.hasRillwayInitialDirection ? entity.rillwayInitialDirection.Value : Direction.None;
         var (model, baseTurn) = TileModels.For(solved);
+        var config = contexts.config.hasRillwayConfig ? contexts.config.rillway : null;
+        return (config is null ? null : ModelSet(config, kind).Get(model), baseTurn);
+    }
+
+    private void BuildModel(Contexts contexts, GameEntity entity)
+    {
+        _firstRotation = true;
+        var (template, baseTurn) = ModelOf(contexts, entity);
         var root = VisualsRoot ?? Transform;
         var config = contexts.config.hasRillwayConfig ? contexts.config.rillway : null;
-        var template = config is null ? null : ModelSet(config, kind).Get(model);
         if (_visuals is not null && (_visuals.IsDestroyed || _visuals.SceneObject.Name != template))
         {
             _visuals.SceneObject.Destroy();
@@ -274,7 +290,6 @@ public sealed class TileView : EngineView,
     private void Reset()
     {
         _rotationTween?.Kill();
-        _rotationTween = null;
         _nodTween?.Kill(complete: true);
         _nodTween = null;
         _rotation = -1;

@@ -10,6 +10,12 @@ namespace Rillway;
 /// </summary>
 public sealed class WaterRenderer : PropertyRenderer
 {
+    // The fill, colours, offset, foam side and rotation, written as the water comes.
+    public WaterRenderer()
+        : base(ownProperties: 8)
+    {
+    }
+
     /// <summary>The model's openings before any turn.</summary>
     public Direction Openings { get; set; }
 

@@ -13,6 +13,9 @@ public sealed class BottomUiView : DefaultGameUiView,
 
     private BottomUiButton[] _bottomUiButtons = [];
     private CanvasGroup? _canvasGroup;
+    // The fades of the group, kept and played again at every show and hide.
+    private Tween? _show;
+    private Tween? _hide;
     private int _lastLevel = -1;
     private bool _active;
 
@@ -26,7 +29,11 @@ public sealed class BottomUiView : DefaultGameUiView,
     public CanvasGroup CanvasGroup
     {
         get => _canvasGroup ?? throw new InvalidOperationException($"BottomUiView '{Name}' has no canvas group; its template sets one.");
-        set => _canvasGroup = value;
+        set
+        {
+            _canvasGroup = value;
+            _show = _hide = null;
+        }
     }
 
     public override bool IsVisible
@@ -90,13 +97,18 @@ public sealed class BottomUiView : DefaultGameUiView,
     {
         SetButtonsActive(true);
         Host.Tweens.Kill(CanvasGroup);
-        CanvasGroup.TweenAlpha(1f, FadeSeconds);
+        (_show ??= CanvasGroup.TweenAlpha(1f, FadeSeconds)).Replay();
     }
 
     public void Hide(float time)
     {
         Host.Tweens.Kill(CanvasGroup);
-        CanvasGroup.TweenAlpha(0f, time).OnComplete(() => SetButtonsActive(false));
+        if (_hide is null || _hide.Duration != time)
+        {
+            _hide = CanvasGroup.TweenAlpha(0f, time).OnComplete(() => SetButtonsActive(false));
+        }
+
+        _hide.Replay();
     }
 
     // A new level number starts hidden; the same number again (a retry or a hint restart) shows the bar.

@@ -103,6 +103,11 @@ public class ConnectionTraceTests
         var connections = b.Trace(source);
 
         Assert.True(expected.SequenceEqual(b.Draw(connections)), $"{because}: got\n{string.Join('\n', b.Draw(connections))}");
+        // Kept working room, left dirty by an earlier trace and larger than the board, gives the same connections.
+        List<CellConnection> kept = [new((9, 9), (9, 9), Direction.Up)];
+        var stack = new Stack<(int X, int Y)>([(0, 0)]);
+        ConnectionTrace.Trace(b.Width, b.Height, b.Cells, source, kept, Enumerable.Repeat(true, b.Cells.Length + 3).ToArray(), stack);
+        Assert.Equal(connections, kept);
     }
 
     [Fact]

@@ -105,6 +105,33 @@ public sealed class TileViewTests : IDisposable
     }
 
     [Fact]
+    public void A_cell_takes_a_waiting_view_of_its_model_before_one_returned_later()
+    {
+        var straight = _s.Cell((0, 0), L | R);
+        var corner = _s.Cell((1, 0), R | D);
+        straight.isPooled = corner.isPooled = true;
+        _s.Step();
+        var (straightView, cornerView) = (TileStage.View(straight), TileStage.View(corner));
+        var straightModel = straightView.Visuals;
+        straight.isDestroyed = true;
+        _s.Step();
+        corner.isDestroyed = true;
+        _s.Step();
+
+        var next = _s.Cell((2, 2), U | D, rotation: 1);
+        next.isPooled = true;
+        _s.Step();
+        var nextCorner = _s.Cell((0, 2), L | U);
+        nextCorner.isPooled = true;
+        _s.Step();
+
+        Assert.Same(straightView, TileStage.View(next));
+        Assert.Same(straightModel, straightView.Visuals);
+        Assert.Equal(next.rillwayDirection.Value, _s.DrawnOpenings(next));
+        Assert.Same(cornerView, TileStage.View(nextCorner));
+    }
+
+    [Fact]
     public void A_pooled_view_comes_back_for_the_next_cell_as_if_just_built()
     {
         var first = _s.Cell((1, 1), L, rotation: 1, type: CellType.Target, color: WaterColor.Blue);
