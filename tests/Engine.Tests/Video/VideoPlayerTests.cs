@@ -1,4 +1,5 @@
 using Engine.Video;
+using Engine.Video.Internal;
 
 namespace Engine.Tests.Video;
 
@@ -109,8 +110,8 @@ public sealed class VideoPlayerTests
         var (w, h) = (clip.Width, clip.Height);
         uint hash = 2166136261;
         foreach (char c in clip.Name) hash = (hash ^ c) * 16777619;
-        var first = Hue((hash & 0xFFFF) / 65536f);
-        var second = Hue(((hash >> 16) & 0xFFFF) / 65536f);
+        var first = ClipPainter.Hue((hash & 0xFFFF) / 65536f);
+        var second = ClipPainter.Hue(((hash >> 16) & 0xFFFF) / 65536f);
         float shift = time / clip.Length * (w + h);
         int barTop = h - Math.Max(2, h / 24);
         int progress = (int)(w * Math.Clamp(time / clip.Length, 0f, 1f));
@@ -127,21 +128,5 @@ public sealed class VideoPlayerTests
         }
 
         return pixels;
-    }
-
-    private static (byte R, byte G, byte B) Hue(float hue)
-    {
-        float h = hue * 6f;
-        float x = 1 - Math.Abs(h % 2 - 1);
-        var (r, g, b) = (int)h switch
-        {
-            0 => (1f, x, 0f),
-            1 => (x, 1f, 0f),
-            2 => (0f, 1f, x),
-            3 => (0f, x, 1f),
-            4 => (x, 0f, 1f),
-            _ => (1f, 0f, x),
-        };
-        return ((byte)(60 + r * 180), (byte)(60 + g * 180), (byte)(60 + b * 180));
     }
 }

@@ -83,7 +83,7 @@ internal sealed class ClipPainter
         return hash;
     }
 
-    private static (byte R, byte G, byte B) Hue(float hue)
+    internal static (byte R, byte G, byte B) Hue(float hue)
     {
         float h = hue * 6f;
         float x = 1 - Math.Abs(h % 2 - 1);
