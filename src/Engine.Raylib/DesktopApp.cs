@@ -33,6 +33,12 @@ public static class DesktopApp
         }
 
         options = options with { ResourcesRoot = Directory.Exists(root) ? root : null };
+        if (options.ResourcesRoot is { } shipped)
+        {
+            // Read while the window opens: the fonts loaded before the first frame need every shipped character.
+            ResourceStore.CollectCodepointsAhead(shipped);
+        }
+
         if (!DataFolderLock.TryAcquire(options.DataDirectory, out var dataLock, out var lockWarning))
         {
             Console.Error.WriteLine($"{appName} is already running with the data folder {options.DataDirectory}; close it first.");

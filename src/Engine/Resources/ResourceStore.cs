@@ -23,6 +23,10 @@ public sealed class ResourceStore
     // The texts whose characters every font is rasterised for: the text and data resources.
     private static readonly string[] ShippedTextExtensions = [".txt", ".json"];
 
+    // The one folder whose shipped characters are being read ahead, and the reading.
+    private static readonly Lock AheadLock = new();
+    private static (string Root, Task<int[]> Scan)? _codepointsAhead;
+
     private readonly Host _host;
     private readonly EngineConsole _console;
     private readonly ResourceIndex _index;
@@ -284,14 +288,49 @@ public sealed class ResourceStore
         return null;
     }
 
-    // Printable ASCII and Latin-1, and every character of the shipped texts, read once.
+    /// <summary>
+    /// Starts reading the characters of the texts shipped under <paramref name="root"/> on a worker, for the stores of
+    /// that folder made after it: their first font load then need not read every text file on the main thread. A
+    /// launcher calls it before it opens the window, which takes the main thread for a while.
+    /// </summary>
+    public static void CollectCodepointsAhead(string root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        lock (AheadLock)
+        {
+            if (_codepointsAhead?.Root != root)
+            {
+                _codepointsAhead = (root, Task.Run(() => CollectCodepoints(new ResourceIndex(root, new EngineConsole()))));
+            }
+        }
+    }
+
+    // Printable ASCII and Latin-1, and every character of the shipped texts, read once (on a worker when asked ahead).
     private int[] ShippedCodepoints()
     {
         if (_shippedCodepoints is null)
         {
-            _shippedCodepoints = CodepointSet.CollectFiles(_index.Names.Select(n => _index.Find(n, ShippedTextExtensions)).OfType<string>());
+            Task<int[]>? ahead;
+            lock (AheadLock)
+            {
+                ahead = Root is not null && _codepointsAhead is { } started && started.Root == Root ? started.Scan : null;
+            }
+
+            try
+            {
+                _shippedCodepoints = ahead?.GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Read again below, where a file that cannot be read fails the load as it always did.
+            }
+
+            _shippedCodepoints ??= CollectCodepoints(_index);
         }
 
         return _shippedCodepoints;
     }
+
+    private static int[] CollectCodepoints(ResourceIndex index) =>
+        CodepointSet.CollectFiles(index.Names.Select(n => index.Find(n, ShippedTextExtensions)).OfType<string>());
 }

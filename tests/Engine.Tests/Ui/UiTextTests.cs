@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Resources;
 using Engine.Tests.Text;
 using Engine.Text;
 using Engine.Ui;
@@ -30,6 +31,22 @@ public sealed class UiTextTests : IDisposable
         Assert.Contains(0x2713, font!.Codepoints);
         Assert.Contains('é', font.Codepoints);
         Assert.DoesNotContain(0x263A, font.Codepoints);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Characters_read_ahead_serve_only_the_stores_of_their_own_folder(bool otherFolder)
+    {
+        var other = Directory.CreateTempSubdirectory("engine-ui-text-other-").FullName;
+        File.WriteAllText(Path.Combine(other, "base.txt"), "\u263A\n");
+        ResourceStore.CollectCodepointsAhead(otherFolder ? other : _resources);
+
+        var font = _ui.Host.Resources.DefaultFont;
+
+        Assert.Contains(0x2713, font!.Codepoints);
+        Assert.DoesNotContain(0x263A, font.Codepoints);
+        Directory.Delete(other, recursive: true);
     }
 
     [Theory]

@@ -147,7 +147,9 @@ public sealed class LinksAndMessagesTests : IDisposable
 
     private void StepUntil(Func<bool> condition)
     {
-        for (var i = 0; i < 200 && !condition(); i++)
+        // Deliveries finish on workers: give a loaded machine real time, not a count of frames.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
             Frames(1);
             Thread.Sleep(2);
