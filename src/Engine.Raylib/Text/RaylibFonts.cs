@@ -91,8 +91,17 @@ public sealed class RaylibFonts : IDisposable
         public static Rasterised Of(FontAsset font)
         {
             int[] codepoints = [.. font.Codepoints];
-            // The file is read where it lies: a copy would sit in the large-object heap, unused, until a full collection.
-            var data = font.Data;
+            byte[] data;
+            try
+            {
+                data = font.ReadData();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The file went away after it loaded: the back end's own font stands in, and the advances check says so.
+                return default;
+            }
+
             fixed (byte* file = data)
             fixed (int* points = codepoints)
             {

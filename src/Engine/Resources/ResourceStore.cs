@@ -46,8 +46,6 @@ public sealed class ResourceStore
         _console = console;
         Root = root;
         _index = new ResourceIndex(root, console);
-        RegisterLoader<FontAsset>(FontExtensions, (name, bytes) =>
-            FontAsset.TryLoad(name, bytes, ShippedCodepoints(), out var font, out var error) ? font : Refuse<FontAsset>(name, error));
         RegisterLoader<AudioClip>([".wav"], (name, bytes) =>
             WavReader.TryRead(name, bytes, out var clip, out var error) ? clip : Refuse<AudioClip>(name, error));
     }
@@ -235,6 +233,9 @@ public sealed class ResourceStore
         Unloaded?.Invoke();
     }
 
+    private FontAsset? ReadFont(string name, string path) =>
+        FontAsset.TryLoadFile(name, path, File.ReadAllBytes(path), ShippedCodepoints(), out var font, out var error) ? font : Refuse<FontAsset>(name, error);
+
     private T? Refuse<T>(string name, string error) where T : class
     {
         _console.LogWarning($"The asset '{name}' could not be read: {error}");
@@ -262,6 +263,12 @@ public sealed class ResourceStore
             }
 
             return new Texture(name, path, w, h);
+        }
+
+        if (type == typeof(FontAsset))
+        {
+            // Held by every text that uses it: the file's bytes are left to the rasteriser, which reads them once.
+            return _index.Find(name, FontExtensions) is { } font ? ReadFont(name, font) : null;
         }
 
         if (_loaders.TryGetValue(type, out var loader))

@@ -15,16 +15,18 @@ public sealed class FontAsset : IFontMetrics
 
     private const int Fallback = '?';
 
-    private readonly byte[] _data;
+    private readonly byte[]? _data;
+    private readonly string? _path;
     private readonly int[] _codepoints;
     private readonly HashSet<int> _loaded;
     private readonly Dictionary<int, float> _advances = [];
     private readonly float _fallbackAdvance;
 
-    private FontAsset(string name, byte[] data, TrueTypeMetrics metrics, int rasterSize, int[] codepoints, int[] missing)
+    private FontAsset(string name, byte[]? data, string? path, TrueTypeMetrics metrics, int rasterSize, int[] codepoints, int[] missing)
     {
         Name = name;
         _data = data;
+        _path = path;
         RasterSize = rasterSize;
         _codepoints = codepoints;
         Missing = missing;
@@ -38,8 +40,10 @@ public sealed class FontAsset : IFontMetrics
     /// <summary>The font's asset name.</summary>
     public string Name { get; }
 
-    /// <summary>The TrueType file.</summary>
-    public ReadOnlySpan<byte> Data => _data;
+    /// <summary>The TrueType file, for the rasteriser: read again from the file for a font loaded from one.</summary>
+    /// <exception cref="IOException">The font's file can no longer be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The font's file may no longer be read.</exception>
+    public byte[] ReadData() => _data ?? File.ReadAllBytes(_path!);
 
     /// <summary>The pixel height the glyphs are rasterised at.</summary>
     public int RasterSize { get; }
@@ -56,8 +60,24 @@ public sealed class FontAsset : IFontMetrics
     /// </summary>
     public static bool TryLoad(string name, byte[] data, IEnumerable<int> codepoints, [NotNullWhen(true)] out FontAsset? font, [NotNullWhen(false)] out string? error, int rasterSize = DefaultRasterSize)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(data);
+        return TryRead(name, data, null, codepoints, out font, out error, rasterSize);
+    }
+
+    /// <summary>
+    /// Loads <paramref name="data"/>, read from the file <paramref name="path"/>, as <see cref="TryLoad"/> does, but
+    /// keeps only what layout measures: the rasteriser, which needs the file once, reads it again.
+    /// </summary>
+    public static bool TryLoadFile(string name, string path, byte[] data, IEnumerable<int> codepoints, [NotNullWhen(true)] out FontAsset? font, [NotNullWhen(false)] out string? error, int rasterSize = DefaultRasterSize)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(data);
+        return TryRead(name, data, path, codepoints, out font, out error, rasterSize);
+    }
+
+    private static bool TryRead(string name, byte[] data, string? path, IEnumerable<int> codepoints, [NotNullWhen(true)] out FontAsset? font, [NotNullWhen(false)] out string? error, int rasterSize)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(codepoints);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rasterSize);
         font = null;
@@ -69,7 +89,7 @@ public sealed class FontAsset : IFontMetrics
         var asked = new SortedSet<int>(codepoints) { Fallback };
         int[] loaded = [.. asked.Where(metrics.HasGlyph)];
         int[] missing = [.. asked.Where(c => !metrics.HasGlyph(c))];
-        font = new FontAsset(name, data, metrics, rasterSize, loaded, missing);
+        font = new FontAsset(name, path is null ? data : null, path, metrics, rasterSize, loaded, missing);
         error = null;
         return true;
     }

@@ -30,6 +30,30 @@ public sealed class FontAssetTests
     }
 
     [Fact]
+    public void A_font_loaded_from_its_file_measures_the_same_and_reads_the_file_again_for_the_rasteriser()
+    {
+        var bytes = ShippedFont.Bytes();
+        var path = Path.Combine(Path.GetTempPath(), "font-asset-" + Guid.NewGuid().ToString("N") + ".ttf");
+        File.WriteAllBytes(path, bytes);
+        try
+        {
+            Assert.True(FontAsset.TryLoad("DejaVuSans", bytes, CodepointSet.Basic(), out var kept, out _));
+            Assert.True(FontAsset.TryLoadFile("DejaVuSans", path, File.ReadAllBytes(path), CodepointSet.Basic(), out var font, out _));
+
+            Assert.Equal(kept.Codepoints, font.Codepoints);
+            Assert.All(font.Codepoints, c => Assert.Equal(kept.Advance(c, 64), font.Advance(c, 64)));
+            Assert.Equal(bytes, font.ReadData());
+            Assert.Same(bytes, kept.ReadData());
+            File.Delete(path);
+            Assert.Throws<FileNotFoundException>(() => font.ReadData());
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void A_damaged_file_is_refused_with_a_reason()
     {
         byte[] truncated = ShippedFont.Bytes()[..400];

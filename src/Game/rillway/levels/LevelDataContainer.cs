@@ -41,7 +41,9 @@ public sealed record LevelDataContainer
             return false;
         }
 
-        if (!LevelJson.TryDeserialize(text, "the level file", out LevelDataContainer? read, out error))
+        // The shipped files' shape is read directly; any other text is read, or refused, by the generated reader.
+        var read = text is null ? null : PlainLevelReader.TryRead(text);
+        if (read is null && !LevelJson.TryDeserialize(text, "the level file", out read, out error))
         {
             level = null;
             return false;

@@ -22,6 +22,43 @@ public class LevelDataContainerTests
         Assert.Equal(Direction.Right | Direction.Left, level[1, 1].Directions);
     }
 
+    public static TheoryData<string> Texts()
+    {
+        var texts = new TheoryData<string>(Directory.GetFiles(ShippedResources.Root, "Rillway GeneratedLevel_*.json").Select(File.ReadAllText));
+        texts.Add("""  { "Cells" : [ { "RotLocked" : true , "Type" : 2 } , { } ] , "Height" : 1 , "Width" : 2 }  """);
+        texts.Add("""{"W\u0069dth":1,"Height":1,"Cells":[{"Directions":-3,"Color":9,"Type":7}]}""");
+        texts.Add("""{"Width":1,"Width":2,"Height":1,"Cells":[{},{}]}""");
+        texts.Add("""{"Width":1,"Height":1,"Cells":[{"Color":1,"Color":2}]}""");
+        texts.Add("""{"Width":1,"Height":1,"Cells":[{"Color":1e0}]}""");
+        texts.Add("""{"Width":1,"Height":1,"Cells":[{"Note":{"a":[1]}}]}""");
+        texts.Add("""{"Width":1,"Height":1,"Cells":[{}]} {}""");
+        return texts;
+    }
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void Reads_every_file_as_the_generated_reader_does(string text)
+    {
+        LevelDataContainer? generated;
+        try
+        {
+            generated = System.Text.Json.JsonSerializer.Deserialize(text, LevelJsonContext.Default.LevelDataContainer);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            generated = null;
+        }
+
+        var read = LevelDataContainer.TryRead(text, out var level, out var error);
+
+        Assert.Equal(generated is not null && error is null, read);
+        if (level is not null)
+        {
+            Assert.Equal((generated!.Width, generated.Height), (level.Width, level.Height));
+            Assert.Equal(generated.Cells, level.Cells);
+        }
+    }
+
     [Theory]
     [InlineData("", "is empty")]
     [InlineData("  \n", "is empty")]
