@@ -17,8 +17,6 @@ static int Launch(GameLaunch launch)
         return ProgramCommandLine.BadUsage;
     }
 
-    // The window takes the main thread for a good part of the start: the workers paint and synthesise meanwhile.
-    AppHostSetup.MakeAhead();
     return DesktopApp.Run(launch.Host, host =>
     {
         // A play-through is the same on every machine: a consent region only when one is asked for.
@@ -28,5 +26,7 @@ static int Launch(GameLaunch launch)
         {
             LinkOption.Hand(host, link);
         }
-    }, decoratePlatform: autoplay is not null ? autoplay.Wrap : null, requiredAssets: AppHostSetup.RequiredAssets);
+    }, decoratePlatform: autoplay is not null ? autoplay.Wrap : null, requiredAssets: AppHostSetup.RequiredAssets,
+        // The window takes the main thread for a good part of the start: the workers paint and synthesise meanwhile.
+        opening: AppHostSetup.MakeAhead);
 }

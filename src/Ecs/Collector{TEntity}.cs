@@ -7,10 +7,10 @@ namespace Ecs;
 /// Gathers the entities of group events: each once until cleared, in order of first collection, each retained
 /// (owner: the collector) so that it stays valid even when destroyed before it is handled. Active from construction.
 /// </summary>
-public sealed class Collector<TEntity> : ICollector<TEntity>, IWatchedCollector
+public sealed class Collector<TEntity> : ICollector<TEntity>, IWakeSource
     where TEntity : Entity
 {
-    private readonly List<CollectorWatch> _watches = [];
+    private readonly List<StepWatch> _watches = [];
     private readonly IGroup<TEntity>[] _groups;
     private readonly GroupEvent[] _groupEvents;
     private readonly HashSet<TEntity> _collected = new(ReferenceEqualityComparer.Instance);
@@ -85,9 +85,11 @@ public sealed class Collector<TEntity> : ICollector<TEntity>, IWatchedCollector
         _ordered.Clear();
     }
 
-    void IWatchedCollector.Watch(CollectorWatch watch) => _watches.Add(watch);
+    bool IWakeSource.HasWork => _ordered.Count > 0;
 
-    void IWatchedCollector.Unwatch(CollectorWatch watch) => _watches.Remove(watch);
+    void IWakeSource.Watch(StepWatch watch) => _watches.Add(watch);
+
+    void IWakeSource.Unwatch(StepWatch watch) => _watches.Remove(watch);
 
     /// <summary>"Collector(Group(AllOf(Position)))".</summary>
     public override string ToString() => "Collector(" + string.Join(", ", (object[])_groups) + ")";

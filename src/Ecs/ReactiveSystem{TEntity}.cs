@@ -6,7 +6,7 @@ namespace Ecs;
 /// Runs <see cref="Execute(List{TEntity})"/> on the collected entities that pass <see cref="Filter"/>. The collector
 /// is emptied before that step runs, and the entities it is given are held until it ends, also when it throws.
 /// </summary>
-public abstract class ReactiveSystem<TEntity> : IReactiveSystem, IWatchedReactiveSystem
+public abstract class ReactiveSystem<TEntity> : IReactiveSystem, IMayRest
     where TEntity : Entity
 {
     private readonly ICollector<TEntity> _collector;
@@ -33,7 +33,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem, IWatchedReactiv
     /// <summary>The work on the collected entities that passed the filter, in order of collection.</summary>
     protected abstract void Execute(List<TEntity> entities);
 
-    IWatchedCollector? IWatchedReactiveSystem.WatchedCollector => _collector as IWatchedCollector;
+    IWakeSource? IMayRest.WakeSource => _collector as IWakeSource;
 
     /// <inheritdoc/>
     public void Activate() => _collector.Activate();

@@ -6,7 +6,7 @@ namespace Ecs;
 /// An ordered list of systems: each pass runs the members that take part in it, in the order they were added.
 /// Lists nest; switching reactive collection on or off reaches the nested lists too.
 /// </summary>
-public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearDownSystem
+public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearDownSystem, IMayRest, IWakeSource
 {
     private readonly List<IInitializeSystem> _initializeSystems = [];
     private readonly List<IExecuteSystem> _executeSystems = [];
@@ -18,10 +18,15 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
     private readonly List<Action> _executeSteps = [];
     private readonly List<Action> _cleanupSteps = [];
 
-    // A reactive member whose collector is empty rests: its step is passed over, without touching the system or its
-    // collector, until the collector takes an entity. Parallel to the execute steps; none for other members.
-    private readonly List<CollectorWatch?> _watches = [];
+    // A member rests while it has nothing to do: a reactive system with an empty collector, or a nested list whose
+    // members all rest. Its step is passed over, without touching the member, until its collector takes an entity or
+    // a member of the nested list wakes. Parallel to the execute steps; no watch for a member that never rests.
+    private readonly List<StepWatch?> _watches = [];
     private bool[] _resting = new bool[16];
+    private int _awake;
+
+    // The lists this one is a member of, told when this list goes from resting to having work.
+    private readonly List<StepWatch> _watchers = [];
 
     /// <summary>Appends <paramref name="system"/> to each pass it takes part in and returns this list.</summary>
     public virtual Systems Add(ISystem system)
@@ -67,7 +72,7 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
             _initializeSystems[i].Initialize();
     }
 
-    /// <summary>Runs the execute step of each member in order.</summary>
+    /// <summary>Runs the execute step of each member in order, passing over the members that rest.</summary>
     public virtual void Execute()
     {
         for (var i = 0; i < _executeSteps.Count; i++)
@@ -75,9 +80,12 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
             if (_resting[i])
                 continue;
             _executeSteps[i]();
-            // Read again after the step, which may have changed the list: a member rests only on its own empty collector.
-            if (i < _watches.Count && _watches[i] is { } watch && watch.Collector.count == 0)
+            // Read again after the step, which may have changed the list: a member rests only on its own source.
+            if (i < _watches.Count && _watches[i] is { } watch && !watch.Source.HasWork && !_resting[i])
+            {
                 _resting[i] = true;
+                _awake--;
+            }
         }
     }
 
@@ -104,17 +112,37 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
     /// <summary>Lets go of what every reactive member collected, nested lists included.</summary>
     public void ClearReactiveSystems() => ForEachReactive(static system => system.Clear(), static list => list.ClearReactiveSystems());
 
-    internal void Wake(int index) => _resting[index] = false;
+    bool IWakeSource.HasWork => _awake > 0;
+
+    IWakeSource? IMayRest.WakeSource => this;
+
+    void IWakeSource.Watch(StepWatch watch) => _watchers.Add(watch);
+
+    void IWakeSource.Unwatch(StepWatch watch) => _watchers.Remove(watch);
+
+    internal void Wake(int index)
+    {
+        if (!_resting[index])
+            return;
+        _resting[index] = false;
+        if (_awake++ == 0)
+        {
+            for (var i = 0; i < _watchers.Count; i++)
+                _watchers[i].Wake();
+        }
+    }
 
     private void AddWatch(IExecuteSystem system)
     {
         var index = _watches.Count;
-        var watch = system is IWatchedReactiveSystem { WatchedCollector: { } collector } ? new CollectorWatch(this, collector, index) : null;
-        watch?.Collector.Watch(watch);
+        var watch = system is IMayRest { WakeSource: { } source } ? new StepWatch(this, source, index) : null;
+        watch?.Source.Watch(watch);
         _watches.Add(watch);
         if (index == _resting.Length)
             Array.Resize(ref _resting, index * 2);
-        _resting[index] = false;
+        // A new member runs at least once.
+        _resting[index] = true;
+        Wake(index);
     }
 
     private bool RemoveExecute(IExecuteSystem system)
@@ -124,7 +152,9 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
             return false;
         Remove(_executeSystems, _executeSteps, system);
         if (_watches[index] is { } watch)
-            watch.Collector.Unwatch(watch);
+            watch.Source.Unwatch(watch);
+        if (!_resting[index])
+            _awake--;
         _watches.RemoveAt(index);
         Array.Copy(_resting, index + 1, _resting, index, _watches.Count - index);
         for (var i = index; i < _watches.Count; i++)

@@ -16,12 +16,18 @@ public static class DesktopApp
     /// <param name="resourcesRoot">The resources folder; the Resources folder beside the executable when none.</param>
     /// <param name="decoratePlatform">Wraps the window's platform before the host takes it (scripted input, say); none: the window itself.</param>
     /// <param name="requiredAssets">Data assets the app cannot run without: when one does not read, the app stops before the window opens.</param>
+    /// <param name="opening">
+    /// Runs once every check that can stop the start has passed, just before the window opens, which holds the main
+    /// thread for a while: the place to start work on workers. Started earlier, that work slows the checks, which run
+    /// on the main thread.
+    /// </param>
     public static int Run(
         HostOptions options,
         Action<Host> configure,
         string? resourcesRoot = null,
         Func<IPlatform, IPlatform>? decoratePlatform = null,
-        IReadOnlyList<(Type Type, string Name)>? requiredAssets = null)
+        IReadOnlyList<(Type Type, string Name)>? requiredAssets = null,
+        Action? opening = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var appName = options.AppName;
@@ -33,12 +39,6 @@ public static class DesktopApp
         }
 
         options = options with { ResourcesRoot = Directory.Exists(root) ? root : null };
-        if (options.ResourcesRoot is { } shipped)
-        {
-            // Read while the window opens: the fonts loaded before the first frame need every shipped character.
-            ResourceStore.CollectCodepointsAhead(shipped);
-        }
-
         if (!DataFolderLock.TryAcquire(options.DataDirectory, out var dataLock, out var lockWarning))
         {
             Console.Error.WriteLine($"{appName} is already running with the data folder {options.DataDirectory}; close it first.");
@@ -47,7 +47,18 @@ public static class DesktopApp
 
         using (dataLock)
         {
-            if (RaylibPlatform.TryOpen(options, out var noWindow) is not { } window)
+            var shipped = options.ResourcesRoot;
+            var window = RaylibPlatform.TryOpen(options, out var noWindow, () =>
+            {
+                // Read while the window opens: the fonts loaded before the first frame need every shipped character.
+                if (shipped is not null)
+                {
+                    ResourceStore.CollectCodepointsAhead(shipped);
+                }
+
+                opening?.Invoke();
+            });
+            if (window is null)
             {
                 Console.Error.WriteLine($"{appName}: cannot open a window ({noWindow}).");
                 return Failed;

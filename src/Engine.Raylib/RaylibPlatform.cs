@@ -69,7 +69,10 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     /// <summary>Opens the window; none, with the reason, when it cannot open (nothing else of the library may be called then).</summary>
-    public static RaylibPlatform? TryOpen(HostOptions options, out string? reason)
+    /// <param name="options">The host options.</param>
+    /// <param name="reason">Why the window did not open; none when it opened.</param>
+    /// <param name="opening">Runs once the display has answered, just before the window opens (see <see cref="DesktopApp.Run"/>).</param>
+    public static RaylibPlatform? TryOpen(HostOptions options, out string? reason, Action? opening = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (X11Display.WhyNoWindow() is { } noWindow)
@@ -81,6 +84,7 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         var nativeCaptures = new NativeCaptureFolder(options.DataDirectory);
+        opening?.Invoke();
         nativeCaptures.OpenWindowInside(() => RL.InitWindow(options.ScreenWidth, options.ScreenHeight, options.AppName));
         if (!RL.IsWindowReady())
         {

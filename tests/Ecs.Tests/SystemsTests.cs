@@ -68,7 +68,8 @@ public sealed class SystemsTests
     }
 
     // Each pass runs [early, watcher, late]; "early", "late" and "own" say which step changes the watched entity in
-    // which pass (own: the watcher's Execute itself). The watcher must run exactly in the passes after a change.
+    // which pass (own: the watcher's Execute itself). The watcher must run exactly in the passes after a change, on
+    // its own in the list and inside two nested lists beside an empty one.
     [Theory]
     [InlineData("nothing changes", "", "")]
     [InlineData("changed before the first pass", "before", "1")]
@@ -81,6 +82,30 @@ public sealed class SystemsTests
     [InlineData("the collector is emptied from outside", "before clear", "")]
     [InlineData("collecting switched off, then on", "before off:1 on:2 late:2", "1 3")]
     public void A_reactive_member_runs_only_in_the_passes_after_its_collector_took_an_entity(string name, string script, string expected)
+    {
+        foreach (var nested in new[] { false, true })
+        {
+            var ran = string.Join(' ', RunWatched(script, nested));
+            Assert.True(ran == expected, $"{name}{(nested ? ", nested" : "")}: ran in passes '{ran}', not '{expected}'");
+        }
+    }
+
+    [Fact]
+    public void A_member_added_to_a_resting_nested_list_runs()
+    {
+        var log = new List<string>();
+        var placeholder = new Systems();
+        var systems = new Systems().Add(new Systems().Add(placeholder));
+        systems.Execute();
+        systems.Execute();
+
+        placeholder.Add(new ExecuteOnly("late", log));
+        systems.Execute();
+
+        Assert.Equal(["late.exec"], log);
+    }
+
+    private static List<int> RunWatched(string script, bool nested)
     {
         var context = new TestContext();
         var entity = context.CreateEntity();
@@ -100,7 +125,7 @@ public sealed class SystemsTests
             if (At("early"))
                 entity.ReplacePosition(pass, 1);
         });
-        var systems = new Systems().Add(early).Add(watcher);
+        var systems = new Systems().Add(early).Add(nested ? new Systems().Add(new Systems()).Add(new Systems().Add(watcher)) : watcher);
         systems.Add(new Step(() =>
         {
             if (At("off"))
@@ -115,15 +140,12 @@ public sealed class SystemsTests
                 systems.Add(new Step(() => { }));
         }));
         entity.AddPosition(0, 0);
-        if (!steps.Contains("before"))
-            watcher.Clear();
-        if (steps.Contains("clear"))
+        if (!steps.Contains("before") || steps.Contains("clear"))
             watcher.Clear();
 
         for (pass = 1; pass <= 3; pass++)
             systems.Execute();
-
-        Assert.True(string.Join(' ', ran) == expected, $"{name}: ran in passes '{string.Join(' ', ran)}', not '{expected}'");
+        return ran;
     }
 
     private sealed class Step(Action step) : IExecuteSystem
