@@ -25,6 +25,7 @@ internal sealed class PlayRecord(int capacity)
     private readonly long[] _allocatedAt = new long[8];
     private int _collected;
     private int _lastCount;
+    private long _startBytes;
     private long _processBytes;
     private long _threadBytes;
     private long _start;
@@ -61,6 +62,7 @@ internal sealed class PlayRecord(int capacity)
 
         _lastCount = GC.CollectionCount(0);
         _processBytes = GC.GetTotalAllocatedBytes(precise: true);
+        _startBytes = _processBytes;
         _threadBytes = GC.GetAllocatedBytesForCurrentThread();
         _start = Stopwatch.GetTimestamp();
     }
@@ -147,7 +149,7 @@ internal sealed class PlayRecord(int capacity)
         yield return string.Create(CultureInfo.InvariantCulture, $"{what}: {Count} frames in {_seconds:F1} s; play frames allocated {PlayBytes} B in {allocating} frames; "
             + $"{builds} frames building a board or popup allocated {buildBytes} B (most {mostBuild} B)");
         yield return string.Create(CultureInfo.InvariantCulture, $"collections gen0 {_collections[0]}, gen1 {_collections[1]}, gen2 {_collections[2]}; "
-            + $"the process allocated {_processBytes} B, {background} B of it on other threads");
+            + $"the process allocated {_processBytes} B, {background} B of it on other threads, after {_startBytes} B from its start to the first measured board");
         for (var c = 0; c < _collected; c++)
         {
             yield return string.Create(CultureInfo.InvariantCulture, $"  a collection in frame {_collectedAt[c]}, when the process had allocated {_allocatedAt[c]} B since it started");

@@ -45,7 +45,7 @@ internal sealed class PlayScript(int from, int levels, double minutes, FrameCloc
     private double _continued = -1;
     private bool _adClosing;
     private double _declined = -1;
-    private (int Level, bool Popup, bool Modal, bool Ad, bool Loading, int Cells) _shape;
+    private (int Level, bool Popup, bool Bonus, bool Modal, bool Ad, bool Loading, int Cells) _shape;
 
     public bool Finished { get; private set; }
 
@@ -209,11 +209,13 @@ internal sealed class PlayScript(int from, int levels, double minutes, FrameCloc
         }
     }
 
-    // A frame whose logic changed the level, the board, the popup, a modal, the loading overlay (shown while the bonus
-    // video loads) or an ad built something; its draw, in the next record, draws it for the first time.
+    // A frame whose logic changed the level, the board, the popup or its bonus offer (a part of it shown later), a
+    // modal, the loading overlay (shown while the bonus video loads) or an ad built something; its draw, in the next
+    // record, draws it for the first time.
     private void MarkBuilt(GameContext game, LevelCompleteCurrencyPopupView? popup, bool ad, int cells)
     {
-        var shape = (game.hasCurrentLevel ? game.currentLevel.Value : -1, popup is not null, ModalService.Instance?.HasAnyModalUi() == true, ad,
+        var shape = (game.hasCurrentLevel ? game.currentLevel.Value : -1, popup is not null,
+            popup?.CurrencyReward?.BonusCurrencyParent?.SceneObject.ActiveInHierarchy == true, ModalService.Instance?.HasAnyModalUi() == true, ad,
             Contexts.sharedInstance.app.isAsyncLoading, cells);
         if (shape != _shape && _record.IsRecording)
         {

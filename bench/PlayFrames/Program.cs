@@ -5,8 +5,9 @@ using PlayFrames;
 // Plays whole levels in the game's window by clicks, as a player would: pointer moves every frame, the taps that
 // solve the board, the water's flow, the complete popup (on every third level its bonus video and coins), Continue,
 // and an interstitial's close button. The first level warms the session up; on the levels after it every frame's
-// main-thread bytes are counted, apart from the frames that build a board, a popup or an ad (given on their own
-// line), and so are the collections of the whole process. Fails on any other byte and on any collection. It also
+// main-thread bytes are counted, apart from the frames that build a board, a popup (its bonus offer and the loading
+// overlay of the bonus video included) or an ad (given on their own line), and so are the collections of the whole
+// process. Fails on any other byte and on any collection. It also
 // gives the longest whole frames (logic, draw and present: over the 16.7 ms of a paced frame only when late).
 //
 //   PlayFrames [--levels N] [--from N] [--minutes M] [--headless]

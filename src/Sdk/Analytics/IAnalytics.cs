@@ -5,7 +5,7 @@ public interface IAnalytics
 {
     /// <summary>Logs an event with its parameters in order.</summary>
     /// <param name="name">The event's name.</param>
-    /// <param name="parameters">The parameters.</param>
+    /// <param name="parameters">The parameters, read during the call only: the caller may fill the same list again.</param>
     void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters);
 
     /// <summary>Sets a user property; none clears it.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Sdk.Internal;
 
 namespace Sdk.Social;
@@ -83,7 +84,38 @@ public sealed class DesktopSocial : ISocial
 
     /// <inheritdoc />
     public void LogAppEvent(string name, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null) =>
-        _journal.Write("log_app_event", ("name", name), ("value_to_sum", valueToSum), ("parameters", parameters is null ? null : new Dictionary<string, object>(parameters)), ("delivered", IsInitialized));
+        _journal.Write("log_app_event", ("name", name), ("value_to_sum", valueToSum), ("parameters", parameters is null ? null : new RecordedMap(parameters)), ("delivered", IsInitialized));
+
+    // Written as the object of names and values it stands for, from the caller's map while the line is written.
+    private sealed class RecordedMap(IReadOnlyDictionary<string, object> parameters) : IRecordedValue
+    {
+        public void WriteTo(Utf8JsonWriter writer)
+        {
+            writer.WriteStartObject();
+            if (parameters is Dictionary<string, object> map)
+            {
+                foreach (var (key, value) in map)
+                {
+                    Write(writer, key, value);
+                }
+            }
+            else
+            {
+                foreach (var (key, value) in parameters)
+                {
+                    Write(writer, key, value);
+                }
+            }
+
+            writer.WriteEndObject();
+        }
+
+        private static void Write(Utf8JsonWriter writer, string key, object value)
+        {
+            writer.WritePropertyName(key);
+            SdkJournal.WriteValue(writer, value);
+        }
+    }
 
     /// <inheritdoc />
     public void SetAdvertiserIdCollectionEnabled(bool enabled)

@@ -11,6 +11,7 @@ public class EffectView : EngineView
     private Quaternion _initialRotation = Quaternion.Identity;
     private Vector3 _initialScale = Vector3.One;
     private Tween? _destroyTween;
+    private GameEntity? _ending;
 
     /// <summary>Seconds the effect lives; set by the template.</summary>
     public float Duration { get; set; } = 1f;
@@ -29,14 +30,17 @@ public class EffectView : EngineView
         Transform.LocalPosition = entity.hasEffectPosition ? entity.effectPosition.Value : _initialPosition;
         Transform.LocalRotation = entity.hasEffectRotation ? entity.effectRotation.Value : _initialRotation;
         Transform.LocalScale = entity.hasEffectScale ? entity.effectScale.Value : _initialScale;
+        // One delayed end per view, waited again from every link: the view is pooled and linked at every use.
         _destroyTween?.Kill();
-        _destroyTween = Host.Tweens.DelayedCall(Duration, () =>
+        _ending = entity;
+        _destroyTween ??= Host.Tweens.DelayedCall(0f, () =>
         {
-            if (entity.isEnabled)
+            if (_ending is { isEnabled: true } ending)
             {
-                entity.isDestroyed = true;
+                ending.isDestroyed = true;
             }
         }, ignoreTimeScale: false);
+        _destroyTween.SetDelay(Duration).Replay();
     }
 
     public override void OnDestroyed(GameEntity entity)

@@ -44,7 +44,7 @@ public sealed class ConnectSourceSystem : ReactiveSystem<GameEntity>
         ReadGrid(index, width, height);
         var position = source.rillwayPosition2Int.Value;
         var color = source.hasRillwayColor ? source.rillwayColor.Value : WaterColor.None;
-        ConnectionTrace.Trace(width, height, _cells, (position.X, position.Y), _connections, _claimed, _stack);
+        ConnectionTrace.Trace(width, height, _cells.AsSpan(0, width * height), (position.X, position.Y), _connections, _claimed, _stack);
         foreach (var connection in _connections)
         {
             var from = new Vector2Int(connection.From.X, connection.From.Y);
@@ -62,7 +62,8 @@ public sealed class ConnectSourceSystem : ReactiveSystem<GameEntity>
 
     private void ReadGrid(PrimaryEntityIndex<GameEntity, Vector2Int> index, int width, int height)
     {
-        if (_cells.Length != width * height)
+        // Grown only: boards of other sizes come and go, and a trace reads the cells of this one.
+        if (_cells.Length < width * height)
         {
             _cells = new TraceCell?[width * height];
             _claimed = new bool[width * height];

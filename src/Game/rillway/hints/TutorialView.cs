@@ -52,6 +52,11 @@ public sealed class TutorialView : EngineView,
         entity.AddRillwayAnyShowHintListener(this);
         entity.AddRillwayAnyShowHintRemovedListener(this);
         entity.AddRillwayAnyHintPositionListener(this);
+        if (Hand is { } hand && _fadeHand != hand)
+        {
+            MakeFades(hand);
+        }
+
         SceneObject.SetActive(false);
     }
 
@@ -107,17 +112,25 @@ public sealed class TutorialView : EngineView,
         _visible = shown;
         _sequence?.Kill();
         _showHideTween?.Kill(complete: true);
-        ref var fade = ref shown ? ref _fadeIn : ref _fadeOut;
-        if (fade is null || _fadeHand != hand)
+        if (_fadeHand != hand)
         {
-            _fadeIn = _fadeOut = null;
-            _fadeHand = hand;
-            fade = hand.TweenAlpha(shown ? 1f : 0f, FadeSeconds);
+            MakeFades(hand);
         }
 
+        var fade = shown ? _fadeIn! : _fadeOut!;
         fade.Replay();
         _showHideTween = fade;
         SceneObject.SetActive(shown);
+    }
+
+    // Both fades are made with the view and stay killed until played, so that showing and hiding the hand makes nothing.
+    private void MakeFades(HandRenderer hand)
+    {
+        _fadeHand = hand;
+        _fadeIn = hand.TweenAlpha(1f, FadeSeconds);
+        _fadeOut = hand.TweenAlpha(0f, FadeSeconds);
+        _fadeIn.Kill();
+        _fadeOut.Kill();
     }
 
     private Sequence TapLoop(HandRenderer hand)

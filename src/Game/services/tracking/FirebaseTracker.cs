@@ -17,6 +17,7 @@ public sealed class FirebaseTracker : ITracker
     private const string PreviousResultAppStart = "app_start";
 
     private readonly IAnalytics? _analytics;
+    private readonly List<AnalyticsParameter> _levelEnd = new(11);
 
     /// <param name="analytics">The SDK; the current host's when none.</param>
     public FirebaseTracker(IAnalytics? analytics = null) => _analytics = analytics;
@@ -199,19 +200,20 @@ public sealed class FirebaseTracker : ITracker
     public void TrackLevelEnd(int level, int shownLevel, bool reused, LevelMetaData levelMetaData, string result)
     {
         var game = Game;
-        LogEvent(LevelEventVersion, AnalyticsNames.EventLevelEnd,
-        [
-            new(TrackingEvents.LevelParamLevel, (long)level),
-            new(TrackingEvents.LevelParamLevelId, (long)level),
-            new(AnalyticsNames.ParameterLevel, (long)shownLevel),
-            new(TrackingEvents.LevelParamReused, Text(reused)),
-            new(TrackingEvents.LevelParamDuration, (double)levelMetaData.Duration),
-            new(TrackingEvents.LevelParamSkipped, Text(levelMetaData.Skipped)),
-            new(TrackingEvents.LevelParamHint, Text(levelMetaData.Hint)),
-            new(TrackingEvents.LevelParamProgression, game.levelType.Value),
-            new(TrackingEvents.LevelParamStartTimestamp, StartTimestamp(game)),
-            new(TrackingEvents.LevelParamEndResult, result),
-        ]);
+        // Filled again for every level end: the SDK reads the list during the call only.
+        var parameters = _levelEnd;
+        parameters.Clear();
+        parameters.Add(new(TrackingEvents.LevelParamLevel, (long)level));
+        parameters.Add(new(TrackingEvents.LevelParamLevelId, (long)level));
+        parameters.Add(new(AnalyticsNames.ParameterLevel, (long)shownLevel));
+        parameters.Add(new(TrackingEvents.LevelParamReused, Text(reused)));
+        parameters.Add(new(TrackingEvents.LevelParamDuration, (double)levelMetaData.Duration));
+        parameters.Add(new(TrackingEvents.LevelParamSkipped, Text(levelMetaData.Skipped)));
+        parameters.Add(new(TrackingEvents.LevelParamHint, Text(levelMetaData.Hint)));
+        parameters.Add(new(TrackingEvents.LevelParamProgression, game.levelType.Value));
+        parameters.Add(new(TrackingEvents.LevelParamStartTimestamp, StartTimestamp(game)));
+        parameters.Add(new(TrackingEvents.LevelParamEndResult, result));
+        LogEvent(LevelEventVersion, AnalyticsNames.EventLevelEnd, parameters);
     }
 
     private static long StartTimestamp(GameContext game) => new DateTimeOffset(DateTime.SpecifyKind(game.levelStartTimestamp.Value, DateTimeKind.Utc)).ToUnixTimeSeconds();

@@ -25,6 +25,9 @@ public sealed class BonusCurrencyView : Behaviour
     private readonly LevelEndReward _reward = new();
     private LayoutElement? _layoutElement;
     private Sequence? _multiplierTween;
+    private CanvasGroup? _shownParent;
+    private Tween? _fadeIn;
+    private Tween? _punch;
 
     /// <summary>Fades the whole row in the popup's show timeline.</summary>
     public CanvasGroup? CanvasGroup => GetComponent<CanvasGroup>();
@@ -66,8 +69,16 @@ public sealed class BonusCurrencyView : Behaviour
 
         parent.SceneObject.SetActive(true);
         parent.Alpha = 0f;
-        parent.TweenAlpha(1f, 0.2f);
-        parent.Transform.PunchScale(Punch, 0.5f, vibrato: 7, elasticity: 1f);
+        // The fade and the punch are kept with the popup, which is pooled, and played again at every offer.
+        if (_shownParent != parent)
+        {
+            _shownParent = parent;
+            _fadeIn = parent.TweenAlpha(1f, 0.2f);
+            _punch = parent.Transform.PunchScale(Punch, 0.5f, vibrato: 7, elasticity: 1f);
+        }
+
+        _fadeIn!.Replay();
+        _punch!.Replay();
     }
 
     public void GetBonusRewardedCurrency(UiButtonBase button)
