@@ -81,9 +81,12 @@ public sealed class AddViewFromResourcesSystem : ReactiveSystem<GameEntity>
             return null;
         }
 
-        _game.CreateEntity().AddObjectPool(name, new ObjectPool<IView>(
+        var made = new ObjectPool<IView>(
             () => Fresh(name, parent) ?? throw new InvalidOperationException($"The template '{name}' of a view pool is gone."),
-            view => (view as IKindedView)?.Kind));
+            view => (view as IKindedView)?.Kind);
+        // Room for the first view's return, which comes in play.
+        made.Reserve(1, (first as IKindedView)?.Kind ?? "");
+        _game.CreateEntity().AddObjectPool(name, made);
         return first;
     }
 }

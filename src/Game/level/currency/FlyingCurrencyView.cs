@@ -31,6 +31,11 @@ public sealed class FlyingCurrencyView : EngineView, IAnyStartFlyingParticlesLis
         base.Link(contexts, entity);
         _contexts = contexts;
         entity.AddAnyStartFlyingParticlesListener(this);
+        if (contexts.config.hasCurrencyConfig)
+        {
+            // Room for the coins of two flights at once, so their return costs nothing in play.
+            Pool.Reserve(2 * contexts.config.currency.FlyingMoneyParticles);
+        }
     }
 
     public void OnAnyStartFlyingParticles(GameEntity entity, FlyingParticleType type, Vector2 screenPosition, int amount)
