@@ -104,11 +104,13 @@ public sealed class FlyingCurrencyView : EngineView, IAnyStartFlyingParticlesLis
 
     private void Return(CoinFlight flight)
     {
-        foreach (var coin in flight.Coins)
+        // By index: a foreach over the list would make an enumerator at every landing.
+        var coins = flight.Coins;
+        for (var i = 0; i < coins.Count; i++)
         {
-            if (!coin.Coin.IsDestroyed)
+            if (!coins[i].Coin.IsDestroyed)
             {
-                Pool.Push(coin.Coin);
+                Pool.Push(coins[i].Coin);
             }
         }
     }
