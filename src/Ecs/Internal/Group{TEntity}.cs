@@ -2,11 +2,15 @@ using System.Collections;
 
 namespace Ecs.Internal;
 
-/// <summary>A context's group of one matcher; the context hands it every change of the indices it watches.</summary>
-internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity>
+/// <summary>
+/// A context's group of one matcher; the context hands it every change of the indices it watches. It has work for a
+/// resting clean-up step while it has members.
+/// </summary>
+internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity>, IWakeSource
     where TEntity : Entity
 {
     private readonly CreationOrderedList<TEntity> _entities = new();
+    private List<StepWatch>? _watches;
     private TEntity[]? _entitiesCache;
     private string? _toStringCache;
 
@@ -24,7 +28,7 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
     public void HandleEntitySilently(TEntity entity)
     {
         if (entity.isEnabled && matcher.Matches(entity) && _entities.Add(entity))
-            _entitiesCache = null;
+            Joined();
     }
 
     /// <summary>Joins or leaves after an add or remove; a disabled entity only ever leaves.</summary>
@@ -34,7 +38,7 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
         {
             if (_entities.Add(entity))
             {
-                _entitiesCache = null;
+                Joined();
                 OnEntityAdded?.Invoke(this, entity, index, component);
             }
         }
@@ -82,4 +86,20 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public override string ToString() => _toStringCache ??= "Group(" + matcher + ")";
+
+    bool IWakeSource.HasWork => _entities.Count > 0;
+
+    void IWakeSource.Watch(StepWatch watch) => (_watches ??= []).Add(watch);
+
+    void IWakeSource.Unwatch(StepWatch watch) => _watches?.Remove(watch);
+
+    private void Joined()
+    {
+        _entitiesCache = null;
+        if (_watches is { } watches && _entities.Count == 1)
+        {
+            for (var i = 0; i < watches.Count; i++)
+                watches[i].Wake();
+        }
+    }
 }
