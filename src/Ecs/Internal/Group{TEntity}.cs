@@ -11,6 +11,10 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
 {
     private readonly CreationOrderedList<TEntity> _entities = new();
     private List<StepWatch>? _watches;
+    // The number of members and the only one, if there is one, kept beside the list: a unique component's group is
+    // asked for its entity many times a frame, and reading these spares a walk into the list.
+    private int _count;
+    private TEntity? _single;
     private TEntity[]? _entitiesCache;
     private string? _toStringCache;
 
@@ -22,7 +26,7 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
 
     public IMatcher<TEntity> matcher { get; } = matcher;
 
-    public int count => _entities.Count;
+    public int count => _count;
 
     /// <summary>Takes in a matching entity without raising events (filling a new group).</summary>
     public void HandleEntitySilently(TEntity entity)
@@ -44,7 +48,7 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
         }
         else if (_entities.Remove(entity))
         {
-            _entitiesCache = null;
+            Left();
             OnEntityRemoved?.Invoke(this, entity, index, component);
         }
     }
@@ -52,14 +56,14 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
     /// <summary>A replace keeps membership but notifies a member's watchers: removed, added, then updated.</summary>
     public void UpdateEntity(TEntity entity, int index, IComponent previousComponent, IComponent newComponent)
     {
-        if (!_entities.Contains(entity))
+        if (_count == 1 ? !ReferenceEquals(_single, entity) : _count == 0 || !_entities.Contains(entity))
             return;
         OnEntityRemoved?.Invoke(this, entity, index, previousComponent);
         OnEntityAdded?.Invoke(this, entity, index, newComponent);
         OnEntityUpdated?.Invoke(this, entity, index, previousComponent, newComponent);
     }
 
-    public bool ContainsEntity(TEntity entity) => _entities.Contains(entity);
+    public bool ContainsEntity(TEntity entity) => _count == 1 ? ReferenceEquals(_single, entity) : _count > 0 && _entities.Contains(entity);
 
     public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
 
@@ -71,12 +75,12 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
 
     public TEntity? GetSingleEntity()
     {
-        return _entities.Count switch
+        return _count switch
         {
             0 => null,
-            1 => _entities[0],
+            1 => _single,
             _ => throw new EcsException(
-                $"Cannot get the single entity from {this}!\nThe group contains {_entities.Count} entities: {string.Join(", ", GetEntities())}",
+                $"Cannot get the single entity from {this}!\nThe group contains {_count} entities: {string.Join(", ", GetEntities())}",
                 "Make sure that at most one entity matches " + matcher + "."),
         };
     }
@@ -87,7 +91,7 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
 
     public override string ToString() => _toStringCache ??= "Group(" + matcher + ")";
 
-    bool IWakeSource.HasWork => _entities.Count > 0;
+    bool IWakeSource.HasWork => _count > 0;
 
     void IWakeSource.Watch(StepWatch watch) => (_watches ??= []).Add(watch);
 
@@ -96,10 +100,19 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
     private void Joined()
     {
         _entitiesCache = null;
-        if (_watches is { } watches && _entities.Count == 1)
+        _count++;
+        _single = _count == 1 ? _entities[0] : null;
+        if (_watches is { } watches && _count == 1)
         {
             for (var i = 0; i < watches.Count; i++)
                 watches[i].Wake();
         }
+    }
+
+    private void Left()
+    {
+        _entitiesCache = null;
+        _count--;
+        _single = _count == 1 ? _entities[0] : null;
     }
 }
