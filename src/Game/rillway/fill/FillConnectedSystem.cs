@@ -35,10 +35,8 @@ public sealed class FillConnectedSystem : IExecuteSystem
         _connected.OnEntityAdded += OnGroupChanged;
         _connected.OnEntityRemoved += OnGroupChanged;
         var filled = game.GetGroup(GameMatcher.RillwayFill);
-        filled.OnEntityAdded += OnCellChanged;
-        filled.OnEntityRemoved += OnCellChanged;
-        filled.OnEntityAdded += OnFeederChanged;
-        filled.OnEntityRemoved += OnFeederChanged;
+        filled.OnEntityAdded += OnFillChanged;
+        filled.OnEntityRemoved += OnFillChanged;
         var turning = game.GetGroup(GameMatcher.RillwayAnimationCount);
         turning.OnEntityAdded += OnFeederChanged;
         turning.OnEntityRemoved += OnFeederChanged;
@@ -171,6 +169,12 @@ public sealed class FillConnectedSystem : IExecuteSystem
         {
             _openStale = true;
         }
+    }
+
+    private void OnFillChanged(IGroup<GameEntity> group, GameEntity entity, int index, IComponent component)
+    {
+        OnCellChanged(group, entity, index, component);
+        OnFeederChanged(group, entity, index, component);
     }
 
     // The fill or turning of a cell changed: the cells waiting on it come back at their places.
