@@ -14,8 +14,10 @@ namespace Engine.Raylib.Internal;
 internal static class StartupPages
 {
     private const int DontNeed = 4;
-    private static readonly List<(ulong Start, ulong End)> Ranges = [];
-    private static byte[] _buffer = new byte[1 << 19];
+
+    // A line of the map is short (a path at most); the map is read through this much of the worker's stack, so that
+    // nothing of the reading stays behind on either heap.
+    private const int Chunk = 16 << 10;
 
     /// <summary>Hands the pages back; on systems without the process's memory map it does nothing.</summary>
     public static void Release()
@@ -25,99 +27,104 @@ internal static class StartupPages
             return;
         }
 
-        int length;
         try
         {
-            length = ReadMap();
+            using var map = new FileStream("/proc/self/smaps", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+            Span<byte> buffer = stackalloc byte[Chunk];
+            var reader = new MapReader();
+            var kept = 0;
+            while (map.Read(buffer[kept..]) is var read and > 0)
+            {
+                var lines = buffer[..(kept + read)];
+                var last = lines.LastIndexOf((byte)'\n');
+                if (last < 0 && lines.Length == buffer.Length)
+                {
+                    // A line longer than the buffer: no map has one; stop rather than guess.
+                    return;
+                }
+
+                reader.Lines(lines[..(last + 1)], Drop);
+                kept = lines.Length - (last + 1);
+                lines[(last + 1)..].CopyTo(buffer);
+            }
+
+            reader.Lines(buffer[..kept], Drop);
+            reader.End(Drop);
         }
         catch (IOException)
         {
-            return;
         }
         catch (UnauthorizedAccessException)
         {
-            return;
-        }
-
-        Ranges.Clear();
-        Droppable(_buffer.AsSpan(0, length), Ranges);
-        foreach (var (start, end) in Ranges)
-        {
-            _ = madvise((nint)start, (nuint)(end - start), DontNeed);
         }
     }
 
     /// <summary>
-    /// Adds to <paramref name="ranges"/> the mappings of a process memory map (the smaps format) whose pages may be
+    /// Hands to <paramref name="drop"/> the mappings of a process memory map (the smaps format) whose pages may be
     /// dropped: readable, not writable, private, mapped from a file that still exists, resident, and with no
-    /// anonymous or swapped page. A map cut short ends with its last whole mapping unless its fields were read.
+    /// anonymous or swapped page. A mapping whose fields were cut off is left alone.
     /// </summary>
-    public static void Droppable(ReadOnlySpan<byte> smaps, List<(ulong Start, ulong End)> ranges)
+    public static void Droppable(ReadOnlySpan<byte> smaps, Action<ulong, ulong> drop)
     {
-        ArgumentNullException.ThrowIfNull(ranges);
-        var candidate = false;
-        ulong start = 0, end = 0;
-        long resident = 0, own = 0;
-        var complete = false;
-        while (!smaps.IsEmpty)
-        {
-            var newline = smaps.IndexOf((byte)'\n');
-            var line = newline < 0 ? smaps : smaps[..newline];
-            smaps = newline < 0 ? default : smaps[(newline + 1)..];
-            if (IsHeader(line))
-            {
-                Finish();
-                candidate = TryHeader(line, out start, out end);
-                resident = own = 0;
-                complete = false;
-            }
-            else if (Field(line, "Rss:"u8) is { } rss)
-            {
-                resident = rss;
-            }
-            else if (Field(line, "Anonymous:"u8) is { } anonymous)
-            {
-                own += anonymous;
-            }
-            else if (Field(line, "Swap:"u8) is { } swapped)
-            {
-                own += swapped;
-            }
-            else if (line.StartsWith("VmFlags:"u8))
-            {
-                complete = true;
-            }
-        }
-
-        Finish();
-
-        void Finish()
-        {
-            if (candidate && complete && resident > 0 && own == 0)
-            {
-                ranges.Add((start, end));
-            }
-        }
+        ArgumentNullException.ThrowIfNull(drop);
+        var reader = new MapReader();
+        reader.Lines(smaps, drop);
+        reader.End(drop);
     }
 
-    private static int ReadMap()
+    private static void Drop(ulong start, ulong end) => _ = madvise((nint)start, (nuint)(end - start), DontNeed);
+
+    // Reads the map a line at a time; a mapping is judged once its last field has been read.
+    private struct MapReader
     {
-        using var map = new FileStream("/proc/self/smaps", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
-        var length = 0;
-        while (true)
+        private bool _candidate;
+        private bool _complete;
+        private ulong _start;
+        private ulong _end;
+        private long _resident;
+        private long _own;
+
+        public void Lines(ReadOnlySpan<byte> lines, Action<ulong, ulong> drop)
         {
-            if (length == _buffer.Length)
+            while (!lines.IsEmpty)
             {
-                Array.Resize(ref _buffer, _buffer.Length * 2);
+                var newline = lines.IndexOf((byte)'\n');
+                var line = newline < 0 ? lines : lines[..newline];
+                lines = newline < 0 ? default : lines[(newline + 1)..];
+                if (IsHeader(line))
+                {
+                    End(drop);
+                    _candidate = TryHeader(line, out _start, out _end);
+                    _resident = _own = 0;
+                    _complete = false;
+                }
+                else if (Field(line, "Rss:"u8) is { } rss)
+                {
+                    _resident = rss;
+                }
+                else if (Field(line, "Anonymous:"u8) is { } anonymous)
+                {
+                    _own += anonymous;
+                }
+                else if (Field(line, "Swap:"u8) is { } swapped)
+                {
+                    _own += swapped;
+                }
+                else if (line.StartsWith("VmFlags:"u8))
+                {
+                    _complete = true;
+                }
+            }
+        }
+
+        public void End(Action<ulong, ulong> drop)
+        {
+            if (_candidate && _complete && _resident > 0 && _own == 0)
+            {
+                drop(_start, _end);
             }
 
-            var read = map.Read(_buffer, length, _buffer.Length - length);
-            if (read == 0)
-            {
-                return length;
-            }
-
-            length += read;
+            _candidate = false;
         }
     }
 

@@ -82,7 +82,7 @@ public sealed class StartupPagesTests
     public void Only_resident_read_only_file_pages_with_no_copy_of_their_own_are_dropped()
     {
         var ranges = new List<(ulong Start, ulong End)>();
-        StartupPages.Droppable(Encoding.ASCII.GetBytes(Map), ranges);
+        StartupPages.Droppable(Encoding.ASCII.GetBytes(Map), (start, end) => ranges.Add((start, end)));
 
         // Kept: relocated data, writable data, anonymous code (a compiler's output), a swapped page, a removed file, a
         // shared mapping, nothing resident, the kernel's page, and a mapping whose fields were cut off.
@@ -114,7 +114,7 @@ public sealed class StartupPagesTests
     private static long ResidentFilePagesOf(byte[] smaps)
     {
         var ranges = new List<(ulong Start, ulong End)>();
-        StartupPages.Droppable(smaps, ranges);
+        StartupPages.Droppable(smaps, (start, end) => ranges.Add((start, end)));
         var text = "\n" + Encoding.ASCII.GetString(smaps);
         long total = 0;
         foreach (var (start, _) in ranges)
