@@ -93,6 +93,27 @@ public sealed class LoggingTests
             lines.Where(l => l.Contains(logger.Name, StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_line_logged_by_a_listener_of_the_console_leaves_the_line_being_written_whole()
+    {
+        var console = new EngineConsole();
+        var lines = new List<string>();
+        var appender = new ConsoleAppender(console, new BracketFormatter());
+        var logger = LogManager.GetLogger("Listener test " + Guid.NewGuid());
+        console.Logged += m =>
+        {
+            if (m.Text.EndsWith("|outer 1>", StringComparison.Ordinal))
+            {
+                appender.Append(logger, LogLevel.Info, "inner line that is longer than the outer one");
+            }
+        };
+        console.Logged += m => lines.Add(m.Text);
+
+        appender.Append(logger, LogLevel.Debug, $"outer {1}".AsSpan());
+
+        Assert.Equal([$"<Info|{logger.Name}|inner line that is longer than the outer one>", $"<Debug|{logger.Name}|outer 1>"], lines);
+    }
+
     // Logs a line of its own while the outer line is being made.
     private sealed class Nested(Logger logger)
     {
