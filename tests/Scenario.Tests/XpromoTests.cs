@@ -123,7 +123,8 @@ public sealed class XpromoTests : IDisposable
         var stores = NativeDevicePlugin.For(App.Host)!;
 
         Screens.Tap(App, tile);
-        _run.StepUntil(() => stores.StorePages.Count > 0, frames: 300);
+        // The click goes to the server on a worker: give a loaded machine real time, not a count of frames.
+        Assert.True(App.Headless.StepUntil(() => stores.StorePages.Count > 0, TimeSpan.FromSeconds(10)), "no store page opened");
 
         Assert.Equal([AppIdentity.StorePage(entry.GooglePlayAppId)], stores.StorePages);
         Assert.StartsWith("/" + entry.AndroidTracker + "?campaign=xpromo&", Assert.Single(server.Received).Path);

@@ -75,6 +75,28 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Steps until the condition holds or <paramref name="realTime"/> has passed, sleeping briefly between frames:
+    /// for what finishes on a worker, where a loaded machine needs time rather than a count of frames. Returns the
+    /// condition; false also when the host quit.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, TimeSpan realTime)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < realTime)
+        {
+            if (!Step())
+            {
+                return false;
+            }
+
+            Thread.Sleep(2);
+        }
+
+        return condition();
+    }
+
     /// <summary>Steps until <paramref name="seconds"/> of frame time have passed.</summary>
     public bool StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Platform.FrameSeconds - 1e-4f));
 

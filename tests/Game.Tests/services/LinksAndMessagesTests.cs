@@ -146,18 +146,8 @@ public sealed class LinksAndMessagesTests : IDisposable
 
     private void Frames(int count) => Assert.True(_headless.Step(count));
 
-    private void StepUntil(Func<bool> condition)
-    {
-        // Deliveries finish on workers: give a loaded machine real time, not a count of frames.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Frames(1);
-            Thread.Sleep(2);
-        }
-
-        Assert.True(condition(), "not reached in time");
-    }
+    // Deliveries finish on workers: give a loaded machine real time, not a count of frames.
+    private void StepUntil(Func<bool> condition) => Assert.True(_headless.StepUntil(condition, TimeSpan.FromSeconds(10)), "not reached in time");
 
     /// <summary>Handlers that note what they took.</summary>
     private abstract class KeyProcessor(params string[] keys) : AbstractDynamicLinkProcessor
