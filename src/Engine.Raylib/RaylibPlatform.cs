@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine.Platform;
 using Engine.Raylib.Internal;
@@ -38,9 +39,10 @@ public sealed class RaylibPlatform : IPlatform
     private readonly PresentPolicy _presenting = new();
     private readonly X11Exposures? _exposures;
     private readonly bool _presentAlways;
-    private readonly FramePacer _pacer = new(System.Diagnostics.Stopwatch.GetTimestamp, System.Diagnostics.Stopwatch.Frequency, Sleep);
+    private readonly FramePacer _pacer = new(Stopwatch.GetTimestamp, Stopwatch.Frequency, Sleep);
     private bool _minimised;
     private bool _releaseDue;
+    private PresentCost _cost;
 
     private RaylibPlatform(HostOptions options, NativeCaptureFolder nativeCaptures)
     {
@@ -134,9 +136,13 @@ public sealed class RaylibPlatform : IPlatform
         return _frame;
     }
 
+    /// <summary>What the last frame's present cost, for the bench tools that look for slow frames.</summary>
+    public PresentCost LastPresent => _cost;
+
     /// <inheritdoc />
     public bool EndDraw(string? screenshotPath)
     {
+        _cost = default;
         int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
         var kept = _picture.Fit(width, height);
         _frame.ChangedSince(_shown, _changed);
@@ -153,7 +159,9 @@ public sealed class RaylibPlatform : IPlatform
 
         // The window library's end-of-frame call would measure, wait and poll after the swap: the window does all three
         // itself, presenting or not.
+        var waiting = Stopwatch.GetTimestamp();
         _pacer.Wait();
+        _cost = _cost with { WaitMs = Stopwatch.GetElapsedTime(waiting).TotalMilliseconds };
         RL.PollInputEvents();
 
         // The window library saves its own screenshot when F12 goes down, in the end-of-frame call the window no longer
@@ -170,9 +178,11 @@ public sealed class RaylibPlatform : IPlatform
     // screenshot asked for could not be saved.
     private bool Present(bool whole, int width, int height, string? screenshotPath)
     {
+        var start = Stopwatch.GetTimestamp();
+        var pixels = 0L;
         if (whole)
         {
-            Draw(new WindowRect(0, 0, width, height));
+            pixels = Draw(new WindowRect(0, 0, width, height));
         }
         else
         {
@@ -180,13 +190,15 @@ public sealed class RaylibPlatform : IPlatform
             {
                 if (_letterbox.Covering(_changed[i], width, height) is { IsEmpty: false } area)
                 {
-                    Draw(area);
+                    pixels += Draw(area);
                 }
             }
         }
 
+        var drawn = Stopwatch.GetTimestamp();
         _letterbox.Bars(ScreenSize, width, height, _bars);
         _picture.CopyToWindow(_bars);
+        var copied = Stopwatch.GetTimestamp();
 
         var saved = true;
         if (screenshotPath is not null)
@@ -204,12 +216,15 @@ public sealed class RaylibPlatform : IPlatform
 
         Rlgl.DrawRenderBatchActive();
         RL.SwapScreenBuffer();
+        _cost = new PresentCost(
+            Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(drawn, copied).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(copied).TotalMilliseconds, 0, pixels);
         return saved;
     }
 
     // Draws the frame into the picture, inside the window pixels of `area` only: outside them the picture already
     // shows what this frame draws. Translucent calls blend over exactly the pixels they would blend over in a full draw.
-    private void Draw(WindowRect area)
+    private long Draw(WindowRect area)
     {
         _picture.BeginDraw();
         WindowPicture.Scissor(area);
@@ -231,6 +246,7 @@ public sealed class RaylibPlatform : IPlatform
         RL.EndMode2D();
         RL.EndScissorMode();
         RL.EndTextureMode();
+        return (long)area.Width * area.Height;
     }
 
     private static void Release()
