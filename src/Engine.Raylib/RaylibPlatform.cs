@@ -180,6 +180,8 @@ public sealed class RaylibPlatform : IPlatform
     {
         var start = Stopwatch.GetTimestamp();
         var pixels = 0L;
+        // One pass into the picture for all the areas: the software renderer pays for each switch of framebuffer.
+        _picture.BeginDraw();
         if (whole)
         {
             pixels = Draw(new WindowRect(0, 0, width, height));
@@ -195,6 +197,8 @@ public sealed class RaylibPlatform : IPlatform
             }
         }
 
+        RL.EndScissorMode();
+        RL.EndTextureMode();
         var drawn = Stopwatch.GetTimestamp();
         _letterbox.Bars(ScreenSize, width, height, _bars);
         _picture.CopyToWindow(_bars);
@@ -222,30 +226,29 @@ public sealed class RaylibPlatform : IPlatform
         return saved;
     }
 
-    // Draws the frame into the picture, inside the window pixels of `area` only: outside them the picture already
-    // shows what this frame draws. Translucent calls blend over exactly the pixels they would blend over in a full draw.
+    // Draws the frame into the picture (between its BeginDraw and EndTextureMode), inside the window pixels of `area`
+    // only: outside them the picture already shows what this frame draws. Translucent calls blend over exactly the
+    // pixels they would blend over in a full draw.
     private long Draw(WindowRect area)
     {
-        _picture.BeginDraw();
         WindowPicture.Scissor(area);
         // An opaque colour is laid as a rectangle, which the renderer draws like the frame's other shapes: a clear inside
-        // a scissor box is drawn with a shader of its own, compiled for it alone.
+        // a scissor box is drawn with a shader of its own, compiled for it alone. Under an opaque call that paints all
+        // of the area, it would only be painted over: one layer less of the renderer's fill.
         var bar = RaylibRenderer.ToNative(_barColor);
-        if (bar.A == 255)
-        {
-            RL.DrawRectangle(area.X, area.Y, area.Width, area.Height, bar);
-        }
-        else
+        if (bar.A != 255)
         {
             RL.ClearBackground(bar);
         }
+        else if (!_frame.Hides(area, _letterbox))
+        {
+            RL.DrawRectangle(area.X, area.Y, area.Width, area.Height, bar);
+        }
         RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
         _renderer.BeginFrame(_letterbox, area);
-        _frame.Replay(_frame.FirstVisibleCall(_letterbox.Virtual(area)));
+        _frame.Replay(area, _letterbox);
         _renderer.EndFrame();
         RL.EndMode2D();
-        RL.EndScissorMode();
-        RL.EndTextureMode();
         return (long)area.Width * area.Height;
     }
 

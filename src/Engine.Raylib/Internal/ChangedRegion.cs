@@ -8,8 +8,8 @@ namespace Engine.Raylib.Internal;
 /// </summary>
 internal sealed class ChangedRegion
 {
-    // Each rectangle costs one more replay of the frame; keeping a few separate is cheap, more rarely pays.
-    public const int MaxRectangles = 4;
+    // Each rectangle costs one more replay of the calls that reach it.
+    public const int MaxRectangles = 32;
 
     // Two rectangles become one when the one would draw at most this much more than both (screen units squared):
     // about what another replay of the frame costs.
