@@ -169,7 +169,8 @@ internal sealed class PlayRecord(int capacity)
         }
 
         yield return string.Create(CultureInfo.InvariantCulture, $"whole frames (logic, draw, present) over {SlowMs:F0} ms: {slow}, {slowBuilds} of them building; longest logic {mostLogic:F2} ms");
-        foreach (var i in Longest(5))
+        // The longest frames, then those that used the main thread most: these run long on a quiet machine too.
+        foreach (var i in Longest(5).Union(Enumerable.Range(0, Count).OrderByDescending(i => _cpu[i]).Take(3)))
         {
             var (calls, present) = _draw[i];
             yield return string.Create(CultureInfo.InvariantCulture, $"  frame {i}: {_whole[i]:F1} ms whole, {_cpu[i]:F1} ms CPU, logic {_logic[i]:F2} ms{(_building[i] ? ", building" : "")}; "
