@@ -180,8 +180,10 @@ public sealed class RaylibPlatform : IPlatform
     {
         var start = Stopwatch.GetTimestamp();
         var pixels = 0L;
-        // One pass into the picture for all the areas: the software renderer pays for each switch of framebuffer.
+        // One pass into the picture for all the areas, under one camera: the software renderer pays for each switch of
+        // framebuffer, and each change of camera ends a draw call.
         _picture.BeginDraw();
+        RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
         if (whole)
         {
             pixels = Draw(new WindowRect(0, 0, width, height));
@@ -197,6 +199,7 @@ public sealed class RaylibPlatform : IPlatform
             }
         }
 
+        RL.EndMode2D();
         RL.EndScissorMode();
         RL.EndTextureMode();
         var drawn = Stopwatch.GetTimestamp();
@@ -226,15 +229,16 @@ public sealed class RaylibPlatform : IPlatform
         return saved;
     }
 
-    // Draws the frame into the picture (between its BeginDraw and EndTextureMode), inside the window pixels of `area`
-    // only: outside them the picture already shows what this frame draws. Translucent calls blend over exactly the
-    // pixels they would blend over in a full draw.
+    // Draws the frame into the picture (between its BeginDraw and EndTextureMode, under the camera), inside the window
+    // pixels of `area` only: outside them the picture already shows what this frame draws. Translucent calls blend over
+    // exactly the pixels they would blend over in a full draw.
     private long Draw(WindowRect area)
     {
         WindowPicture.Scissor(area);
         // An opaque colour is laid as a rectangle, which the renderer draws like the frame's other shapes: a clear inside
-        // a scissor box is drawn with a shader of its own, compiled for it alone. Under an opaque call that paints all
-        // of the area, it would only be painted over: one layer less of the renderer's fill.
+        // a scissor box is drawn with a shader of its own, compiled for it alone. It is drawn under the camera, a pixel
+        // past the area on every side, and the scissor keeps it to the area. Under an opaque call that paints all of
+        // the area, it would only be painted over: one layer less of the renderer's fill.
         var bar = RaylibRenderer.ToNative(_barColor);
         if (bar.A != 255)
         {
@@ -242,13 +246,13 @@ public sealed class RaylibPlatform : IPlatform
         }
         else if (!_frame.Hides(area, _letterbox))
         {
-            RL.DrawRectangle(area.X, area.Y, area.Width, area.Height, bar);
+            var r = _letterbox.Virtual(new WindowRect(area.X - 1, area.Y - 1, area.Width + 2, area.Height + 2));
+            RL.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), bar);
         }
-        RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
+
         _renderer.BeginFrame(_letterbox, area);
         _frame.Replay(area, _letterbox);
         _renderer.EndFrame();
-        RL.EndMode2D();
         return (long)area.Width * area.Height;
     }
 

@@ -22,12 +22,11 @@ internal sealed partial class FrameRecord
     {
         changed.Clear();
         var screen = new Rect(0f, 0f, ScreenSize.X, ScreenSize.Y);
-        List<int> old = before._drawing, now = _drawing;
 
         // The calls both frames end with match as they stand, however long the run of changed calls before them (a
         // shower of confetti under a popup, all of it moving).
-        int oldEnd = old.Count, nowEnd = now.Count;
-        while (oldEnd > 0 && nowEnd > 0 && Same(before, old[oldEnd - 1], this, now[nowEnd - 1]))
+        int oldEnd = before._drawing.Count, nowEnd = _drawing.Count;
+        while (oldEnd > 0 && nowEnd > 0 && Agree(before, oldEnd - 1, nowEnd - 1))
         {
             oldEnd--;
             nowEnd--;
@@ -36,7 +35,7 @@ internal sealed partial class FrameRecord
         int i = 0, j = 0;
         while (i < oldEnd && j < nowEnd)
         {
-            if (Same(before, old[i], this, now[j]))
+            if (Agree(before, i, j))
             {
                 i++;
                 j++;
@@ -72,6 +71,11 @@ internal sealed partial class FrameRecord
         }
     }
 
+    // Whether the a-th drawing call of the frame before and this frame's b-th draw the same; the hashes tell most
+    // differing pairs apart without comparing every argument.
+    private bool Agree(FrameRecord before, int a, int b) =>
+        before.HashAt(a) == HashAt(b) && Same(before, before._drawing[a], this, _drawing[b]);
+
     // A polygon is compared by its points, wherever they stand in the frame's list of points.
     private static bool Same(FrameRecord a, int ia, FrameRecord b, int ib)
     {
@@ -89,13 +93,12 @@ internal sealed partial class FrameRecord
     // many of the old frame's calls and of the new frame's to count as changed before it.
     private bool Realign(FrameRecord before, int i, int j, int oldEnd, int nowEnd, out int skipped, out int added)
     {
-        List<int> old = before._drawing, now = _drawing;
         for (var step = 1; step <= 2 * Lookahead; step++)
         {
             for (var a = Math.Max(0, step - Lookahead); a <= Math.Min(step, Lookahead); a++)
             {
                 var b = step - a;
-                if (i + a < oldEnd && j + b < nowEnd && Same(before, old[i + a], this, now[j + b]))
+                if (i + a < oldEnd && j + b < nowEnd && Agree(before, i + a, j + b))
                 {
                     (skipped, added) = (a, b);
                     return true;
@@ -123,7 +126,7 @@ internal sealed partial class FrameRecord
         var best = int.MaxValue;
         for (var a = 0; i + a < oldEnd && a < best; a++)
         {
-            if (_firstByHash.TryGetValue(before.HashAt(i + a), out var b) && a + b - j < best && Same(before, before._drawing[i + a], this, _drawing[b]))
+            if (_firstByHash.TryGetValue(before.HashAt(i + a), out var b) && a + b - j < best && Agree(before, i + a, b))
             {
                 (best, skipped, added) = (a + b - j, a, b - j);
             }

@@ -29,6 +29,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     private Matrix3x2 _current = Matrix3x2.Identity;
     private float _k = 1f;
     private bool _pushed;
+    private bool _matrixDue;
     private NativeFont? _defaultFont;
     private readonly Stack<Rect?> _clips = new();
     private Rect? _clip;
@@ -49,6 +50,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
         _clip = null;
         _stack.Clear();
         _pushed = false;
+        _matrixDue = false;
         _current = Matrix3x2.Identity;
         _k = 1f;
         ApplyClip();
@@ -59,11 +61,16 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     {
         _stack.Clear();
         SetCurrent(Matrix3x2.Identity);
+        if (_pushed)
+        {
+            Rlgl.PopMatrix();
+            _pushed = false;
+        }
     }
 
     public void Clear(Engine.Color color)
     {
-        if (Scissored())
+        if (Ready())
         {
             RL.DrawRectangleRec(Scaled(new Rect(0f, 0f, ScreenSize.X / _k, ScreenSize.Y / _k)), ToNative(color));
         }
@@ -85,7 +92,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
 
     public void FillRectangle(Rect rect, Engine.Color color)
     {
-        if (Scissored())
+        if (Ready())
         {
             RL.DrawRectangleRec(Scaled(rect), ToNative(color));
         }
@@ -93,7 +100,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
 
     public void DrawRectangleOutline(Rect rect, float thickness, Engine.Color color)
     {
-        if (Scissored())
+        if (Ready())
         {
             RL.DrawRectangleLinesEx(Scaled(rect), thickness * _k, ToNative(color));
         }
@@ -101,7 +108,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
 
     public void FillRoundedRectangle(Rect rect, float radius, Engine.Color color)
     {
-        if (Scissored())
+        if (Ready())
         {
             RL.DrawRectangleRounded(Scaled(rect), ShapeMath.Roundness(rect.Width, rect.Height, radius), Segments(radius), ToNative(color));
         }
@@ -109,7 +116,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
 
     public void DrawRoundedRectangleOutline(Rect rect, float radius, float thickness, Engine.Color color)
     {
-        if (!Scissored())
+        if (!Ready())
         {
             return;
         }
@@ -122,7 +129,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
 
     public void FillCircle(Vector2 center, float radius, Engine.Color color)
     {
-        if (Scissored())
+        if (Ready())
         {
             RL.DrawCircleSector(center * _k, radius * _k, 0f, 360f, Segments(radius) * 4, ToNative(color));
         }
@@ -130,7 +137,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
 
     public void DrawCircleOutline(Vector2 center, float radius, float thickness, Engine.Color color)
     {
-        if (Scissored())
+        if (Ready())
         {
             RL.DrawRing(center * _k, MathF.Max(0f, radius - thickness) * _k, radius * _k, 0f, 360f, Segments(radius) * 4, ToNative(color));
         }
@@ -142,7 +149,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Engine.Color color)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
-        if (!ShapeMath.LineCorners(from * _k, to * _k, thickness * _k, corners) || !Scissored())
+        if (!ShapeMath.LineCorners(from * _k, to * _k, thickness * _k, corners) || !Ready())
         {
             return;
         }
@@ -173,7 +180,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Engine.Color color)
     {
-        if (points.Length < 3 || !Scissored())
+        if (points.Length < 3 || !Ready())
         {
             return;
         }
@@ -189,7 +196,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
 
     public void DrawText(string text, Vector2 position, float size, Engine.Color color, FontAsset? font = null)
     {
-        if (Scissored())
+        if (Ready())
         {
             RL.DrawTextEx(FontOf(font), text, position * _k, size * _k, Spacing(font, size * _k), ToNative(color));
         }
@@ -213,7 +220,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
 
     public void DrawTexture(Texture texture, Rect destination, Engine.Color tint, Rect? source = null)
     {
-        if (!Scissored())
+        if (!Ready())
         {
             return;
         }
@@ -272,8 +279,9 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
         _scissor = WindowRect.Intersect(area, _limit);
     }
 
-    // Sets the scissor for a call that draws; false when it lets no pixel through, and the call can be left out.
-    private bool Scissored()
+    // Sets the scissor and the transform for a call that draws; false when the scissor lets no pixel through, and the
+    // call can be left out.
+    private bool Ready()
     {
         if (_scissor.IsEmpty)
         {
@@ -286,31 +294,38 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
             _applied = _scissor;
         }
 
+        if (_matrixDue)
+        {
+            _matrixDue = false;
+            if (_pushed)
+            {
+                Rlgl.PopMatrix();
+                _pushed = false;
+            }
+
+            if (!_current.IsIdentity)
+            {
+                Rlgl.PushMatrix();
+                Rlgl.MultMatrixf(Matrix4x4.Transpose(ShapeMath.To4x4(Matrix3x2.CreateScale(1f / _k) * _current)));
+                _pushed = true;
+            }
+        }
+
         return true;
     }
 
     private int Segments(float radius) => ShapeMath.CornerSegments(radius * _k);
 
     /// <summary>
-    /// Makes <paramref name="m"/> the current transform. The back end's thickness and segment rules think in pixels,
-    /// so the transform's magnification is taken out of the matrix and put into the coordinates instead.
+    /// Makes <paramref name="m"/> the current transform, handed to the back end by the next call that draws: the calls
+    /// a replay leaves out cost no matrix. The back end's thickness and segment rules think in pixels, so the
+    /// transform's magnification is taken out of the matrix and put into the coordinates instead.
     /// </summary>
     private void SetCurrent(in Matrix3x2 m)
     {
-        if (_pushed)
-        {
-            Rlgl.PopMatrix();
-            _pushed = false;
-        }
-
         _current = m;
         _k = MathF.Max(ShapeMath.ScaleOf(m), 1e-6f);
-        if (!m.IsIdentity)
-        {
-            Rlgl.PushMatrix();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(ShapeMath.To4x4(Matrix3x2.CreateScale(1f / _k) * m)));
-            _pushed = true;
-        }
+        _matrixDue = true;
     }
 
     private Rectangle Scaled(Rect r) => new(r.X * _k, r.Y * _k, r.Width * _k, r.Height * _k);
