@@ -2,11 +2,19 @@ using System.Collections;
 
 namespace Ecs.Internal;
 
-/// <summary>A context's group of one matcher; the context hands it every change of the indices it watches.</summary>
-internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity>
+/// <summary>
+/// A context's group of one matcher; the context hands it every change of the indices it watches. It has work for a
+/// resting clean-up step while it has members.
+/// </summary>
+internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity>, IWakeSource
     where TEntity : Entity
 {
     private readonly CreationOrderedList<TEntity> _entities = new();
+    private List<StepWatch>? _watches;
+    // The number of members and the only one, if there is one, kept beside the list: a unique component's group is
+    // asked for its entity many times a frame, and reading these spares a walk into the list.
+    private int _count;
+    private TEntity? _single;
     private TEntity[]? _entitiesCache;
     private string? _toStringCache;
 
@@ -18,13 +26,13 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
 
     public IMatcher<TEntity> matcher { get; } = matcher;
 
-    public int count => _entities.Count;
+    public int count => _count;
 
     /// <summary>Takes in a matching entity without raising events (filling a new group).</summary>
     public void HandleEntitySilently(TEntity entity)
     {
         if (entity.isEnabled && matcher.Matches(entity) && _entities.Add(entity))
-            _entitiesCache = null;
+            Joined();
     }
 
     /// <summary>Joins or leaves after an add or remove; a disabled entity only ever leaves.</summary>
@@ -34,13 +42,13 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
         {
             if (_entities.Add(entity))
             {
-                _entitiesCache = null;
+                Joined();
                 OnEntityAdded?.Invoke(this, entity, index, component);
             }
         }
         else if (_entities.Remove(entity))
         {
-            _entitiesCache = null;
+            Left();
             OnEntityRemoved?.Invoke(this, entity, index, component);
         }
     }
@@ -48,14 +56,14 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
     /// <summary>A replace keeps membership but notifies a member's watchers: removed, added, then updated.</summary>
     public void UpdateEntity(TEntity entity, int index, IComponent previousComponent, IComponent newComponent)
     {
-        if (!_entities.Contains(entity))
+        if (_count == 1 ? !ReferenceEquals(_single, entity) : _count == 0 || !_entities.Contains(entity))
             return;
         OnEntityRemoved?.Invoke(this, entity, index, previousComponent);
         OnEntityAdded?.Invoke(this, entity, index, newComponent);
         OnEntityUpdated?.Invoke(this, entity, index, previousComponent, newComponent);
     }
 
-    public bool ContainsEntity(TEntity entity) => _entities.Contains(entity);
+    public bool ContainsEntity(TEntity entity) => _count == 1 ? ReferenceEquals(_single, entity) : _count > 0 && _entities.Contains(entity);
 
     public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
 
@@ -67,12 +75,12 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
 
     public TEntity? GetSingleEntity()
     {
-        return _entities.Count switch
+        return _count switch
         {
             0 => null,
-            1 => _entities[0],
+            1 => _single,
             _ => throw new EcsException(
-                $"Cannot get the single entity from {this}!\nThe group contains {_entities.Count} entities: {string.Join(", ", GetEntities())}",
+                $"Cannot get the single entity from {this}!\nThe group contains {_count} entities: {string.Join(", ", GetEntities())}",
                 "Make sure that at most one entity matches " + matcher + "."),
         };
     }
@@ -82,4 +90,29 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public override string ToString() => _toStringCache ??= "Group(" + matcher + ")";
+
+    bool IWakeSource.HasWork => _count > 0;
+
+    void IWakeSource.Watch(StepWatch watch) => (_watches ??= []).Add(watch);
+
+    void IWakeSource.Unwatch(StepWatch watch) => _watches?.Remove(watch);
+
+    private void Joined()
+    {
+        _entitiesCache = null;
+        _count++;
+        _single = _count == 1 ? _entities[0] : null;
+        if (_watches is { } watches && _count == 1)
+        {
+            for (var i = 0; i < watches.Count; i++)
+                watches[i].Wake();
+        }
+    }
+
+    private void Left()
+    {
+        _entitiesCache = null;
+        _count--;
+        _single = _count == 1 ? _entities[0] : null;
+    }
 }
