@@ -43,6 +43,7 @@ public sealed class RaylibPlatform : IPlatform
     private bool _minimised;
     private bool _releaseDue;
     private PresentCost _cost;
+    private int _presents;
 
     private RaylibPlatform(HostOptions options, NativeCaptureFolder nativeCaptures)
     {
@@ -197,6 +198,15 @@ public sealed class RaylibPlatform : IPlatform
                     pixels += Draw(area);
                 }
             }
+        }
+
+        // Off the first frame, so that the window shows as soon as it can; invisible, inside one pixel.
+        if (++_presents == 2)
+        {
+            var corner = new WindowRect(0, 0, 1, 1);
+            WindowPicture.Scissor(corner);
+            var r = _letterbox.Virtual(corner);
+            ShaderWarmUp.Draw(new Rectangle(r.X, r.Y, r.Width, r.Height));
         }
 
         RL.EndMode2D();
