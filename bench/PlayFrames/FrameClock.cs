@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using Engine.Raylib;
 using IdleFrames;
 
 namespace PlayFrames;
@@ -14,6 +15,7 @@ internal sealed class FrameClock : IPlatform
 {
     private IPlatform _inner = null!;
     private long _start;
+    private long _drawStart;
     private double _cpuStart;
 
     /// <summary>The last whole frame's wall time in milliseconds, pacing included.</summary>
@@ -21,6 +23,12 @@ internal sealed class FrameClock : IPlatform
 
     /// <summary>The CPU time the main thread used in the last whole frame, in milliseconds.</summary>
     public double CpuMs { get; private set; }
+
+    /// <summary>The last frame's drawing calls, from the start of the draw to the present, in milliseconds.</summary>
+    public double CallsMs { get; private set; }
+
+    /// <summary>Where the last frame's present went; all zero on the headless back end.</summary>
+    public PresentCost Present { get; private set; }
 
     /// <summary>Times <paramref name="platform"/>'s frames from here on.</summary>
     public FrameClock Around(IPlatform platform)
@@ -38,11 +46,18 @@ internal sealed class FrameClock : IPlatform
         return _inner.BeginFrame();
     }
 
-    public IRenderer BeginDraw() => _inner.BeginDraw();
+    public IRenderer BeginDraw()
+    {
+        var renderer = _inner.BeginDraw();
+        _drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        return renderer;
+    }
 
     public bool EndDraw(string? screenshotPath)
     {
+        CallsMs = System.Diagnostics.Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds;
         var saved = _inner.EndDraw(screenshotPath);
+        Present = (_inner as RaylibPlatform)?.LastPresent ?? default;
         WallMs = System.Diagnostics.Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
         CpuMs = ThreadCpu.Milliseconds() - _cpuStart;
         return saved;

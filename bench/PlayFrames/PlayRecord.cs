@@ -18,6 +18,8 @@ internal sealed class PlayRecord(int capacity)
     private readonly double[] _whole = new double[capacity];
     private readonly double[] _cpu = new double[capacity];
     private readonly bool[] _building = new bool[capacity];
+    private readonly (double Calls, Engine.Raylib.PresentCost Present)[] _draw = new (double, Engine.Raylib.PresentCost)[capacity];
+    private readonly (string Scene, int Since)[] _scene = new (string, int)[capacity];
     private readonly int[] _collections = new int[3];
     // The frames in which a collection happened, with the bytes the process had allocated since it started by then:
     // the first of those tells how large the budget of the youngest generation is here.
@@ -102,13 +104,24 @@ internal sealed class PlayRecord(int capacity)
         return true;
     }
 
-    /// <summary>The whole time of the last frame added, known once it has been presented.</summary>
-    public void Whole(double wallMs, double cpuMs)
+    /// <summary>The whole time of the last frame added and where its draw went, known once it has been presented.</summary>
+    public void Whole(FrameClock clock)
     {
         if (Count > 0)
         {
-            _whole[Count - 1] = wallMs;
-            _cpu[Count - 1] = cpuMs;
+            _whole[Count - 1] = clock.WallMs;
+            _cpu[Count - 1] = clock.CpuMs;
+            _draw[Count - 1] = (clock.CallsMs, clock.Present);
+        }
+    }
+
+    /// <summary>What the last frame added showed (a constant text), and for how many frames it had shown it.</summary>
+    public void Scene(string scene)
+    {
+        if (Count > 0)
+        {
+            var last = Count > 1 ? _scene[Count - 2] : default;
+            _scene[Count - 1] = (scene, ReferenceEquals(last.Scene, scene) ? last.Since + 1 : 0);
         }
     }
 
@@ -156,9 +169,24 @@ internal sealed class PlayRecord(int capacity)
         }
 
         yield return string.Create(CultureInfo.InvariantCulture, $"whole frames (logic, draw, present) over {SlowMs:F0} ms: {slow}, {slowBuilds} of them building; longest logic {mostLogic:F2} ms");
-        foreach (var i in Longest(5))
+        // The longest frames, then those that used the main thread most: these run long on a quiet machine too.
+        foreach (var i in Longest(5).Union(Enumerable.Range(0, Count).OrderByDescending(i => _cpu[i]).Take(3)))
         {
-            yield return string.Create(CultureInfo.InvariantCulture, $"  frame {i}: {_whole[i]:F1} ms whole, {_cpu[i]:F1} ms CPU, logic {_logic[i]:F2} ms{(_building[i] ? ", building" : "")}");
+            var (calls, present) = _draw[i];
+            yield return string.Create(CultureInfo.InvariantCulture, $"  frame {i}: {_whole[i]:F1} ms whole, {_cpu[i]:F1} ms CPU, logic {_logic[i]:F2} ms{(_building[i] ? ", building" : "")}; "
+                + $"calls {calls:F2}, draw {present.DrawMs:F2} ({present.Pixels / 1000} k pixels), copy {present.CopyMs:F2}, swap {present.SwapMs:F2}, wait {present.WaitMs:F2} ms; "
+                + $"{_scene[i].Scene ?? "?"}, its frame {_scene[i].Since}");
+        }
+
+        foreach (var scene in _scene.Take(Count).Select(s => s.Scene).Distinct())
+        {
+            var frames = Enumerable.Range(0, Count).Where(i => ReferenceEquals(_scene[i].Scene, scene)).ToArray();
+            var present = frames.Where(i => _draw[i].Present.Pixels > 0).Select(i => _draw[i].Present.DrawMs + _draw[i].Present.CopyMs + _draw[i].Present.SwapMs).Order().ToArray();
+            var whole = frames.Select(i => _whole[i]).Order().ToArray();
+            var presented = present.Length > 0
+                ? string.Create(CultureInfo.InvariantCulture, $"{present.Length} presented, their draw, copy and swap median {present[present.Length / 2]:F2} ms, most {present[^1]:F2} ms")
+                : "none presented";
+            yield return string.Create(CultureInfo.InvariantCulture, $"  {scene ?? "?"}: {frames.Length} frames, whole median {whole[whole.Length / 2]:F1} ms, most {whole[^1]:F1} ms; {presented}");
         }
 
         yield return string.Create(CultureInfo.InvariantCulture, $"building frames, the {Listed} that allocated most and the {Listed} longest: {string.Join(", ", Building())}");

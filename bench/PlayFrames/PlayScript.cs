@@ -53,7 +53,7 @@ internal sealed class PlayScript(int from, int levels, double minutes, FrameCloc
 
     public void BeforeFrame(TimingPlatform platform)
     {
-        _record.Whole(clock.WallMs, clock.CpuMs);
+        _record.Whole(clock);
         if (Host.Current is not { } host || Finished)
         {
             return;
@@ -217,9 +217,20 @@ internal sealed class PlayScript(int from, int levels, double minutes, FrameCloc
     // record, draws it for the first time.
     private void MarkBuilt(GameContext game, LevelCompleteCurrencyPopupView? popup, bool ad, int cells)
     {
-        var shape = (game.hasCurrentLevel ? game.currentLevel.Value : -1, popup is not null,
+        (int Level, bool Popup, bool Bonus, bool Modal, bool Ad, bool Loading, int Cells) shape = (game.hasCurrentLevel ? game.currentLevel.Value : -1, popup is not null,
             popup?.CurrencyReward?.BonusCurrencyParent?.SceneObject.ActiveInHierarchy == true, ModalService.Instance?.HasAnyModalUi() == true, ad,
             Contexts.sharedInstance.app.isAsyncLoading, cells);
+        _record.Scene(shape switch
+        {
+            { Ad: true } => "an ad",
+            { Loading: true } => "the loading overlay",
+            { Popup: true, Bonus: true } when popup?.CurrencyReward?.Reward.IsClaimed == true => "the popup's bonus claimed",
+            { Popup: true, Bonus: true } => "the popup's bonus offer",
+            { Popup: true } => "the complete popup",
+            { Modal: true } => "a modal",
+            _ when game.isLevelComplete => "the board, complete",
+            _ => "the board",
+        });
         if (shape != _shape && _record.IsRecording)
         {
             _record.MarkLastBuilding();

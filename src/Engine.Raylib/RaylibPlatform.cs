@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine.Platform;
 using Engine.Raylib.Internal;
@@ -38,9 +39,11 @@ public sealed class RaylibPlatform : IPlatform
     private readonly PresentPolicy _presenting = new();
     private readonly X11Exposures? _exposures;
     private readonly bool _presentAlways;
-    private readonly FramePacer _pacer = new(System.Diagnostics.Stopwatch.GetTimestamp, System.Diagnostics.Stopwatch.Frequency, Sleep);
+    private readonly FramePacer _pacer = new(Stopwatch.GetTimestamp, Stopwatch.Frequency, Sleep);
     private bool _minimised;
     private bool _releaseDue;
+    private PresentCost _cost;
+    private int _presents;
 
     private RaylibPlatform(HostOptions options, NativeCaptureFolder nativeCaptures)
     {
@@ -134,9 +137,13 @@ public sealed class RaylibPlatform : IPlatform
         return _frame;
     }
 
+    /// <summary>What the last frame's present cost, for the bench tools that look for slow frames.</summary>
+    public PresentCost LastPresent => _cost;
+
     /// <inheritdoc />
     public bool EndDraw(string? screenshotPath)
     {
+        _cost = default;
         int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
         var kept = _picture.Fit(width, height);
         _frame.ChangedSince(_shown, _changed);
@@ -153,7 +160,9 @@ public sealed class RaylibPlatform : IPlatform
 
         // The window library's end-of-frame call would measure, wait and poll after the swap: the window does all three
         // itself, presenting or not.
+        var waiting = Stopwatch.GetTimestamp();
         _pacer.Wait();
+        _cost = _cost with { WaitMs = Stopwatch.GetElapsedTime(waiting).TotalMilliseconds };
         RL.PollInputEvents();
 
         // The window library saves its own screenshot when F12 goes down, in the end-of-frame call the window no longer
@@ -170,9 +179,15 @@ public sealed class RaylibPlatform : IPlatform
     // screenshot asked for could not be saved.
     private bool Present(bool whole, int width, int height, string? screenshotPath)
     {
+        var start = Stopwatch.GetTimestamp();
+        var pixels = 0L;
+        // One pass into the picture for all the areas, under one camera: the software renderer pays for each switch of
+        // framebuffer, and each change of camera ends a draw call.
+        _picture.BeginDraw();
+        RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
         if (whole)
         {
-            Draw(new WindowRect(0, 0, width, height));
+            pixels = Draw(new WindowRect(0, 0, width, height));
         }
         else
         {
@@ -180,13 +195,27 @@ public sealed class RaylibPlatform : IPlatform
             {
                 if (_letterbox.Covering(_changed[i], width, height) is { IsEmpty: false } area)
                 {
-                    Draw(area);
+                    pixels += Draw(area);
                 }
             }
         }
 
+        // Off the first frame, so that the window shows as soon as it can; invisible, inside one pixel.
+        if (++_presents == 2)
+        {
+            var corner = new WindowRect(0, 0, 1, 1);
+            WindowPicture.Scissor(corner);
+            var r = _letterbox.Virtual(corner);
+            ShaderWarmUp.Draw(new Rectangle(r.X, r.Y, r.Width, r.Height));
+        }
+
+        RL.EndMode2D();
+        RL.EndScissorMode();
+        RL.EndTextureMode();
+        var drawn = Stopwatch.GetTimestamp();
         _letterbox.Bars(ScreenSize, width, height, _bars);
         _picture.CopyToWindow(_bars);
+        var copied = Stopwatch.GetTimestamp();
 
         var saved = true;
         if (screenshotPath is not null)
@@ -204,33 +233,37 @@ public sealed class RaylibPlatform : IPlatform
 
         Rlgl.DrawRenderBatchActive();
         RL.SwapScreenBuffer();
+        _cost = new PresentCost(
+            Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(drawn, copied).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(copied).TotalMilliseconds, 0, pixels);
         return saved;
     }
 
-    // Draws the frame into the picture, inside the window pixels of `area` only: outside them the picture already
-    // shows what this frame draws. Translucent calls blend over exactly the pixels they would blend over in a full draw.
-    private void Draw(WindowRect area)
+    // Draws the frame into the picture (between its BeginDraw and EndTextureMode, under the camera), inside the window
+    // pixels of `area` only: outside them the picture already shows what this frame draws. Translucent calls blend over
+    // exactly the pixels they would blend over in a full draw.
+    private long Draw(WindowRect area)
     {
-        _picture.BeginDraw();
         WindowPicture.Scissor(area);
         // An opaque colour is laid as a rectangle, which the renderer draws like the frame's other shapes: a clear inside
-        // a scissor box is drawn with a shader of its own, compiled for it alone.
+        // a scissor box is drawn with a shader of its own, compiled for it alone. It is drawn under the camera, a pixel
+        // past the area on every side, and the scissor keeps it to the area. Under an opaque call that paints all of
+        // the area, it would only be painted over: one layer less of the renderer's fill.
         var bar = RaylibRenderer.ToNative(_barColor);
-        if (bar.A == 255)
-        {
-            RL.DrawRectangle(area.X, area.Y, area.Width, area.Height, bar);
-        }
-        else
+        if (bar.A != 255)
         {
             RL.ClearBackground(bar);
         }
-        RL.BeginMode2D(new Camera2D(_letterbox.Offset, Vector2.Zero, 0f, _letterbox.Scale));
+        else if (!_frame.Hides(area, _letterbox))
+        {
+            var r = _letterbox.Virtual(new WindowRect(area.X - 1, area.Y - 1, area.Width + 2, area.Height + 2));
+            RL.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), bar);
+        }
+
         _renderer.BeginFrame(_letterbox, area);
-        _frame.Replay(_frame.FirstVisibleCall(_letterbox.Virtual(area)));
+        _frame.Replay(area, _letterbox);
         _renderer.EndFrame();
-        RL.EndMode2D();
-        RL.EndScissorMode();
-        RL.EndTextureMode();
+        return (long)area.Width * area.Height;
     }
 
     private static void Release()

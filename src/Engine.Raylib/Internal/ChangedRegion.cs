@@ -8,8 +8,8 @@ namespace Engine.Raylib.Internal;
 /// </summary>
 internal sealed class ChangedRegion
 {
-    // Each rectangle costs one more replay of the frame; keeping a few separate is cheap, more rarely pays.
-    public const int MaxRectangles = 4;
+    // Each rectangle costs one more replay of the calls that reach it.
+    public const int MaxRectangles = 32;
 
     // Two rectangles become one when the one would draw at most this much more than both (screen units squared):
     // about what another replay of the frame costs.
@@ -44,7 +44,7 @@ internal sealed class ChangedRegion
         _rects[Count++] = rect;
         if (Count > MaxRectangles)
         {
-            MergeCheapestPair();
+            MergeNewest();
         }
     }
 
@@ -69,24 +69,24 @@ internal sealed class ChangedRegion
         _rects[Count++] = area;
     }
 
-    private void MergeCheapestPair()
+    // Past the limit, the rectangle just added joins the one it grows least: one pass, where finding the cheapest of
+    // all pairs takes a pass for each rectangle, at every change past the limit (confetti makes a hundred).
+    private void MergeNewest()
     {
-        int best = 0, other = 1;
+        var last = Count - 1;
+        var best = 0;
         var cost = float.MaxValue;
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < last; i++)
         {
-            for (var j = i + 1; j < Count; j++)
+            var growth = Area(Union(_rects[i], _rects[last])) - Area(_rects[i]);
+            if (growth < cost)
             {
-                var growth = Area(Union(_rects[i], _rects[j])) - Area(_rects[i]) - Area(_rects[j]);
-                if (growth < cost)
-                {
-                    (best, other, cost) = (i, j, growth);
-                }
+                (best, cost) = (i, growth);
             }
         }
 
-        _rects[best] = Union(_rects[best], _rects[other]);
-        _rects[other] = _rects[--Count];
+        _rects[best] = Union(_rects[best], _rects[last]);
+        Count--;
     }
 
     private static float Area(Rect r) => r.Width * r.Height;

@@ -15,6 +15,10 @@ internal sealed partial class FrameRecord(IRenderer target) : IRenderer
 {
     private readonly List<RecordedCall> _calls = [];
     private readonly List<int> _drawing = [];
+    // The screen bounds and hash of each drawing call, found when first asked for.
+    private readonly List<Rect?> _bounds = [];
+    private readonly List<int?> _hashes = [];
+    private readonly Dictionary<int, int> _firstByHash = [];
     private readonly List<Vector2> _points = [];
     private readonly List<(int Call, Rect Cover)> _occluders = [];
     private bool _occludersFound;
@@ -29,6 +33,8 @@ internal sealed partial class FrameRecord(IRenderer target) : IRenderer
     {
         _calls.Clear();
         _drawing.Clear();
+        _bounds.Clear();
+        _hashes.Clear();
         _points.Clear();
         _occluders.Clear();
         _occludersFound = false;
@@ -38,18 +44,35 @@ internal sealed partial class FrameRecord(IRenderer target) : IRenderer
         _clip = null;
     }
 
-    /// <summary>Replays the frame onto the renderer; of the calls before <paramref name="from"/> only the transforms and clips.</summary>
-    public void Replay(int from = 0)
+    /// <summary>
+    /// Replays what the frame puts inside the window pixels of <paramref name="area"/>: from the last opaque call that
+    /// covers it, and only the calls whose bounds come within a pixel of it, the same pixel of doubt the changed region
+    /// is grown by.
+    /// </summary>
+    public void Replay(WindowRect area, Letterbox letterbox) =>
+        Replay(FirstVisibleCall(letterbox.Virtual(area)), letterbox.Virtual(new WindowRect(area.X - 1, area.Y - 1, area.Width + 2, area.Height + 2)));
+
+    /// <summary>
+    /// Replays the frame onto the renderer; of the calls before <paramref name="from"/> only the transforms and clips,
+    /// and with <paramref name="reach"/> given (screen units), only the calls whose bounds meet it: the others put no
+    /// pixel inside it.
+    /// </summary>
+    public void Replay(int from = 0, Rect? reach = null)
     {
         Span<Vector2> none = [];
-        for (var i = 0; i < _calls.Count; i++)
+        var calls = CollectionsMarshal.AsSpan(_calls);
+        var k = 0;
+        for (var i = 0; i < calls.Length; i++)
         {
-            var c = _calls[i];
-            if (i < from && c.Kind is not (RecordedKind.PushTransform or RecordedKind.PopTransform or RecordedKind.PushClip or RecordedKind.PopClip))
+            var drawing = k < _drawing.Count && _drawing[k] == i;
+            if (drawing && (i < from || (reach is { } r && !Meets(BoundsAt(k), r))))
             {
+                k++;
                 continue;
             }
 
+            k += drawing ? 1 : 0;
+            ref readonly var c = ref calls[i];
             switch (c.Kind)
             {
                 case RecordedKind.Clear: target.Clear(c.Color); break;
@@ -145,6 +168,8 @@ internal sealed partial class FrameRecord(IRenderer target) : IRenderer
     private void Draw(in RecordedCall call)
     {
         _drawing.Add(_calls.Count);
+        _bounds.Add(null);
+        _hashes.Add(null);
         _calls.Add(call with { World = _world, Clip = _clip });
     }
 

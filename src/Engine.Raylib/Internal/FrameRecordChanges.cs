@@ -22,18 +22,28 @@ internal sealed partial class FrameRecord
     {
         changed.Clear();
         var screen = new Rect(0f, 0f, ScreenSize.X, ScreenSize.Y);
-        List<int> old = before._drawing, now = _drawing;
-        int i = 0, j = 0;
-        while (i < old.Count && j < now.Count)
+
+        // The calls both frames end with match as they stand, however long the run of changed calls before them (a
+        // shower of confetti under a popup, all of it moving).
+        int oldEnd = before._drawing.Count, nowEnd = _drawing.Count;
+        while (oldEnd > 0 && nowEnd > 0 && Agree(before, oldEnd - 1, nowEnd - 1))
         {
-            if (Same(before, old[i], this, now[j]))
+            oldEnd--;
+            nowEnd--;
+        }
+
+        int i = 0, j = 0;
+        while (i < oldEnd && j < nowEnd)
+        {
+            if (Agree(before, i, j))
             {
                 i++;
                 j++;
                 continue;
             }
 
-            if (!Realign(before, i, j, out var skipped, out var added))
+            if (!Realign(before, i, j, oldEnd, nowEnd, out var skipped, out var added)
+                && !RealignFar(before, i, j, oldEnd, nowEnd, out skipped, out added))
             {
                 break;
             }
@@ -50,8 +60,8 @@ internal sealed partial class FrameRecord
 
         if (!changed.Covers(screen))
         {
-            before.AddBounds(i, old.Count - i, changed);
-            AddBounds(j, now.Count - j, changed);
+            before.AddBounds(i, oldEnd - i, changed);
+            AddBounds(j, nowEnd - j, changed);
         }
 
         // One replay of the whole screen, not one for each rectangle beside the one that covers it.
@@ -60,6 +70,11 @@ internal sealed partial class FrameRecord
             changed.Set(screen);
         }
     }
+
+    // Whether the a-th drawing call of the frame before and this frame's b-th draw the same; the hashes tell most
+    // differing pairs apart without comparing every argument.
+    private bool Agree(FrameRecord before, int a, int b) =>
+        before.HashAt(a) == HashAt(b) && Same(before, before._drawing[a], this, _drawing[b]);
 
     // A polygon is compared by its points, wherever they stand in the frame's list of points.
     private static bool Same(FrameRecord a, int ia, FrameRecord b, int ib)
@@ -74,17 +89,16 @@ internal sealed partial class FrameRecord
         return (x with { Start = 0 }).Equals(y with { Start = 0 }) && a.PointsOf(x).SequenceEqual(b.PointsOf(y));
     }
 
-    // The nearest pair of calls past a difference at which the two frames agree again: how many of the old frame's
-    // calls and of the new frame's to count as changed before it.
-    private bool Realign(FrameRecord before, int i, int j, out int skipped, out int added)
+    // The nearest pair of calls past a difference, before the ends given, at which the two frames agree again: how
+    // many of the old frame's calls and of the new frame's to count as changed before it.
+    private bool Realign(FrameRecord before, int i, int j, int oldEnd, int nowEnd, out int skipped, out int added)
     {
-        List<int> old = before._drawing, now = _drawing;
         for (var step = 1; step <= 2 * Lookahead; step++)
         {
             for (var a = Math.Max(0, step - Lookahead); a <= Math.Min(step, Lookahead); a++)
             {
                 var b = step - a;
-                if (i + a < old.Count && j + b < now.Count && Same(before, old[i + a], this, now[j + b]))
+                if (i + a < oldEnd && j + b < nowEnd && Agree(before, i + a, j + b))
                 {
                     (skipped, added) = (a, b);
                     return true;
@@ -95,6 +109,34 @@ internal sealed partial class FrameRecord
         (skipped, added) = (0, 0);
         return false;
     }
+
+    // The same past a run of changes longer than the lookahead (confetti between the board and a popup): the pair
+    // nearest the difference whose calls agree, looked up by the calls' hashes. It may miss a pair whose hash another
+    // call shares, which only makes the region larger.
+    private bool RealignFar(FrameRecord before, int i, int j, int oldEnd, int nowEnd, out int skipped, out int added)
+    {
+        // From the end, so that each hash keeps its first call.
+        _firstByHash.Clear();
+        for (var b = nowEnd - 1; b >= j; b--)
+        {
+            _firstByHash[HashAt(b)] = b;
+        }
+
+        (skipped, added) = (0, 0);
+        var best = int.MaxValue;
+        for (var a = 0; i + a < oldEnd && a < best; a++)
+        {
+            if (_firstByHash.TryGetValue(before.HashAt(i + a), out var b) && a + b - j < best && Agree(before, i + a, b))
+            {
+                (best, skipped, added) = (a + b - j, a, b - j);
+            }
+        }
+
+        return best < int.MaxValue;
+    }
+
+    // The hash of the k-th drawing call, for the calls that Same counts as equal: a polygon's points are left out.
+    private int HashAt(int k) => _hashes[k] ??= (_calls[_drawing[k]] with { Start = 0 }).GetHashCode();
 
     private void AddBounds(int from, int count, ChangedRegion changed)
     {
@@ -108,13 +150,20 @@ internal sealed partial class FrameRecord
         for (var k = from; k < from + count; k++)
         {
             var call = _drawing[k];
-            var bounds = BoundsOf(_calls[call]);
+            var bounds = BoundsAt(k);
             if (!Hidden(occluders, call, bounds))
             {
                 changed.Add(bounds);
             }
         }
     }
+
+    // The bounds of the k-th drawing call.
+    private Rect BoundsAt(int k) => _bounds[k] ??= BoundsOf(_calls[_drawing[k]]);
+
+    // Whether two rectangles share a point, their borders included.
+    private static bool Meets(Rect a, Rect b) =>
+        a.X <= b.X + b.Width && b.X <= a.X + a.Width && a.Y <= b.Y + b.Height && b.Y <= a.Y + a.Height;
 
     // Where a call can put pixels, in screen units: its shape's box through its transform, inside its clip.
     private Rect BoundsOf(in RecordedCall c)

@@ -27,6 +27,31 @@ internal sealed partial class FrameRecord
         return 0;
     }
 
+    /// <summary>
+    /// Whether one opaque call paints every window pixel of <paramref name="area"/>, so that nothing under it, the
+    /// window's background included, shows: the area lies inside the screen, which bounds every call, and inside an
+    /// opaque call's cover.
+    /// </summary>
+    public bool Hides(WindowRect area, Letterbox letterbox)
+    {
+        var screen = letterbox.Screen(ScreenSize);
+        if (WindowRect.Intersect(area, screen) != area)
+        {
+            return false;
+        }
+
+        var inside = letterbox.Virtual(area);
+        foreach (var (_, cover) in Occluders())
+        {
+            if (cover.Contains(inside))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static bool Hidden(List<(int Call, Rect Cover)> occluders, int call, Rect bounds)
     {
         for (var k = occluders.Count - 1; k >= 0 && occluders[k].Call > call; k--)

@@ -29,11 +29,14 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     private Matrix3x2 _current = Matrix3x2.Identity;
     private float _k = 1f;
     private bool _pushed;
+    private bool _matrixDue;
     private NativeFont? _defaultFont;
     private readonly Stack<Rect?> _clips = new();
     private Rect? _clip;
     private Letterbox _letterbox = new(1f, Vector2.Zero);
     private WindowRect _limit;
+    private WindowRect _scissor;
+    private WindowRect? _applied;
 
     public Vector2 ScreenSize { get; } = screenSize;
 
@@ -42,10 +45,12 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     {
         _letterbox = letterbox;
         _limit = limit;
+        _applied = null;
         _clips.Clear();
         _clip = null;
         _stack.Clear();
         _pushed = false;
+        _matrixDue = false;
         _current = Matrix3x2.Identity;
         _k = 1f;
         ApplyClip();
@@ -56,9 +61,20 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     {
         _stack.Clear();
         SetCurrent(Matrix3x2.Identity);
+        if (_pushed)
+        {
+            Rlgl.PopMatrix();
+            _pushed = false;
+        }
     }
 
-    public void Clear(Engine.Color color) => RL.DrawRectangleRec(Scaled(new Rect(0f, 0f, ScreenSize.X / _k, ScreenSize.Y / _k)), ToNative(color));
+    public void Clear(Engine.Color color)
+    {
+        if (Ready())
+        {
+            RL.DrawRectangleRec(Scaled(new Rect(0f, 0f, ScreenSize.X / _k, ScreenSize.Y / _k)), ToNative(color));
+        }
+    }
 
     public void PushTransform(in Matrix3x2 transform)
     {
@@ -74,27 +90,58 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
         }
     }
 
-    public void FillRectangle(Rect rect, Engine.Color color) => RL.DrawRectangleRec(Scaled(rect), ToNative(color));
+    public void FillRectangle(Rect rect, Engine.Color color)
+    {
+        if (Ready())
+        {
+            RL.DrawRectangleRec(Scaled(rect), ToNative(color));
+        }
+    }
 
-    public void DrawRectangleOutline(Rect rect, float thickness, Engine.Color color) =>
-        RL.DrawRectangleLinesEx(Scaled(rect), thickness * _k, ToNative(color));
+    public void DrawRectangleOutline(Rect rect, float thickness, Engine.Color color)
+    {
+        if (Ready())
+        {
+            RL.DrawRectangleLinesEx(Scaled(rect), thickness * _k, ToNative(color));
+        }
+    }
 
-    public void FillRoundedRectangle(Rect rect, float radius, Engine.Color color) =>
-        RL.DrawRectangleRounded(Scaled(rect), ShapeMath.Roundness(rect.Width, rect.Height, radius), Segments(radius), ToNative(color));
+    public void FillRoundedRectangle(Rect rect, float radius, Engine.Color color)
+    {
+        if (Ready())
+        {
+            RL.DrawRectangleRounded(Scaled(rect), ShapeMath.Roundness(rect.Width, rect.Height, radius), Segments(radius), ToNative(color));
+        }
+    }
 
     public void DrawRoundedRectangleOutline(Rect rect, float radius, float thickness, Engine.Color color)
     {
+        if (!Ready())
+        {
+            return;
+        }
+
         // The back end strokes outside the rectangle; inset it so that the border lies inside, as the interface says.
         var inner = new Rect(rect.X + thickness, rect.Y + thickness, MathF.Max(0f, rect.Width - 2f * thickness), MathF.Max(0f, rect.Height - 2f * thickness));
         var r = MathF.Max(0f, radius - thickness);
         RL.DrawRectangleRoundedLinesEx(Scaled(inner), ShapeMath.Roundness(inner.Width, inner.Height, r), Segments(radius), thickness * _k, ToNative(color));
     }
 
-    public void FillCircle(Vector2 center, float radius, Engine.Color color) =>
-        RL.DrawCircleSector(center * _k, radius * _k, 0f, 360f, Segments(radius) * 4, ToNative(color));
+    public void FillCircle(Vector2 center, float radius, Engine.Color color)
+    {
+        if (Ready())
+        {
+            RL.DrawCircleSector(center * _k, radius * _k, 0f, 360f, Segments(radius) * 4, ToNative(color));
+        }
+    }
 
-    public void DrawCircleOutline(Vector2 center, float radius, float thickness, Engine.Color color) =>
-        RL.DrawRing(center * _k, MathF.Max(0f, radius - thickness) * _k, radius * _k, 0f, 360f, Segments(radius) * 4, ToNative(color));
+    public void DrawCircleOutline(Vector2 center, float radius, float thickness, Engine.Color color)
+    {
+        if (Ready())
+        {
+            RL.DrawRing(center * _k, MathF.Max(0f, radius - thickness) * _k, radius * _k, 0f, 360f, Segments(radius) * 4, ToNative(color));
+        }
+    }
 
     // The back end draws a thick line as triangles while every other shape here is quads, and each switch of
     // primitive starts a new draw call, which software rendering pays for dearly (a bolt mark cost 0.2 ms). The
@@ -102,7 +149,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Engine.Color color)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
-        if (!ShapeMath.LineCorners(from * _k, to * _k, thickness * _k, corners))
+        if (!ShapeMath.LineCorners(from * _k, to * _k, thickness * _k, corners) || !Ready())
         {
             return;
         }
@@ -133,7 +180,7 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Engine.Color color)
     {
-        if (points.Length < 3)
+        if (points.Length < 3 || !Ready())
         {
             return;
         }
@@ -147,8 +194,13 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
         RL.DrawTriangleFan(scaled, scaled.Length, ToNative(color));
     }
 
-    public void DrawText(string text, Vector2 position, float size, Engine.Color color, FontAsset? font = null) =>
-        RL.DrawTextEx(FontOf(font), text, position * _k, size * _k, Spacing(font, size * _k), ToNative(color));
+    public void DrawText(string text, Vector2 position, float size, Engine.Color color, FontAsset? font = null)
+    {
+        if (Ready())
+        {
+            RL.DrawTextEx(FontOf(font), text, position * _k, size * _k, Spacing(font, size * _k), ToNative(color));
+        }
+    }
 
     public Vector2 MeasureText(string text, float size, FontAsset? font = null) =>
         RL.MeasureTextEx(FontOf(font), text, size * _k, Spacing(font, size * _k)) / _k;
@@ -168,6 +220,11 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
 
     public void DrawTexture(Texture texture, Rect destination, Engine.Color tint, Rect? source = null)
     {
+        if (!Ready())
+        {
+            return;
+        }
+
         var native = TextureOf(texture);
         var src = source ?? new Rect(0f, 0f, texture.Width, texture.Height);
         RL.DrawTexturePro(native, ToNative(src), Scaled(destination), Vector2.Zero, 0f, ToNative(tint));
@@ -208,7 +265,9 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
     // A font asset is laid out by the engine from its own advances, with no extra spacing.
     private static float Spacing(FontAsset? font, float size) => font is null ? size / 20f : 0f;
 
-    // Scissor rectangles are in window pixels; the whole virtual screen is the limit when no clip is set.
+    // Scissor rectangles are in window pixels; the whole virtual screen is the limit when no clip is set. The
+    // scissor is set before the next call that draws, and only when it changed: each change ends a draw call, which
+    // software rendering pays for, and a clip whose calls all lie outside the limit changes nothing.
     private void ApplyClip()
     {
         var area = _letterbox.Screen(ScreenSize);
@@ -217,32 +276,56 @@ internal sealed class RaylibRenderer(Vector2 screenSize) : IRenderer, IDisposabl
             area = _letterbox.Touching(Rect.Intersect(new Rect(0f, 0f, ScreenSize.X, ScreenSize.Y), c));
         }
 
-        var scissor = WindowRect.Intersect(area, _limit);
-        WindowPicture.Scissor(scissor);
+        _scissor = WindowRect.Intersect(area, _limit);
+    }
+
+    // Sets the scissor and the transform for a call that draws; false when the scissor lets no pixel through, and the
+    // call can be left out.
+    private bool Ready()
+    {
+        if (_scissor.IsEmpty)
+        {
+            return false;
+        }
+
+        if (_scissor != _applied)
+        {
+            WindowPicture.Scissor(_scissor);
+            _applied = _scissor;
+        }
+
+        if (_matrixDue)
+        {
+            _matrixDue = false;
+            if (_pushed)
+            {
+                Rlgl.PopMatrix();
+                _pushed = false;
+            }
+
+            if (!_current.IsIdentity)
+            {
+                Rlgl.PushMatrix();
+                Rlgl.MultMatrixf(Matrix4x4.Transpose(ShapeMath.To4x4(Matrix3x2.CreateScale(1f / _k) * _current)));
+                _pushed = true;
+            }
+        }
+
+        return true;
     }
 
     private int Segments(float radius) => ShapeMath.CornerSegments(radius * _k);
 
     /// <summary>
-    /// Makes <paramref name="m"/> the current transform. The back end's thickness and segment rules think in pixels,
-    /// so the transform's magnification is taken out of the matrix and put into the coordinates instead.
+    /// Makes <paramref name="m"/> the current transform, handed to the back end by the next call that draws: the calls
+    /// a replay leaves out cost no matrix. The back end's thickness and segment rules think in pixels, so the
+    /// transform's magnification is taken out of the matrix and put into the coordinates instead.
     /// </summary>
     private void SetCurrent(in Matrix3x2 m)
     {
-        if (_pushed)
-        {
-            Rlgl.PopMatrix();
-            _pushed = false;
-        }
-
         _current = m;
         _k = MathF.Max(ShapeMath.ScaleOf(m), 1e-6f);
-        if (!m.IsIdentity)
-        {
-            Rlgl.PushMatrix();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(ShapeMath.To4x4(Matrix3x2.CreateScale(1f / _k) * m)));
-            _pushed = true;
-        }
+        _matrixDue = true;
     }
 
     private Rectangle Scaled(Rect r) => new(r.X * _k, r.Y * _k, r.Width * _k, r.Height * _k);

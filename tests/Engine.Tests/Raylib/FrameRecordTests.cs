@@ -8,6 +8,7 @@ public sealed class FrameRecordTests
 {
     private static readonly Color Red = new(1f, 0f, 0f, 0.4f);
     private static readonly Color Paper = new(0.9f, 0.85f, 0.7f);
+    private static readonly Color Magenta = new(1f, 0f, 1f);
     private static readonly Vector2 Screen = new(540f, 960f);
     private readonly Texture _picture = new("picture", 2, 2, new byte[16]);
     private readonly Texture _opaque = Filled("opaque", 255);
@@ -127,6 +128,38 @@ public sealed class FrameRecordTests
         Assert.Equal([new Rect(0f, 0f, Screen.X, Screen.Y)], Changes(after, before));
     }
 
+    // Confetti: runs of dots that all move each frame, longer than any lookahead, between a board and a popup that stay.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    public void Long_runs_of_moving_calls_leave_the_calls_between_and_after_them_unchanged(int runs, int lost)
+    {
+        var target = new RecordingRenderer(Screen);
+        var before = new FrameRecord(target);
+        var after = new FrameRecord(target);
+        foreach (var (frame, step) in new[] { (before, 0f), (after, 1f) })
+        {
+            frame.FillRectangle(new Rect(0f, 0f, 540f, 960f), Paper);
+            frame.FillRoundedRectangle(new Rect(20f, 200f, 500f, 500f), 10f, Red);
+            for (var run = 0; run < runs; run++)
+            {
+                for (var i = 0; i < 120 - (step > 0f ? lost : 0); i++)
+                {
+                    frame.FillCircle(new Vector2(10f + i % 10 * 50f + step, 10f + run * 800f + i / 10 * 12f), 3f, Color.White);
+                }
+
+                frame.FillRectangle(new Rect(0f, 400f + run * 100f, 540f, 80f), Red);
+                frame.DrawText("Splendid!", new Vector2(100f, 420f + run * 100f), 20f, Color.White);
+            }
+        }
+
+        var rects = Changes(after, before);
+
+        Assert.NotEmpty(rects);
+        Assert.All(rects, r => Assert.True(r.Y + r.Height < 160f || r.Y > 790f, $"{r} reaches past the dots"));
+    }
+
     [Theory]
     [InlineData(20f, 15f, 30f, 20f, 7)]
     [InlineData(5f, 5f, 30f, 30f, 1)]
@@ -162,9 +195,9 @@ public sealed class FrameRecordTests
         Assert.Equal(new Rect(400f, 800f, 10f, 10f), region[0]);
         Assert.Equal(new Rect(0f, 0f, 15f, 15f), region[1]);
 
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < ChangedRegion.MaxRectangles + 5; i++)
         {
-            region.Add(new Rect(i * 100f, i * 90f, 5f, 5f));
+            region.Add(new Rect(i % 6 * 100f, i / 6 * 140f, 40f, 40f));
         }
 
         Assert.Equal(ChangedRegion.MaxRectangles, region.Count);
@@ -202,9 +235,10 @@ public sealed class FrameRecordTests
             after.ChangedSince(before, changed);
             for (var i = 0; i < changed.Count; i++)
             {
+                // Under an opaque call that hides the area, what was there before must not show.
                 var area = box.Covering(changed[i], width, height);
-                partial.Begin(area, Color.Black);
-                after.Replay(after.FirstVisibleCall(box.Virtual(area)));
+                partial.Begin(area, after.Hides(area, box) ? Magenta : Color.Black);
+                after.Replay(area, box);
             }
 
             var straight = new FrameRecord(whole);
