@@ -127,26 +127,33 @@ namespace EntityModel.Generator.Emit
                 code.Open("if (!listenerEntity.isEnabled || !listenerEntity.has" + listener.Name + ")");
                 code.Line("continue;");
                 code.Close().Line();
-                code.Line("_listenerBuffer.Clear();");
-                code.Line("_listenerBuffer.AddRange(listenerEntity." + listenerAccessor + ".value);");
-                EmitCalls(names, arguments, code);
+                EmitCalls("listenerEntity." + listenerAccessor + ".value", names, arguments, code);
                 code.Close();
             }
             else
             {
-                code.Line("_listenerBuffer.Clear();");
-                code.Line("_listenerBuffer.AddRange(entity." + listenerAccessor + ".value);");
-                EmitCalls(names, arguments, code);
+                EmitCalls("entity." + listenerAccessor + ".value", names, arguments, code);
             }
 
             code.Close();
             code.Close();
         }
 
-        private static void EmitCalls(EventNames names, string arguments, CodeWriter code)
+        // The listeners are called from a copy, as a listener may add or remove listeners; a lone listener is called
+        // directly, which comes to the same and spares the copy in the most common case.
+        private static void EmitCalls(string listeners, EventNames names, string arguments, CodeWriter code)
         {
+            var call = "." + names.OperationName + "(entity" + arguments + ");";
+            code.Line("var listeners = " + listeners + ";");
+            code.Open("if (listeners.Count == 1)");
+            code.Line("listeners[0]" + call);
+            code.Close();
+            code.Open("else");
+            code.Line("_listenerBuffer.Clear();");
+            code.Line("_listenerBuffer.AddRange(listeners);");
             code.Open("foreach (var listener in _listenerBuffer)");
-            code.Line("listener." + names.OperationName + "(entity" + arguments + ");");
+            code.Line("listener" + call);
+            code.Close();
             code.Close();
         }
     }

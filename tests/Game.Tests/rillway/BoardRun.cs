@@ -14,7 +14,7 @@ internal sealed class BoardRun : IDisposable
     private readonly Feature _frame = new();
 
     // By default the water moves half a cell per frame: fill speed 2 times a quarter-second frame. With
-    // freshFillEachFrame, the connected cells rise by a new FillConnectedSystem each frame, one that has seen nothing.
+    // freshFillEachFrame, the sources and the connected cells rise by new fill systems each frame, ones that have seen nothing.
     public BoardRun(float fillSpeed = 2f, float frameSeconds = 0.25f, bool freshFillEachFrame = false)
     {
         TimeService.Instance = new TimeService(new FixedFrameTime(frameSeconds));
@@ -23,7 +23,7 @@ internal sealed class BoardRun : IDisposable
         _frame.Add(new RotateClickedGridCellSystem(Contexts));
         _frame.Add(new ApplyRotationToDirectionsSystem(Contexts));
         _frame.Add(new ConnectionFeature(Contexts));
-        _frame.Add(new FillWaterSourcesSystem(Contexts));
+        _frame.Add(freshFillEachFrame ? new FreshEachFrame(() => new FillWaterSourcesSystem(Contexts)) : new FillWaterSourcesSystem(Contexts));
         _frame.Add(freshFillEachFrame ? new FreshEachFrame(() => new FillConnectedSystem(Contexts)) : new FillConnectedSystem(Contexts));
         _frame.Add(new UnfillNonConnectedSystem(Contexts));
         _frame.Add(new MarkAllTargetsConnectedSystem(Contexts));

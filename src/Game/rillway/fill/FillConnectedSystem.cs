@@ -14,9 +14,10 @@ public sealed class FillConnectedSystem : IExecuteSystem
     // of cells leave them, as nothing can change for them until an event says so:
     // - settled: a full cell that is no target stays as it is while it is in the group and its level is not written;
     //   it comes back when the group changes or something writes its level or makes it a target;
-    // - waiting: a cell whose feeder is not full or is turning rises only after the feeder's fill or turning changes;
-    //   it comes back at its place then, so that a feeder filled in this frame before it still lets it rise in this
-    //   frame, as a walk over every cell would. A change of the group or of the cell index brings every cell back.
+    // - waiting: a cell whose feeder is not full or is turning rises only once a change of the feeder's fill or turning
+    //   leaves it full and still; it comes back at its place then, so that a feeder filled in this frame before it
+    //   still lets it rise in this frame, as a walk over every cell would. A change of the group or of the cell index
+    //   brings every cell back.
     private readonly List<OpenCell> _open = [];
     private readonly HashSet<GameEntity> _settled = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameEntity, List<OpenCell>> _waiting = new(ReferenceEqualityComparer.Instance);
@@ -37,9 +38,8 @@ public sealed class FillConnectedSystem : IExecuteSystem
         var filled = game.GetGroup(GameMatcher.RillwayFill);
         filled.OnEntityAdded += OnFillChanged;
         filled.OnEntityRemoved += OnFillChanged;
-        var turning = game.GetGroup(GameMatcher.RillwayAnimationCount);
-        turning.OnEntityAdded += OnFeederChanged;
-        turning.OnEntityRemoved += OnFeederChanged;
+        // Only a feeder that stops turning can let a waiting cell rise.
+        game.GetGroup(GameMatcher.RillwayAnimationCount).OnEntityRemoved += OnFeederChanged;
         game.GetGroup(GameMatcher.RillwayTarget).OnEntityAdded += OnCellChanged;
 
         // The members of the cell index (see Contexts.InitializeGridIndices): a cell that comes or goes there may be
@@ -177,10 +177,12 @@ public sealed class FillConnectedSystem : IExecuteSystem
         OnFeederChanged(group, entity, index, component);
     }
 
-    // The fill or turning of a cell changed: the cells waiting on it come back at their places.
+    // The fill or turning of a cell changed: once it is full and still, the cells waiting on it come back at their
+    // places. Until then they could not rise, so they wait on (the change is already written when its event comes).
     private void OnFeederChanged(IGroup<GameEntity> group, GameEntity entity, int index, IComponent component)
     {
-        if (_openStale || _waiting.Count == 0 || !_waiting.Remove(entity, out var waiting))
+        if (_openStale || _waiting.Count == 0 || entity.hasRillwayAnimationCount || !entity.hasRillwayFill
+            || !FillRules.IsApproximatelyOne(entity.rillwayFill.Value) || !_waiting.Remove(entity, out var waiting))
         {
             return;
         }

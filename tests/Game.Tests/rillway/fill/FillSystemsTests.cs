@@ -12,15 +12,15 @@ public sealed class FillSystemsTests : IDisposable
 
     private float[] Fills(int width) => Enumerable.Range(0, width).Select(x => _run.Fill(x, 0)).ToArray();
 
-    // The system keeps the cells it saw settle, and those waiting on their feeder, out of its look each frame; a
-    // system that has seen nothing must raise the same cells in every frame, through taps that cut the water off and
-    // turn it back on mid-flow and feeders that turn for a few frames.
+    // The fill systems keep the cells they saw settle, and those waiting on their feeder, out of their look each
+    // frame; systems that have seen nothing must raise the same cells in every frame, through taps that cut the water
+    // off and turn it back on mid-flow, feeders that turn for a few frames and a full source written from outside.
     [Theory]
     [InlineData(3)]
     [InlineData(25)]
     [InlineData(42)]
     [InlineData(50)]
-    public void Connected_cells_rise_as_a_system_that_has_seen_nothing_raises_them(int level)
+    public void The_water_rises_as_fill_systems_that_have_seen_nothing_raise_it(int level)
     {
         _run.Dispose();
         var text = File.ReadAllText(Path.Combine(ShippedResources.Root, LevelImportTags.GetLevelName(level - 1) + ".json"));
@@ -57,6 +57,11 @@ public sealed class FillSystemsTests : IDisposable
                 // A feeder that turns holds the cells after it, a source as well as a cell in the middle.
                 Turning(source, frame is >= 3 and < 6 or >= 12 and < 14);
                 Turning(tapped, frame is >= 30 and < 33);
+                if (frame == 40)
+                {
+                    // A full source written from outside rises again.
+                    source.ReplaceRillwayFill(0.5f);
+                }
 
                 run.Frame();
                 frames.Add(string.Join(" ", cells.Select(c => c.hasRillwayFill ? c.rillwayFill.Value.ToString("R", System.Globalization.CultureInfo.InvariantCulture) : "-")));

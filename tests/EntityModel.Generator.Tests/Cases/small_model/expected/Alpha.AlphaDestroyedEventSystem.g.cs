@@ -31,11 +31,19 @@ public sealed class AlphaDestroyedEventSystem : global::Ecs.ReactiveSystem<globa
                 continue;
             }
 
-            _listenerBuffer.Clear();
-            _listenerBuffer.AddRange(entity.alphaDestroyedListener.value);
-            foreach (var listener in _listenerBuffer)
+            var listeners = entity.alphaDestroyedListener.value;
+            if (listeners.Count == 1)
             {
-                listener.OnDestroyed(entity);
+                listeners[0].OnDestroyed(entity);
+            }
+            else
+            {
+                _listenerBuffer.Clear();
+                _listenerBuffer.AddRange(listeners);
+                foreach (var listener in _listenerBuffer)
+                {
+                    listener.OnDestroyed(entity);
+                }
             }
         }
     }

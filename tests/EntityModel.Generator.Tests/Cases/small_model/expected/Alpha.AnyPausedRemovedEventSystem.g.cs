@@ -38,11 +38,19 @@ public sealed class AnyPausedRemovedEventSystem : global::Ecs.ReactiveSystem<glo
                     continue;
                 }
 
-                _listenerBuffer.Clear();
-                _listenerBuffer.AddRange(listenerEntity.anyPausedRemovedListener.value);
-                foreach (var listener in _listenerBuffer)
+                var listeners = listenerEntity.anyPausedRemovedListener.value;
+                if (listeners.Count == 1)
                 {
-                    listener.OnAnyPausedRemoved(entity);
+                    listeners[0].OnAnyPausedRemoved(entity);
+                }
+                else
+                {
+                    _listenerBuffer.Clear();
+                    _listenerBuffer.AddRange(listeners);
+                    foreach (var listener in _listenerBuffer)
+                    {
+                        listener.OnAnyPausedRemoved(entity);
+                    }
                 }
             }
         }

@@ -46,11 +46,19 @@ public sealed class AnyScoreEventSystem : global::Ecs.ReactiveSystem<global::Alp
                     continue;
                 }
 
-                _listenerBuffer.Clear();
-                _listenerBuffer.AddRange(listenerEntity.anyScoreListener.value);
-                foreach (var listener in _listenerBuffer)
+                var listeners = listenerEntity.anyScoreListener.value;
+                if (listeners.Count == 1)
                 {
-                    listener.OnAnyScore(entity, value);
+                    listeners[0].OnAnyScore(entity, value);
+                }
+                else
+                {
+                    _listenerBuffer.Clear();
+                    _listenerBuffer.AddRange(listeners);
+                    foreach (var listener in _listenerBuffer)
+                    {
+                        listener.OnAnyScore(entity, value);
+                    }
                 }
             }
         }

@@ -35,11 +35,19 @@ public sealed class SamplePositionEventSystem : global::Ecs.ReactiveSystem<globa
             var x = component.X;
             var y = component.Y;
 
-            _listenerBuffer.Clear();
-            _listenerBuffer.AddRange(entity.samplePositionListener.value);
-            foreach (var listener in _listenerBuffer)
+            var listeners = entity.samplePositionListener.value;
+            if (listeners.Count == 1)
             {
-                listener.OnSamplePosition(entity, x, y);
+                listeners[0].OnSamplePosition(entity, x, y);
+            }
+            else
+            {
+                _listenerBuffer.Clear();
+                _listenerBuffer.AddRange(listeners);
+                foreach (var listener in _listenerBuffer)
+                {
+                    listener.OnSamplePosition(entity, x, y);
+                }
             }
         }
     }

@@ -31,11 +31,19 @@ public sealed class SamplePositionRemovedEventSystem : global::Ecs.ReactiveSyste
                 continue;
             }
 
-            _listenerBuffer.Clear();
-            _listenerBuffer.AddRange(entity.samplePositionRemovedListener.value);
-            foreach (var listener in _listenerBuffer)
+            var listeners = entity.samplePositionRemovedListener.value;
+            if (listeners.Count == 1)
             {
-                listener.OnSamplePositionRemoved(entity);
+                listeners[0].OnSamplePositionRemoved(entity);
+            }
+            else
+            {
+                _listenerBuffer.Clear();
+                _listenerBuffer.AddRange(listeners);
+                foreach (var listener in _listenerBuffer)
+                {
+                    listener.OnSamplePositionRemoved(entity);
+                }
             }
         }
     }
