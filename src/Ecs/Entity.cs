@@ -14,6 +14,8 @@ public class Entity
     private IComponent[]? _componentsCache;
     private int[]? _componentIndicesCache;
     private string? _toStringCache;
+    // One bit per group of the context that holds the entity, by the group's number; the groups keep it.
+    private ulong[] _groups = [];
 
     /// <summary>Raised after a component was added.</summary>
     public event EntityComponentChanged? OnComponentAdded;
@@ -181,6 +183,30 @@ public class Entity
 
     /// <summary>The context's pool of spare instances for <paramref name="index"/>.</summary>
     public Stack<IComponent> GetComponentPool(int index) => _componentPools[index];
+
+    /// <summary>Whether the group numbered <paramref name="number"/> in the entity's context holds the entity.</summary>
+    internal bool IsInGroup(int number)
+    {
+        var word = number >> 6;
+        return word < _groups.Length && (_groups[word] & (1UL << number)) != 0;
+    }
+
+    /// <summary>Records whether the group numbered <paramref name="number"/> holds the entity.</summary>
+    internal void SetInGroup(int number, bool member)
+    {
+        var word = number >> 6;
+        if (word >= _groups.Length)
+        {
+            if (!member)
+                return;
+            Array.Resize(ref _groups, word + 1);
+        }
+
+        if (member)
+            _groups[word] |= 1UL << number;
+        else
+            _groups[word] &= ~(1UL << number);
+    }
 
     /// <summary>Pops an instance from the pool of <paramref name="index"/>, or makes a new <paramref name="type"/>; fields are not cleared.</summary>
     public IComponent CreateComponent(int index, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)

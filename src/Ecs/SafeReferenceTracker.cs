@@ -3,24 +3,49 @@ namespace Ecs;
 /// <summary>A reference tracker that records its owners by identity, so that mistakes in ownership show at once.</summary>
 public sealed class SafeReferenceTracker(Entity entity) : IReferenceTracker
 {
-    private readonly HashSet<object> _owners = new(ReferenceEqualityComparer.Instance);
+    // An entity has a handful of owners (its context, the collectors and indices that hold it), so a scanned array
+    // beats hashing each owner on every retain and release.
+    private object?[] _owners = new object?[4];
+    private int _count;
 
     /// <inheritdoc/>
-    public int retainCount => _owners.Count;
+    public int retainCount => _count;
 
     /// <inheritdoc/>
     /// <exception cref="EcsException">The owner already holds the entity.</exception>
     public void Retain(object owner)
     {
-        if (!_owners.Add(owner))
+        if (IndexOf(owner) >= 0)
             throw new EcsException($"{entity} is already retained by {owner}!", "An owner may retain an entity only once; release it before retaining it again.");
+
+        if (_count == _owners.Length)
+            Array.Resize(ref _owners, _count * 2);
+        _owners[_count++] = owner;
     }
 
     /// <inheritdoc/>
     /// <exception cref="EcsException">The owner does not hold the entity.</exception>
     public void Release(object owner)
     {
-        if (!_owners.Remove(owner))
+        var position = IndexOf(owner);
+        if (position < 0)
             throw new EcsException($"{entity} cannot be released by {owner}!", "An owner can only release an entity that it has retained.");
+
+        // Owners have no order, so the last takes the freed place.
+        _count--;
+        _owners[position] = _owners[_count];
+        _owners[_count] = null;
+    }
+
+    private int IndexOf(object owner)
+    {
+        var owners = _owners;
+        for (var i = 0; i < _count; i++)
+        {
+            if (ReferenceEquals(owners[i], owner))
+                return i;
+        }
+
+        return -1;
     }
 }

@@ -129,6 +129,10 @@ internal sealed class CreationOrderedList<TEntity>
     private int IndexOf(TEntity entity)
     {
         var key = entity.creationIndex;
+        // A group hears of every change to the indices it watches, mostly from entities it does not hold, and a
+        // new entity's key lies past all the others.
+        if (_length == 0 || key > _keys[_length - 1] || key < _keys[0])
+            return -1;
         for (var position = LowerBound(key); position < _length && _keys[position] == key; position++)
         {
             if (ReferenceEquals(_items[position], entity))

@@ -2,11 +2,17 @@ using System.Collections;
 
 namespace Ecs.Internal;
 
-/// <summary>A context's group of one matcher; the context hands it every change of the indices it watches.</summary>
-internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity>
+/// <summary>
+/// A context's group of one matcher; the context hands it every change of the indices it watches. Each member carries
+/// the group's number as a flag, so that asking about an entity costs no search: most changes a group hears of come
+/// from entities it does not hold.
+/// </summary>
+internal sealed class Group<TEntity>(IMatcher<TEntity> matcher, int number) : IGroup<TEntity>
     where TEntity : Entity
 {
     private readonly CreationOrderedList<TEntity> _entities = new();
+    // The runtime's own matcher is called directly: a group is asked on every change to the indices it watches.
+    private readonly Matcher<TEntity>? _compound = matcher as Matcher<TEntity>;
     private TEntity[]? _entitiesCache;
     private string? _toStringCache;
 
@@ -23,23 +29,28 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
     /// <summary>Takes in a matching entity without raising events (filling a new group).</summary>
     public void HandleEntitySilently(TEntity entity)
     {
-        if (entity.isEnabled && matcher.Matches(entity) && _entities.Add(entity))
+        if (entity.isEnabled && Matches(entity) && _entities.Add(entity))
+        {
+            entity.SetInGroup(number, true);
             _entitiesCache = null;
+        }
     }
 
     /// <summary>Joins or leaves after an add or remove; a disabled entity only ever leaves.</summary>
     public void HandleEntity(TEntity entity, int index, IComponent component)
     {
-        if (entity.isEnabled && matcher.Matches(entity))
+        if (entity.isEnabled && Matches(entity))
         {
-            if (_entities.Add(entity))
+            if (!entity.IsInGroup(number) && _entities.Add(entity))
             {
+                entity.SetInGroup(number, true);
                 _entitiesCache = null;
                 OnEntityAdded?.Invoke(this, entity, index, component);
             }
         }
-        else if (_entities.Remove(entity))
+        else if (entity.IsInGroup(number) && _entities.Remove(entity))
         {
+            entity.SetInGroup(number, false);
             _entitiesCache = null;
             OnEntityRemoved?.Invoke(this, entity, index, component);
         }
@@ -48,14 +59,14 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
     /// <summary>A replace keeps membership but notifies a member's watchers: removed, added, then updated.</summary>
     public void UpdateEntity(TEntity entity, int index, IComponent previousComponent, IComponent newComponent)
     {
-        if (!_entities.Contains(entity))
+        if (!entity.IsInGroup(number))
             return;
         OnEntityRemoved?.Invoke(this, entity, index, previousComponent);
         OnEntityAdded?.Invoke(this, entity, index, newComponent);
         OnEntityUpdated?.Invoke(this, entity, index, previousComponent, newComponent);
     }
 
-    public bool ContainsEntity(TEntity entity) => _entities.Contains(entity);
+    public bool ContainsEntity(TEntity entity) => entity.IsInGroup(number);
 
     public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
 
@@ -82,4 +93,6 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public override string ToString() => _toStringCache ??= "Group(" + matcher + ")";
+
+    private bool Matches(TEntity entity) => _compound is { } compound ? compound.Matches(entity) : matcher.Matches(entity);
 }
