@@ -1,4 +1,5 @@
 using Sdk.Ads;
+using TestSupport;
 
 namespace Scenario.Tests;
 
@@ -7,7 +8,7 @@ public sealed class AdsTests : IDisposable
 {
     private const int Level = 7;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-ads-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-ads");
     private RillwayRun _run = null!;
     private int _noReward;
 

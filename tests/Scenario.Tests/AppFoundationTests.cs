@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Scene;
 using Engine.Ui;
+using TestSupport;
 
 namespace Scenario.Tests;
 
@@ -14,7 +15,7 @@ public sealed class AppFoundationTests
     [Fact]
     public void A_first_launch_and_a_relaunch_keep_the_install_date_and_count_sessions_and_played_time()
     {
-        var data = Path.Combine(Path.GetTempPath(), "rillway-relaunch-" + Guid.NewGuid().ToString("N"));
+        var data = TempFolders.New("rillway-relaunch");
         string install;
         string firstStart;
         DateTime lastStart;
@@ -66,7 +67,7 @@ public sealed class AppFoundationTests
     [Fact]
     public void An_unreadable_install_date_is_reset_and_its_warning_reaches_the_log()
     {
-        var data = Path.Combine(Path.GetTempPath(), "rillway-install-" + Guid.NewGuid().ToString("N"));
+        var data = TempFolders.New("rillway-install");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, SettingsStore.FileName), """{"version":1,"entries":{"Loomwork.App.Install":{"string":"yesterday"}}}""");
 

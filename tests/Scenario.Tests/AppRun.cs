@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Logging;
+using TestSupport;
 
 namespace Scenario.Tests;
 
@@ -28,7 +29,7 @@ internal sealed class AppRun : IDisposable
         PrivacyService.Instance = null;
         Headless = new HeadlessHost(new HostOptions
         {
-            DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "rillway-scenario-" + Guid.NewGuid().ToString("N")),
+            DataDirectory = dataDirectory ?? TempFolders.New("rillway-scenario"),
             ResourcesRoot = Path.Combine(System.AppContext.BaseDirectory, "Resources"),
             DeviceLanguage = device,
             SafeAreaInsets = insets,

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine;
 using Rillway;
+using TestSupport;
 
 namespace Scenario.Tests;
 
 public sealed class BoardFramingTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-framing-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-framing");
 
     public void Dispose()
     {

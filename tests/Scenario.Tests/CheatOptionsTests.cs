@@ -12,7 +12,7 @@ public sealed class CheatOptionsTests
 {
     private static CheatOptions Cheats => CheatOptions.Current;
 
-    private static string NewFolder() => Path.Combine(Path.GetTempPath(), "rillway-cheats-" + Guid.NewGuid().ToString("N"));
+    private static string NewFolder() => TempFolders.New("rillway-cheats");
 
     private static RillwayRun Playing(string? data = null)
     {

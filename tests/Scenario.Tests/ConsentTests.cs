@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 namespace Scenario.Tests;
 
@@ -7,7 +8,7 @@ public sealed class ConsentTests : IDisposable
 {
     private const int ShowFrames = 40;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-consent-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-consent");
     private RecordingTracker _tracker = new();
 
     public void Dispose()

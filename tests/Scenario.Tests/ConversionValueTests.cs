@@ -166,7 +166,7 @@ public sealed class ConversionValueTests : IDisposable
     [Fact]
     public void The_pre_att_flag_is_fixed_in_the_first_session_and_read_back_after()
     {
-        var data = Path.Combine(Path.GetTempPath(), "rillway-preatt-" + Guid.NewGuid().ToString("N"));
+        var data = TempFolders.New("rillway-preatt");
         using (var first = new AppRun(data).Create())
         {
             first.Step(2);

@@ -2,12 +2,13 @@ using System.Text.Json;
 using Engine;
 using Sdk;
 using Sdk.Analytics;
+using TestSupport;
 
 namespace Scenario.Tests;
 
 public sealed class CurrencyTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-currency-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-currency");
 
     public void Dispose()
     {

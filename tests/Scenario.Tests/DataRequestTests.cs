@@ -10,7 +10,7 @@ public sealed class DataRequestTests : IDisposable
     private const string Email = "ana@example.com";
     private const string Body = "appId=com.loomwork.rillway&platform=Android&email=ana%40example.com&advertisingId=ad-0f3c-77";
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-data-request-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-data-request");
     private RecordingTracker _tracker = new();
     private readonly TimeSpan _timeout = GdprOptOutHelper.RequestTimeout;
 

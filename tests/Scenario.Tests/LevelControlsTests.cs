@@ -1,4 +1,5 @@
 using Rillway;
+using TestSupport;
 
 namespace Scenario.Tests;
 
@@ -7,7 +8,7 @@ public sealed class LevelControlsTests : IDisposable
 {
     private const int Level = 7;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-level-controls-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-level-controls");
     private readonly RillwayRun _run;
     private int _enabledAgain;
 

@@ -1,4 +1,5 @@
 using Rillway;
+using TestSupport;
 
 namespace Scenario.Tests;
 
@@ -8,7 +9,7 @@ public sealed class LevelHintTests : IDisposable
     // A level file past the tutorial ones, which shows no hand by itself.
     private const int Level = 7;
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-level-hint-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-level-hint");
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Rillway;
+using TestSupport;
 
 namespace Scenario.Tests;
 
@@ -16,7 +17,7 @@ public sealed class LevelProgressTests : IDisposable
     private const string TotalKey = "Rillway.Level.TotalLevels";
     private const string MetaDataKey = "Rillway.Level.Normal.MetaData";
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-progress-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-progress");
 
     public void Dispose()
     {

@@ -2,12 +2,13 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Rillway;
+using TestSupport;
 
 namespace Scenario.Tests;
 
 public sealed class MainMenuTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-menu-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-menu");
 
     public void Dispose()
     {

@@ -1,11 +1,12 @@
 using Engine;
+using TestSupport;
 
 namespace Scenario.Tests;
 
 /// <summary>The notification permission asked at every session start: reported when it is new or changed, and kept.</summary>
 public sealed class NotificationPermissionTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-permission-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-permission");
     private readonly List<string> _reports = [];
 
     public void Dispose()

@@ -1,10 +1,11 @@
 using Rillway;
+using TestSupport;
 
 namespace Scenario.Tests;
 
 public sealed class PlayThroughTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-play-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-play");
 
     public void Dispose()
     {

@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace Scenario.Tests;
 
 public sealed class RatingTests
@@ -5,7 +7,7 @@ public sealed class RatingTests
     [Fact]
     public void Rating_opens_the_apps_store_page_and_the_rated_flag_is_kept_on_a_relaunch()
     {
-        var data = Path.Combine(Path.GetTempPath(), "rillway-scenario-" + Guid.NewGuid().ToString("N"));
+        var data = TempFolders.New("rillway-scenario");
         using (var first = new AppRun(data))
         {
             first.Create();

@@ -42,7 +42,7 @@ public sealed class RemoteConfigTests
 
     private static string[] RemoteErrors(AppRun run) => run.ConsoleLines.Where(l => l.EndsWith(ErrorSuffix, StringComparison.Ordinal)).ToArray();
 
-    private static string NewFolder() => Path.Combine(Path.GetTempPath(), "rillway-remote-" + Guid.NewGuid().ToString("N"));
+    private static string NewFolder() => TempFolders.New("rillway-remote");
 
     [Fact]
     public void An_override_applies_in_the_same_run_and_from_the_first_frame_of_the_next()

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using Rillway;
+using TestSupport;
 
 namespace Scenario.Tests;
 
@@ -15,7 +16,7 @@ public sealed class SoundAndHapticsTests : IDisposable
         + "{\"Directions\":10,\"Color\":0,\"Type\":1,\"RotLocked\":false},"
         + "{\"Directions\":8,\"Color\":1,\"Type\":3,\"RotLocked\":true}]}";
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-sound-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-sound");
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using TestSupport;
 
 namespace Scenario.Tests;
 
@@ -24,7 +25,7 @@ public sealed class TextsAndThemesTests
     [Fact]
     public void The_app_starts_in_the_default_theme_stores_its_Id_and_keeps_it_on_a_relaunch()
     {
-        var data = Path.Combine(Path.GetTempPath(), "rillway-scenario-" + Guid.NewGuid().ToString("N"));
+        var data = TempFolders.New("rillway-scenario");
         using (var first = new AppRun(data))
         {
             first.Create();

@@ -1,12 +1,13 @@
 using Engine;
 using Rillway;
+using TestSupport;
 
 namespace Scenario.Tests;
 
 /// <summary>The hint and the tutorial hand on the first shipped level file, played by the cells' clicked flags.</summary>
 public sealed class TutorialTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-tutorial-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-tutorial");
     private readonly RillwayRun _run;
 
     public TutorialTests()

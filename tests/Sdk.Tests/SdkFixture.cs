@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine;
+using TestSupport;
 
 namespace Sdk.Tests;
 
@@ -8,7 +9,7 @@ public sealed class SdkFixture : IDisposable
 {
     public SdkFixture(SdkSecrets? secrets = null, string? dataDirectory = null, TimeZoneInfo? timeZone = null)
     {
-        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "w28-sdk-" + Guid.NewGuid().ToString("N"));
+        DataDirectory = dataDirectory ?? TempFolders.New("w28-sdk");
         var clock = new ManualClock(new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc), timeZone);
         Headless = new HeadlessHost(new HostOptions { DataDirectory = DataDirectory }, frameSeconds: 0.0625f, clock);
         Environment = new SdkEnvironment(Host, secrets);

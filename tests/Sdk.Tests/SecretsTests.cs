@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Sdk.Attribution;
 using Sdk.Notifications;
+using TestSupport;
 
 namespace Sdk.Tests;
 
@@ -8,7 +9,7 @@ public sealed class SecretsTests : IDisposable
 {
     private const string Token = "attr-token-5f3a9c";
     private const string Key = "mediation-key-77Qx+/=";
-    private readonly string _home = Path.Combine(Path.GetTempPath(), "w28-home-" + Guid.NewGuid().ToString("N"));
+    private readonly string _home = TempFolders.New("w28-home");
 
     public void Dispose()
     {

@@ -9,6 +9,7 @@ namespace Engine;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly List<ConsoleMessage> _messages = [];
+    private readonly string? _ownFolder;
 
     /// <summary>Makes a headless host; it becomes the current host.</summary>
     /// <param name="options">The options; a fresh data folder under the temporary folder when none.</param>
@@ -17,7 +18,12 @@ public sealed class HeadlessHost : IDisposable
     /// <param name="fileCalls">The file-system calls under the host's <see cref="Engine.Host.Files"/>; the real ones when none.</param>
     public HeadlessHost(HostOptions? options = null, float frameSeconds = 1f / 60f, ManualClock? clock = null, FileCalls? fileCalls = null)
     {
-        options ??= new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "engine-headless-" + Guid.NewGuid().ToString("N")) };
+        if (options is null)
+        {
+            _ownFolder = Path.Combine(Path.GetTempPath(), "engine-headless-" + Guid.NewGuid().ToString("N"));
+            options = new HostOptions { DataDirectory = _ownFolder };
+        }
+
         Clock = clock ?? new ManualClock();
         Platform = new HeadlessPlatform(new Vector2(options.ScreenWidth, options.ScreenHeight), frameSeconds, Clock);
         var console = new EngineConsole();
@@ -106,5 +112,13 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => Host.Dispose();
+    /// <summary>Disposes the host, and deletes the data folder if the host made it.</summary>
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (_ownFolder is not null && Directory.Exists(_ownFolder))
+        {
+            Directory.Delete(_ownFolder, recursive: true);
+        }
+    }
 }

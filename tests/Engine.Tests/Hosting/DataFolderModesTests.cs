@@ -10,6 +10,23 @@ public sealed class DataFolderModesTests : IDisposable
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [Fact]
+    public void A_headless_host_deletes_the_data_folder_it_made_and_keeps_one_it_was_given()
+    {
+        var made = new HeadlessHost();
+        var own = made.Host.Options.DataDirectory;
+        made.Host.Settings.SetInt("a", 1);
+        made.Host.TakeScreenshot();
+        made.Step();
+        Assert.NotEmpty(Directory.EnumerateFileSystemEntries(own));
+        made.Dispose();
+        Assert.False(Directory.Exists(own));
+
+        var given = Directory.CreateDirectory(Path.Combine(_root, "given")).FullName;
+        new HeadlessHost(new HostOptions { DataDirectory = given }).Dispose();
+        Assert.True(Directory.Exists(given));
+    }
+
+    [Fact]
     public void What_an_older_version_left_open_is_made_private_when_the_host_opens_it()
     {
         var data = Path.Combine(_root, "data");

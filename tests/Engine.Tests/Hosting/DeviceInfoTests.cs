@@ -1,10 +1,11 @@
 using Engine;
+using TestSupport;
 
 namespace Engine.Tests.Hosting;
 
 public sealed class DeviceInfoTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "device-info-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("device-info");
 
     public void Dispose()
     {

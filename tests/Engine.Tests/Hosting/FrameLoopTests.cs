@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.Tweening;
+using TestSupport;
 
 namespace Engine.Tests.Hosting;
 
@@ -193,5 +194,5 @@ public sealed class FrameLoopTests : IDisposable
         Assert.Contains(_h.Messages, m => m.Severity == ConsoleSeverity.Error && m.Text.Contains("low-memory"));
     }
 
-    private static string TempDir() => Path.Combine(Path.GetTempPath(), "engine-test-" + Guid.NewGuid().ToString("N"));
+    private static string TempDir() => TempFolders.New("engine-test");
 }

@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.Tests.Options;
+using TestSupport;
 
 namespace Engine.Tests.Platform;
 
@@ -18,7 +19,7 @@ public sealed class PlatformOptionsTests
     public void Simulated_insets_shrink_the_safe_area_which_has_its_origin_at_the_bottom_left()
     {
         var options = HostCommandLineTests.Run.Of(["--safe-area", "80,40"]).Options!;
-        using var headless = new HeadlessHost(options with { DataDirectory = Path.Combine(Path.GetTempPath(), "engine-safe-area-" + Guid.NewGuid().ToString("N")) });
+        using var headless = new HeadlessHost(options with { DataDirectory = TempFolders.New("engine-safe-area") });
 
         Assert.Equal(new Rect(0, 40, 540, 840), headless.Host.SafeArea);
     }

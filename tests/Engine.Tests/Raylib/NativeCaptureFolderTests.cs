@@ -1,4 +1,5 @@
 using Engine.Raylib.Internal;
+using TestSupport;
 
 namespace Engine.Tests.Raylib;
 
@@ -7,7 +8,7 @@ public sealed class NativeCaptureFolderTests
     [Fact]
     public void What_the_window_writes_into_its_start_folder_stays_in_the_data_folder_and_is_deleted()
     {
-        var data = Path.Combine(Path.GetTempPath(), "capture-" + Guid.NewGuid().ToString("N"));
+        var data = TempFolders.New("capture");
         var before = Environment.CurrentDirectory;
         var folder = new NativeCaptureFolder(data);
         string? seen = null;

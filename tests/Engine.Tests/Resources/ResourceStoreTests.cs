@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Engine.Resources;
 using Engine.Scene;
 using Engine.Tests.Hosting;
+using TestSupport;
 
 namespace Engine.Tests.Resources;
 
@@ -13,7 +14,7 @@ public sealed class ResourceStoreTests : IDisposable
         0, 0, 0, 3, 0, 0, 0, 2, 8, 6, 0, 0, 0,
     ];
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "engine-resources-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root = TempFolders.New("engine-resources");
     private readonly HeadlessHost _h;
 
     public ResourceStoreTests()

@@ -6,7 +6,7 @@ namespace Engine.Tests.Settings;
 /// <summary>How the host writes the store: after a changed frame on the worker, at once on background and quit, and with a back-off while writes fail.</summary>
 public sealed class SettingsSavingTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "engine-saving-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TempFolders.New("engine-saving");
     private readonly HeadlessHost _h;
 
     public SettingsSavingTests() => _h = new HeadlessHost(new HostOptions { DataDirectory = _dir });

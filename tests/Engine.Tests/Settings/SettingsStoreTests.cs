@@ -7,7 +7,7 @@ namespace Engine.Tests.Settings;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class SettingsStoreTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "engine-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TempFolders.New("engine-settings");
     private readonly EngineConsole _console = new();
     private readonly List<ConsoleMessage> _messages = [];
 

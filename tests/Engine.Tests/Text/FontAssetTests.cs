@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Engine.Text;
+using TestSupport;
 
 namespace Engine.Tests.Text;
 
@@ -33,7 +34,7 @@ public sealed class FontAssetTests
     public void A_font_loaded_from_its_file_measures_the_same_and_reads_the_file_again_for_the_rasteriser()
     {
         var bytes = ShippedFont.Bytes();
-        var path = Path.Combine(Path.GetTempPath(), "font-asset-" + Guid.NewGuid().ToString("N") + ".ttf");
+        var path = TempFolders.New("font-asset") + ".ttf";
         File.WriteAllBytes(path, bytes);
         try
         {

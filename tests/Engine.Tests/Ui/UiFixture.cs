@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.Ui;
+using TestSupport;
 
 namespace Engine.Tests.Ui;
 
@@ -14,7 +15,7 @@ internal sealed class UiFixture : IDisposable
             ScreenWidth = width,
             ScreenHeight = height,
             ResourcesRoot = resources,
-            DataDirectory = Path.Combine(Path.GetTempPath(), "engine-ui-tests-" + Guid.NewGuid().ToString("N")),
+            DataDirectory = TempFolders.New("engine-ui-tests"),
         });
         Host.MakeCurrent();
     }

@@ -1,12 +1,13 @@
 using Engine;
 using Engine.Resources;
 using Engine.Scene;
+using TestSupport;
 
 namespace Game.Tests;
 
 public sealed class AssetsTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "rillway-assets-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root = TempFolders.New("rillway-assets");
     private readonly string _id = Guid.NewGuid().ToString("N")[..8];
     private readonly HeadlessHost _h;
     private readonly LogLines _log = new("ResourcesAssetCache");

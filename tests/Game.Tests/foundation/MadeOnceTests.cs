@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using Engine.Ui;
+using TestSupport;
 
 namespace Game.Tests;
 
@@ -9,8 +10,8 @@ public sealed class MadeOnceTests
     [Fact]
     public void Two_hosts_get_their_own_sprites_and_clips_over_data_made_once()
     {
-        using var first = new HeadlessHost(new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "made-once-" + Guid.NewGuid().ToString("N")) });
-        using var second = new HeadlessHost(new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "made-once-" + Guid.NewGuid().ToString("N")) });
+        using var first = new HeadlessHost(new HostOptions { DataDirectory = TempFolders.New("made-once") });
+        using var second = new HeadlessHost(new HostOptions { DataDirectory = TempFolders.New("made-once") });
         foreach (var host in new[] { first.Host, second.Host })
         {
             AppSounds.Register(host.Resources);

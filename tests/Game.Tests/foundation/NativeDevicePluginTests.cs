@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Scene;
 using Engine.Ui;
+using TestSupport;
 
 namespace Game.Tests;
 
@@ -20,7 +21,7 @@ public sealed class NativeDevicePluginTests : IDisposable
     {
         var headless = new HeadlessHost(new HostOptions
         {
-            DataDirectory = Path.Combine(Path.GetTempPath(), "rillway-native-" + Guid.NewGuid().ToString("N")),
+            DataDirectory = TempFolders.New("rillway-native"),
         });
         _hosts.Add(headless);
         return (headless, NativeDevicePlugin.Install(headless.Host, option, () => system));

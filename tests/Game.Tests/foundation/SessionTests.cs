@@ -1,4 +1,5 @@
 using System.Globalization;
+using TestSupport;
 
 namespace Game.Tests;
 
@@ -7,7 +8,7 @@ public sealed class SessionTests : IDisposable
 {
     private static readonly DateTime Start = new(2025, 3, 1, 8, 0, 0, DateTimeKind.Utc);
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-sessions-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-sessions");
     private readonly LogLines _log = new("Sessions", "AppInstallUserDataSystem", "LastSessionUserDataSystem");
     private readonly List<SessionRun> _runs = [];
 

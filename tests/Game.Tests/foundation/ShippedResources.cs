@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 namespace Game.Tests;
 
@@ -9,7 +10,7 @@ internal static class ShippedResources
 
     public static HeadlessHost Host(int targetFrameRate = 60) => new(new HostOptions
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "rillway-tests-" + Guid.NewGuid().ToString("N")),
+        DataDirectory = TempFolders.New("rillway-tests"),
         ResourcesRoot = Root,
         TargetFrameRate = targetFrameRate,
     });

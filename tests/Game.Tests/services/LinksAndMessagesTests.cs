@@ -1,6 +1,7 @@
 using Engine;
 using Sdk;
 using Sdk.Analytics;
+using TestSupport;
 
 namespace Game.Tests.Services;
 
@@ -11,7 +12,7 @@ namespace Game.Tests.Services;
 [Collection(StaticServicesCollection.Name)]
 public sealed class LinksAndMessagesTests : IDisposable
 {
-    private readonly HeadlessHost _headless = new(new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "rillway-links-" + Guid.NewGuid().ToString("N")) });
+    private readonly HeadlessHost _headless = new(new HostOptions { DataDirectory = TempFolders.New("rillway-links") });
     private readonly Contexts _contexts = new();
     private readonly DesktopAnalyticsSuite _suite;
     private readonly RecordingTracker _recorder;

@@ -1,11 +1,12 @@
 using System.Text.Json;
 using Engine;
+using TestSupport;
 
 namespace Game.Tests.Services;
 
 public sealed class NotificationServiceTests : IDisposable
 {
-    private readonly HeadlessHost _headless = new(new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "rillway-notify-" + Guid.NewGuid().ToString("N")) });
+    private readonly HeadlessHost _headless = new(new HostOptions { DataDirectory = TempFolders.New("rillway-notify") });
 
     public void Dispose() => _headless.Dispose();
 

@@ -1,6 +1,7 @@
 using Ecs;
 using Engine;
 using Engine.Audio;
+using TestSupport;
 
 namespace Game.Tests;
 
@@ -13,7 +14,7 @@ public sealed class BeatClockTests : IDisposable
 
     private readonly HeadlessHost _headless = new(new HostOptions
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "rillway-beats-" + Guid.NewGuid().ToString("N")),
+        DataDirectory = TempFolders.New("rillway-beats"),
     });
 
     public void Dispose() => _headless.Dispose();

@@ -4,6 +4,7 @@ using Engine.Platform;
 using Engine.Resources;
 using Engine.Scene;
 using Engine.Ui;
+using TestSupport;
 
 namespace Game.Tests;
 
@@ -18,7 +19,7 @@ internal sealed class UiStage : IDisposable
         Contexts.sharedInstance = new Contexts();
         Headless = new HeadlessHost(new HostOptions
         {
-            DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "rillway-ui-" + Guid.NewGuid().ToString("N")),
+            DataDirectory = dataDirectory ?? TempFolders.New("rillway-ui"),
             ResourcesRoot = resources ?? ShippedResources.Root,
             DeviceLanguage = device,
         }, frameSeconds: 0.01f);

@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 namespace Game.Tests;
 
@@ -7,7 +8,7 @@ public sealed class RoundSystemsTests : IDisposable
 {
     private const string Key = "Rillway.HighScore";
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-round-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-round");
     private readonly List<HeadlessHost> _hosts = [];
 
     public void Dispose()

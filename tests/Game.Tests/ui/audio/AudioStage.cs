@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using TestSupport;
 
 namespace Game.Tests;
 
@@ -10,7 +11,7 @@ internal sealed class AudioStage : IDisposable
     {
         Headless = new HeadlessHost(new HostOptions
         {
-            DataDirectory = Path.Combine(Path.GetTempPath(), "rillway-audio-" + Guid.NewGuid().ToString("N")),
+            DataDirectory = TempFolders.New("rillway-audio"),
         });
         settings?.Invoke(Headless.Host.Settings);
         AudioTemplates.Register(Headless.Host.Resources);

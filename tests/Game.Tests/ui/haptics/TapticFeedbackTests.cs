@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 namespace Game.Tests;
 
@@ -7,7 +8,7 @@ public sealed class TapticFeedbackTests : IDisposable
 {
     private readonly HeadlessHost _headless = new(new HostOptions
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "rillway-taptic-" + Guid.NewGuid().ToString("N")),
+        DataDirectory = TempFolders.New("rillway-taptic"),
     });
 
     private readonly Contexts _contexts = new();

@@ -1,11 +1,12 @@
 using Engine;
 using Engine.Platform;
+using TestSupport;
 
 namespace Game.Tests;
 
 public sealed class LocalizationSystemsTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "rillway-texts-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root = TempFolders.New("rillway-texts");
     private readonly List<HeadlessHost> _hosts = [];
 
     public LocalizationSystemsTests()

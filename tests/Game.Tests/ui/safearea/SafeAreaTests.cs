@@ -3,6 +3,7 @@ using Engine;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.Ui;
+using TestSupport;
 
 namespace Game.Tests;
 
@@ -113,7 +114,7 @@ public sealed class SafeAreaTests : IDisposable
     {
         _h = new HeadlessHost(new HostOptions
         {
-            DataDirectory = Path.Combine(Path.GetTempPath(), "rillway-tests-" + Guid.NewGuid().ToString("N")),
+            DataDirectory = TempFolders.New("rillway-tests"),
             ResourcesRoot = ShippedResources.Root,
             SafeAreaInsets = insets,
         });

@@ -1,12 +1,13 @@
 using Engine;
 using Engine.Text;
+using TestSupport;
 
 namespace Game.Tests;
 
 [Collection(StaticServicesCollection.Name)]
 public sealed class ThemeSystemsTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "rillway-themes-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data = TempFolders.New("rillway-themes");
     private readonly List<UiStage> _stages = [];
 
     public void Dispose()
