@@ -39,8 +39,9 @@ public sealed class SafeReferenceTracker(Entity entity) : IReferenceTracker
 
     private int IndexOf(object owner)
     {
+        // From the newest: the context holds an entity for its whole life, the collectors come and go above it.
         var owners = _owners;
-        for (var i = 0; i < _count; i++)
+        for (var i = _count - 1; i >= 0; i--)
         {
             if (ReferenceEquals(owners[i], owner))
                 return i;
