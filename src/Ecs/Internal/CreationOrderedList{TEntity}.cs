@@ -15,6 +15,9 @@ internal sealed class CreationOrderedList<TEntity>
     private int[] _keys = [];
     private int _length;
     private int _holes;
+    // Where the next removal is looked for first: a board is destroyed in creation order, and holes keep the others
+    // in place, so each removal tends to follow the one before.
+    private int _nextRemoval;
 
     public int Count => _length - _holes;
 
@@ -100,9 +103,11 @@ internal sealed class CreationOrderedList<TEntity>
     /// <summary>Takes the entity out; false when it was not in.</summary>
     public bool Remove(TEntity entity)
     {
-        var position = IndexOf(entity);
+        var hint = _nextRemoval;
+        var position = hint < _length && ReferenceEquals(_items[hint], entity) ? hint : IndexOf(entity);
         if (position < 0)
             return false;
+        _nextRemoval = position + 1;
         if (position == _length - 1)
         {
             _length--;
