@@ -4,7 +4,8 @@
 # button pulses); on level 1 after one click on Play (xdotool), where the board and the tutorial hand wait for the
 # player; and on a level past the tutorial (level 4, from a data folder that has three levels done) once its water has
 # stopped, where nothing moves. CPU is counted over a window of SECONDS after a settling time, resident memory (RSS and
-# PSS) is read at the end of it. Each line is one measurement; the summary gives min and median over the ROUNDS.
+# PSS) is read at the end of it. Each line is one measurement; the summary gives min and median over the ROUNDS, and
+# each game's median RSS and PSS as multiples of the bare window's.
 #
 #   bench/idle-cpu.sh [SECONDS] [ROUNDS] [GAME_EXECUTABLE...]
 #
@@ -102,14 +103,18 @@ run() {
          print name "\t" $(i + 1) "\t" $(i + 4) "\t" $(i + 7) }' "$results" \
     | sort -t $'\t' -k1,1 -k2,2n \
     | awk -F '\t' '
-        function flush() { if (n) printf "%-60s cpu %5.1f / %5.1f %%   rss %6.1f / %6.1f MB   pss %6.1f / %6.1f MB\n", last, min(c), mid(c), min(r), mid(r), min(p), mid(p) }
+        function flush() { if (!n) return
+                           lines[++m] = sprintf("%-60s cpu %5.1f / %5.1f %%   rss %6.1f / %6.1f MB   pss %6.1f / %6.1f MB", last, min(c), mid(c), min(r), mid(r), min(p), mid(p))
+                           rm[m] = mid(r); pm[m] = mid(p); bare[m] = last == "bare window"; if (bare[m]) { br = rm[m]; bp = pm[m] } }
         function min(a,   i, m) { m = a[1]; for (i = 2; i <= n; i++) if (a[i] < m) m = a[i]; return m }
         function mid(a,   i, j, t, b) { for (i = 1; i <= n; i++) b[i] = a[i]
                                         for (i = 2; i <= n; i++) for (j = i; j > 1 && b[j - 1] > b[j]; j--) { t = b[j]; b[j] = b[j - 1]; b[j - 1] = t }
                                         return n % 2 ? b[(n + 1) / 2] : (b[n / 2] + b[n / 2 + 1]) / 2 }
         $1 != last { flush(); n = 0; last = $1 }
         { n++; c[n] = $2; r[n] = $3; p[n] = $4 }
-        END { flush() }'
+        END { flush()
+              # The memory goal is read against the bare window: the median RSS and PSS as multiples of its own.
+              for (i = 1; i <= m; i++) printf "%s%s\n", lines[i], (!bare[i] && br > 0 ? sprintf("   rss %.2fx, pss %.2fx", rm[i] / br, pm[i] / bp) : "") }'
   rm -f "$results"
 }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using IdleFrames;
@@ -11,7 +12,7 @@ namespace FlowFrames;
 /// frame from there until the level is complete, closes the complete popup and starts the next level. It reads and
 /// changes the game only on the main thread before a frame begins.
 /// </summary>
-internal sealed class FlowScript(int first, int last)
+internal sealed class FlowScript(int first, int last, TextWriter? marks = null)
 {
     private const int SettleFrames = 30;
     private const int GiveUpFrames = 60 * 30;
@@ -23,6 +24,7 @@ internal sealed class FlowScript(int first, int last)
     private readonly List<LevelFrames> _levels = [];
     private readonly double[] _logic = new double[Capacity];
     private readonly double[] _cpu = new double[Capacity];
+    private readonly TextWriter? _marks = marks;
     private int _count;
     private Stage _stage;
     private int _level;
@@ -116,6 +118,12 @@ internal sealed class FlowScript(int first, int last)
             _logic[_count] = logicMs;
             _cpu[_count] = cpuMs;
             _count++;
+            if (_marks is not null)
+            {
+                // The monotonic clock's nanoseconds, as a profiler records them, so that its samples can be cut to these frames.
+                var end = (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
+                _marks.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_level} {end - (long)(logicMs * 1e6)} {end}"));
+            }
         }
     }
 

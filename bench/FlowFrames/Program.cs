@@ -8,14 +8,16 @@ using IdleFrames;
 // level's median, p99 and max, then the worst level by median; fails when any level's median is over 1 % of a 60 Hz
 // frame (167 µs) or a level did not complete.
 //
-//   FlowFrames [--from N] [--to N] [--headless]
+//   FlowFrames [--from N] [--to N] [--headless] [--marks FILE]
 //
 // --from, --to: the one-based levels played (1 to 50). Run the window under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24";
-// --headless runs the headless back end instead, paced to 60 frames a second of wall time.
+// --headless runs the headless back end instead, paced to 60 frames a second of wall time. --marks writes one line per
+// timed frame into FILE: the level, then the logic's start and end on the monotonic clock in nanoseconds (the clock of
+// `perf record -k CLOCK_MONOTONIC`), to profile those frames alone.
 const double limitMicroseconds = 1e6 / 60 / 100;
 if (args.Contains("--help") || args.Contains("-h"))
 {
-    Console.WriteLine("FlowFrames [--from N] [--to N] [--headless]: times each frame's logic while the water flows on levels N to N (1 to 50).");
+    Console.WriteLine("FlowFrames [--from N] [--to N] [--headless] [--marks FILE]: times each frame's logic while the water flows on levels N to N (1 to 50); --marks writes each timed frame's level, start and end (monotonic ns) into FILE.");
     return 0;
 }
 
@@ -27,8 +29,16 @@ if (first is not { } from || last is not { } to || from < 1 || to < from)
     return 2;
 }
 
+var marksAt = Array.IndexOf(args, "--marks");
+if (marksAt >= 0 && marksAt + 1 >= args.Length)
+{
+    Console.Error.WriteLine("FlowFrames: --marks takes a file name.");
+    return 2;
+}
+
+using var marks = marksAt >= 0 ? new StreamWriter(args[marksAt + 1]) : null;
 var data = Path.Combine(Path.GetTempPath(), "flow-frames-" + Guid.NewGuid().ToString("N"));
-var script = new FlowScript(from, to);
+var script = new FlowScript(from, to, marks);
 var decorate = TimedGame.Timed(script.BeforeFrame, script.Record);
 var options = TimedGame.Options(data);
 int code;

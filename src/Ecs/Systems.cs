@@ -4,29 +4,19 @@ namespace Ecs;
 
 /// <summary>
 /// An ordered list of systems: each pass runs the members that take part in it, in the order they were added.
-/// Lists nest; switching reactive collection on or off reaches the nested lists too.
+/// Lists nest; switching reactive collection on or off reaches the nested lists too. A member with nothing to do
+/// rests and is passed over: a reactive system while its collector is empty, a <see cref="IGroupCleanupSystem"/> in
+/// the clean-up pass while its group is empty, a nested list while all its members of that pass rest.
 /// </summary>
-public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearDownSystem, IMayRest, IWakeSource
+public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearDownSystem, IMayRest
 {
     private readonly List<IInitializeSystem> _initializeSystems = [];
-    private readonly List<IExecuteSystem> _executeSystems = [];
-    private readonly List<ICleanupSystem> _cleanupSystems = [];
     private readonly List<ITearDownSystem> _tearDownSystems = [];
 
     // The steps run every frame are called through delegates made once: a call through the interface on members of
     // many types costs a dispatch lookup each time in the native build.
-    private readonly List<Action> _executeSteps = [];
-    private readonly List<Action> _cleanupSteps = [];
-
-    // A member rests while it has nothing to do: a reactive system with an empty collector, or a nested list whose
-    // members all rest. Its step is passed over, without touching the member, until its collector takes an entity or
-    // a member of the nested list wakes. Parallel to the execute steps; no watch for a member that never rests.
-    private readonly List<StepWatch?> _watches = [];
-    private bool[] _resting = new bool[16];
-    private int _awake;
-
-    // The lists this one is a member of, told when this list goes from resting to having work.
-    private readonly List<StepWatch> _watchers = [];
+    private readonly StepList _execute = new();
+    private readonly StepList _cleanup = new();
 
     /// <summary>Appends <paramref name="system"/> to each pass it takes part in and returns this list.</summary>
     public virtual Systems Add(ISystem system)
@@ -35,16 +25,9 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
         if (system is IInitializeSystem initializeSystem)
             _initializeSystems.Add(initializeSystem);
         if (system is IExecuteSystem executeSystem)
-        {
-            _executeSystems.Add(executeSystem);
-            _executeSteps.Add(executeSystem.Execute);
-            AddWatch(executeSystem);
-        }
+            _execute.Add(executeSystem, executeSystem.Execute, (executeSystem as IMayRest)?.WakeSource);
         if (system is ICleanupSystem cleanupSystem)
-        {
-            _cleanupSystems.Add(cleanupSystem);
-            _cleanupSteps.Add(cleanupSystem.Cleanup);
-        }
+            _cleanup.Add(cleanupSystem, cleanupSystem.Cleanup, CleanupWakeSource(cleanupSystem));
         if (system is ITearDownSystem tearDownSystem)
             _tearDownSystems.Add(tearDownSystem);
         return this;
@@ -57,9 +40,9 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
         if (system is IInitializeSystem initializeSystem)
             removed |= _initializeSystems.Remove(initializeSystem);
         if (system is IExecuteSystem executeSystem)
-            removed |= RemoveExecute(executeSystem);
+            removed |= _execute.Remove(executeSystem);
         if (system is ICleanupSystem cleanupSystem)
-            removed |= Remove(_cleanupSystems, _cleanupSteps, cleanupSystem);
+            removed |= _cleanup.Remove(cleanupSystem);
         if (system is ITearDownSystem tearDownSystem)
             removed |= _tearDownSystems.Remove(tearDownSystem);
         return removed;
@@ -73,28 +56,10 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
     }
 
     /// <summary>Runs the execute step of each member in order, passing over the members that rest.</summary>
-    public virtual void Execute()
-    {
-        for (var i = 0; i < _executeSteps.Count; i++)
-        {
-            if (_resting[i])
-                continue;
-            _executeSteps[i]();
-            // Read again after the step, which may have changed the list: a member rests only on its own source.
-            if (i < _watches.Count && _watches[i] is { } watch && !watch.Source.HasWork && !_resting[i])
-            {
-                _resting[i] = true;
-                _awake--;
-            }
-        }
-    }
+    public virtual void Execute() => _execute.Run();
 
-    /// <summary>Runs the clean-up step of each member in order.</summary>
-    public virtual void Cleanup()
-    {
-        for (var i = 0; i < _cleanupSteps.Count; i++)
-            _cleanupSteps[i]();
-    }
+    /// <summary>Runs the clean-up step of each member in order, passing over the members that rest.</summary>
+    public virtual void Cleanup() => _cleanup.Run();
 
     /// <summary>Runs the tear-down step of each member in order.</summary>
     public virtual void TearDown()
@@ -112,74 +77,18 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
     /// <summary>Lets go of what every reactive member collected, nested lists included.</summary>
     public void ClearReactiveSystems() => ForEachReactive(static system => system.Clear(), static list => list.ClearReactiveSystems());
 
-    bool IWakeSource.HasWork => _awake > 0;
+    IWakeSource? IMayRest.WakeSource => _execute;
 
-    IWakeSource? IMayRest.WakeSource => this;
-
-    void IWakeSource.Watch(StepWatch watch) => _watchers.Add(watch);
-
-    void IWakeSource.Unwatch(StepWatch watch) => _watchers.Remove(watch);
-
-    internal void Wake(int index)
+    private static IWakeSource? CleanupWakeSource(ICleanupSystem system) => system switch
     {
-        if (!_resting[index])
-            return;
-        _resting[index] = false;
-        if (_awake++ == 0)
-        {
-            for (var i = 0; i < _watchers.Count; i++)
-                _watchers[i].Wake();
-        }
-    }
-
-    private void AddWatch(IExecuteSystem system)
-    {
-        var index = _watches.Count;
-        var watch = system is IMayRest { WakeSource: { } source } ? new StepWatch(this, source, index) : null;
-        watch?.Source.Watch(watch);
-        _watches.Add(watch);
-        if (index == _resting.Length)
-            Array.Resize(ref _resting, index * 2);
-        // A new member runs at least once.
-        _resting[index] = true;
-        Wake(index);
-    }
-
-    private bool RemoveExecute(IExecuteSystem system)
-    {
-        var index = _executeSystems.IndexOf(system);
-        if (index < 0)
-            return false;
-        Remove(_executeSystems, _executeSteps, system);
-        if (_watches[index] is { } watch)
-            watch.Source.Unwatch(watch);
-        if (!_resting[index])
-            _awake--;
-        _watches.RemoveAt(index);
-        Array.Copy(_resting, index + 1, _resting, index, _watches.Count - index);
-        for (var i = index; i < _watches.Count; i++)
-        {
-            if (_watches[i] is { } later)
-                later.Index = i;
-        }
-        return true;
-    }
-
-    // The first occurrence goes, as List.Remove takes it, with the step made for it.
-    private static bool Remove<T>(List<T> systems, List<Action> steps, T system)
-        where T : class
-    {
-        var index = systems.IndexOf(system);
-        if (index < 0)
-            return false;
-        systems.RemoveAt(index);
-        steps.RemoveAt(index);
-        return true;
-    }
+        Systems list => list._cleanup,
+        IGroupCleanupSystem { group: IWakeSource group } => group,
+        _ => null,
+    };
 
     private void ForEachReactive(Action<IReactiveSystem> onSystem, Action<Systems> onList)
     {
-        foreach (var system in _executeSystems)
+        foreach (var system in _execute)
         {
             if (system is IReactiveSystem reactiveSystem)
                 onSystem(reactiveSystem);

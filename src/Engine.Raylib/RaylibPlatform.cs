@@ -237,6 +237,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
+        StartupPages.Release();
     }
 
     // Whole milliseconds, rounded: the pacer's next turn makes up for what the rounding adds or takes.
@@ -260,8 +261,9 @@ public sealed class RaylibPlatform : IPlatform
     /// <summary>Hears what the platform could not do (a URL not opened, no audio device); standard output until the host's console takes over.</summary>
     public Action<string> Report { get; set; } = message => Console.Out.WriteLine("Warning: " + message);
 
-    /// <summary>Collects the managed heap as tightly as it goes, handing its free regions back, and trims the C heap:
-    /// otherwise what the start or a board's building left stays resident for as long as frames allocate nothing. A
+    /// <summary>Collects the managed heap as tightly as it goes, handing its free regions back, trims the C heap, and
+    /// hands back the code pages of the files the start ran (see <see cref="StartupPages"/>): otherwise what the start
+    /// or a board's building left stays resident for as long as frames allocate nothing. A
     /// worker does it while this thread waits for its next frame, so that the pause falls into the wait.</summary>
     public void ReleaseMemory() => _releaseDue = true;
 

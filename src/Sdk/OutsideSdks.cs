@@ -18,6 +18,9 @@ public sealed class OutsideSdks
 {
     private static readonly ConditionalWeakTable<Host, OutsideSdks> ByHost = new();
 
+    // The host asked for last and its SDKs: the table's lookup is asked for every frame, and most often for one host.
+    private static Last? _last;
+
     private readonly SdkEnvironment _environment;
     private readonly Lazy<IAnalyticsSuite> _analyticsSuite;
     private readonly Lazy<IAttribution> _attribution;
@@ -68,10 +71,26 @@ public sealed class OutsideSdks
 
     /// <summary>The SDKs of a host, made with its default environment on first use.</summary>
     /// <param name="host">The host.</param>
-    public static OutsideSdks For(Host host) => ByHost.GetValue(host, h => new OutsideSdks(SdkEnvironment.For(h)));
+    public static OutsideSdks For(Host host)
+    {
+        if (_last is { } last && ReferenceEquals(last.Host, host))
+        {
+            return last.Sdks;
+        }
+
+        var sdks = ByHost.GetValue(host, h => new OutsideSdks(SdkEnvironment.For(h)));
+        _last = new Last(host, sdks);
+        return sdks;
+    }
 
     /// <summary>Uses <paramref name="sdks"/> for <paramref name="host"/> from now on.</summary>
     /// <param name="host">The host.</param>
     /// <param name="sdks">The SDKs.</param>
-    public static void Use(Host host, OutsideSdks sdks) => ByHost.AddOrUpdate(host, sdks);
+    public static void Use(Host host, OutsideSdks sdks)
+    {
+        ByHost.AddOrUpdate(host, sdks);
+        _last = null;
+    }
+
+    private sealed record Last(Host Host, OutsideSdks Sdks);
 }

@@ -86,15 +86,17 @@ public sealed class GroupTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Members_stay_in_creation_order_through_any_run_of_leaving_rejoining_and_reuse(int seed)
+    [InlineData(1, 40)]
+    [InlineData(2, 40)]
+    [InlineData(3, 40)]
+    [InlineData(4, 3)]
+    public void Members_stay_in_creation_order_through_any_run_of_leaving_rejoining_and_reuse(int seed, int population)
     {
-        // Leaving members are compacted away lazily; every read must still see exactly the members, in order.
+        // Leaving members are compacted away lazily, and the count and the single member are kept beside them; every
+        // read must still see exactly the members, in order.
         var random = new Random(seed);
         var group = _context.GetGroup(TestMatcher.Position);
-        var alive = Enumerable.Range(0, 40).Select(_ => _context.CreateEntity()).ToList();
+        var alive = Enumerable.Range(0, population).Select(_ => _context.CreateEntity()).ToList();
         for (var step = 0; step < 400; step++)
         {
             var entity = alive[random.Next(alive.Count)];
@@ -116,6 +118,9 @@ public sealed class GroupTests
                     Assert.Equal(expected, group.GetEntities());
                     Assert.Equal(expected.Length, group.count);
                     Assert.All(expected, e => Assert.True(group.ContainsEntity(e)));
+                    Assert.All(alive.Except(expected), e => Assert.False(group.ContainsEntity(e)));
+                    if (expected.Length <= 1)
+                        Assert.Same(expected.SingleOrDefault(), group.GetSingleEntity());
                     break;
             }
         }

@@ -22,6 +22,24 @@ public sealed class ReferenceTrackingTests
     }
 
     [Fact]
+    public void Many_owners_are_each_held_once_and_let_go_in_any_order()
+    {
+        var entity = _context.CreateEntity();
+        var owners = Enumerable.Range(0, 10).Select(_ => new object()).ToList();
+        owners.ForEach(entity.Retain);
+
+        Assert.Equal(11, entity.retainCount);
+        Assert.All(owners, owner => Assert.Throws<EcsException>(() => entity.Retain(owner)));
+        var (even, odd) = (owners.Where((_, i) => i % 2 == 0).ToList(), owners.Where((_, i) => i % 2 == 1).ToList());
+        even.ForEach(entity.Release);
+        Assert.Equal(6, entity.retainCount);
+        Assert.All(even, owner => Assert.Throws<EcsException>(() => entity.Release(owner)));
+        Assert.All(odd, owner => Assert.Throws<EcsException>(() => entity.Retain(owner)));
+        odd.AsEnumerable().Reverse().ToList().ForEach(entity.Release);
+        Assert.Equal(1, entity.retainCount);
+    }
+
+    [Fact]
     public void A_destroyed_entity_is_reused_only_once_every_owner_released_it()
     {
         var held = _context.CreateEntity();

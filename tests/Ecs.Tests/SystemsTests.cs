@@ -46,6 +46,23 @@ public sealed class SystemsTests
     }
 
     [Fact]
+    public void A_long_list_runs_its_members_in_order_after_a_removal_too()
+    {
+        var log = new List<string>();
+        var members = Enumerable.Range(0, 150).Select(i => new Recording(i.ToString(System.Globalization.CultureInfo.InvariantCulture), log)).ToList();
+        var systems = new Systems();
+        members.ForEach(member => systems.Add(member));
+
+        systems.Remove(members[3]);
+        systems.Remove(members[100]);
+        systems.Execute();
+        systems.Cleanup();
+
+        var kept = Enumerable.Range(0, 150).Where(i => i is not 3 and not 100).ToList();
+        Assert.Equal(kept.Select(i => i + ".exec").Concat(kept.Select(i => i + ".clean")), log);
+    }
+
+    [Fact]
     public void Reactive_collection_is_switched_for_nested_lists_too()
     {
         var context = new TestContext();
@@ -81,14 +98,8 @@ public sealed class SystemsTests
     [InlineData("a member after it is added, then a change", "add:1 late:2", "3")]
     [InlineData("the collector is emptied from outside", "before clear", "")]
     [InlineData("collecting switched off, then on", "before off:1 on:2 late:2", "1 3")]
-    public void A_reactive_member_runs_only_in_the_passes_after_its_collector_took_an_entity(string name, string script, string expected)
-    {
-        foreach (var nested in new[] { false, true })
-        {
-            var ran = string.Join(' ', RunWatched(script, nested));
-            Assert.True(ran == expected, $"{name}{(nested ? ", nested" : "")}: ran in passes '{ran}', not '{expected}'");
-        }
-    }
+    public void A_reactive_member_runs_only_in_the_passes_after_its_collector_took_an_entity(string name, string script, string expected) =>
+        AssertPasses(name, expected, nested => RunWatched(script, nested));
 
     [Fact]
     public void A_member_added_to_a_resting_nested_list_runs()
@@ -103,6 +114,77 @@ public sealed class SystemsTests
         systems.Execute();
 
         Assert.Equal(["late.exec"], log);
+    }
+
+    // Each pass runs Execute [joins], then Cleanup [early, cleaner, late]; "exec", "early" and "late" say which step
+    // marks the entity a cell in which pass, "leave" that the execute step unmarks it again. The cleaner unmarks the
+    // cells of its group; it must be called in its first pass and then only in the passes after a cell joined, on its
+    // own in the list and inside two nested lists beside an empty one.
+    [Theory]
+    [InlineData("nothing joins: only the first pass", "", "1")]
+    [InlineData("a cell before the first pass", "before", "1")]
+    [InlineData("a cell joins in the execute pass", "exec:2", "1 2")]
+    [InlineData("an earlier clean-up member adds it: the same pass", "early:2", "1 2")]
+    [InlineData("a later clean-up member adds it: the next pass", "late:2", "1 3")]
+    [InlineData("joins and leaves before the clean-up: called, finds none", "exec:2 leave:2", "1 2")]
+    [InlineData("every pass", "exec:2 exec:3 exec:4", "1 2 3 4")]
+    public void A_group_clean_up_member_is_called_only_after_its_group_took_an_entity(string name, string script, string expected) =>
+        AssertPasses(name, expected, nested => RunCleaner(script, nested));
+
+    // The member is run directly in the list and nested; the passes it ran in, both times.
+    private static void AssertPasses(string name, string expected, Func<bool, List<int>> run)
+    {
+        foreach (var nested in new[] { false, true })
+        {
+            var ran = string.Join(' ', run(nested));
+            Assert.True(ran == expected, $"{name}{(nested ? ", nested" : "")}: ran in passes '{ran}', not '{expected}'");
+        }
+    }
+
+    private static List<int> RunCleaner(string script, bool nested)
+    {
+        var context = new TestContext();
+        var entity = context.CreateEntity();
+        var steps = script.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var pass = 0;
+        bool At(string step) => steps.Contains(step + ":" + pass);
+        var called = new List<int>();
+        var cleaner = new CellCleaner(context.GetGroup(TestMatcher.Cell), () => called.Add(pass));
+        ISystem member = nested ? new Systems().Add(new Systems()).Add(new Systems().Add(cleaner)) : cleaner;
+        var systems = new Systems()
+            .Add(new Step(() =>
+            {
+                entity.isCell |= At("exec");
+                entity.isCell &= !At("leave");
+            }))
+            .Add(new CleanupStep(() => entity.isCell |= At("early")));
+        systems.Add(member).Add(new CleanupStep(() => entity.isCell |= At("late")));
+        entity.isCell = steps.Contains("before");
+
+        for (pass = 1; pass <= 4; pass++)
+        {
+            systems.Execute();
+            systems.Cleanup();
+        }
+
+        return called;
+    }
+
+    private sealed class CellCleaner(IGroup<TestEntity> cells, Action called) : IGroupCleanupSystem
+    {
+        public IGroup group => cells;
+
+        public void Cleanup()
+        {
+            called();
+            foreach (var cell in cells.GetEntities())
+                cell.isCell = false;
+        }
+    }
+
+    private sealed class CleanupStep(Action step) : ICleanupSystem
+    {
+        public void Cleanup() => step();
     }
 
     private static List<int> RunWatched(string script, bool nested)

@@ -13,14 +13,14 @@ internal interface IWakeSource
     void Unwatch(StepWatch watch);
 }
 
-/// <summary>A member that may rest while its wake source has no work; none when it cannot tell.</summary>
+/// <summary>A member whose execute step may rest while its wake source has no work; none when it cannot tell.</summary>
 internal interface IMayRest
 {
     IWakeSource? WakeSource { get; }
 }
 
-/// <summary>One member of a system list that may rest: its wake source and its place among the list's execute steps.</summary>
-internal sealed class StepWatch(Systems owner, IWakeSource source, int index)
+/// <summary>One step of a system list's pass that may rest: its wake source and its place among the pass's steps.</summary>
+internal sealed class StepWatch(StepList owner, IWakeSource source, int index)
 {
     public IWakeSource Source { get; } = source;
 

@@ -83,9 +83,25 @@ public sealed class RaylibFonts : IDisposable
         if (differing > 0) _report?.Invoke($"font {font.Name}: {differing} of {device.GlyphCount} glyph advances differ from the layout's");
     }
 
+    /// <summary>
+    /// The height an atlas of <paramref name="height"/> rows, filled from the top down to <paramref name="used"/>, can
+    /// be cut to: halved while the glyphs still fit. The loader sizes it for its worst case, and a power of two keeps
+    /// every glyph's texture coordinates exactly as they were, so the text is drawn pixel for pixel the same.
+    /// </summary>
+    internal static int FittedHeight(int height, int used)
+    {
+        while (height % 2 == 0 && height / 2 >= used && used > 0)
+        {
+            height /= 2;
+        }
+
+        return height;
+    }
+
     // A font's glyphs and atlas in the CPU's memory, as the back end's own loader makes them, less the copy of each
-    // glyph's picture that only drawing text into images needs. The loader's atlas is white with the glyphs' coverage
-    // as alpha, two bytes a pixel; only the coverage is kept, and the device reads it back as the same white and alpha.
+    // glyph's picture that only drawing text into images needs, and less the empty rows below the glyphs that a smaller
+    // power of two leaves out. The loader's atlas is white with the glyphs' coverage as alpha, two bytes a pixel; only
+    // the coverage is kept, and the device reads it back as the same white and alpha.
     private readonly unsafe struct Rasterised(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count, int size)
     {
         public static Rasterised Of(FontAsset font)
@@ -119,6 +135,14 @@ public sealed class RaylibFonts : IDisposable
                     glyphs[i].Image = default;
                 }
 
+                var used = 0f;
+                for (var i = 0; i < codepoints.Length; i++)
+                {
+                    used = MathF.Max(used, recs[i].Y + recs[i].Height);
+                }
+
+                // Below the last glyph: its padding, and the row a filtered edge reads as its neighbour.
+                atlas.Height = FittedHeight(atlas.Height, (int)MathF.Ceiling(used) + GlyphPadding + 1);
                 KeepCoverage(ref atlas);
                 return new Rasterised(glyphs, recs, atlas, codepoints.Length, font.RasterSize);
             }

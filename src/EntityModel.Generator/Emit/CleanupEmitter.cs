@@ -29,13 +29,14 @@ namespace EntityModel.Generator.Emit
             var entity = "global::" + schema.EntityName;
             var row = entry.Component!;
             var code = new CodeWriter();
-            code.Open("public sealed class " + name + " : global::Ecs.ICleanupSystem");
+            code.Open("public sealed class " + name + " : global::Ecs.IGroupCleanupSystem");
             code.Line("private readonly global::System.Collections.Generic.List<" + entity + "> _buffer;");
             code.Line("private readonly global::Ecs.IGroup<" + entity + "> _group;").Line();
             code.Open("public " + name + "(global::Contexts contexts)");
             code.Line("_buffer = new global::System.Collections.Generic.List<" + entity + ">();");
             code.Line("_group = contexts." + schema.LowerName + ".GetGroup(" + Members.Matcher(schema, row) + ");");
             code.Close().Line();
+            code.Line("public global::Ecs.IGroup group => _group;").Line();
             code.Open("public void Cleanup()");
             code.Open("if (_group.count == 0)");
             code.Line("return;");

@@ -87,7 +87,7 @@ public sealed class FrameOrderTests
             _heard);
         Assert.Equal(
             ["AppEventSystems", "ConfigEventSystems", "GameStateEventSystems", "AudioEventSystems", "GameEventSystems"],
-            Members(events, "_executeSystems"));
+            Members(events, "_execute"));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class FrameOrderTests
 
         Assert.Equal(
             ["AppCleanupSystems", "GameCleanupSystems", "GameStateCleanupSystems", "AudioCleanupSystems", "InputCleanupSystems"],
-            Members(cleanups, "_cleanupSystems"));
+            Members(cleanups, "_cleanup"));
     }
 
     [Fact]
@@ -110,8 +110,8 @@ public sealed class FrameOrderTests
         var cleanups = new Feature();
         EntityModelSystems.AddCleanupSystems(cleanups, _contexts);
 
-        Assert.Equal(Members(events, "_executeSystems"), Members(root, "_executeSystems").Where(n => n.EndsWith("EventSystems", StringComparison.Ordinal)));
-        Assert.Equal(Members(cleanups, "_cleanupSystems"), Members(root, "_cleanupSystems").Where(n => n.EndsWith("CleanupSystems", StringComparison.Ordinal)));
+        Assert.Equal(Members(events, "_execute"), Members(root, "_execute").Where(n => n.EndsWith("EventSystems", StringComparison.Ordinal)));
+        Assert.Equal(Members(cleanups, "_cleanup"), Members(root, "_cleanup").Where(n => n.EndsWith("CleanupSystems", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -120,10 +120,10 @@ public sealed class FrameOrderTests
     {
         var events = new Feature();
         EntityModelSystems.AddEventSystems(events, _contexts);
-        var feature = Member<Systems>(events, "_executeSystems").Single(list => list.GetType().Name == context + "EventSystems");
+        var feature = Member<Systems>(events, "_execute").Single(list => list.GetType().Name == context + "EventSystems");
 
-        Assert.Equal(EventLists.Of(context).Select(name => name + "EventSystem"), Members(feature, "_executeSystems"));
-        Assert.Empty(Member<object>(feature, "_cleanupSystems"));
+        Assert.Equal(EventLists.Of(context).Select(name => name + "EventSystem"), Members(feature, "_execute"));
+        Assert.Empty(Member<object>(feature, "_cleanup"));
     }
 
     private void Request(string source)

@@ -12,8 +12,9 @@ public sealed class FillSystemsTests : IDisposable
 
     private float[] Fills(int width) => Enumerable.Range(0, width).Select(x => _run.Fill(x, 0)).ToArray();
 
-    // The system keeps the cells it saw settle out of its look each frame; a system that has seen nothing must
-    // raise the same cells in every frame, through taps that cut the water off and turn it back on mid-flow.
+    // The system keeps the cells it saw settle, and those waiting on their feeder, out of its look each frame; a
+    // system that has seen nothing must raise the same cells in every frame, through taps that cut the water off and
+    // turn it back on mid-flow and feeders that turn for a few frames.
     [Theory]
     [InlineData(3)]
     [InlineData(25)]
@@ -44,6 +45,7 @@ public sealed class FillSystemsTests : IDisposable
             }
 
             var tapped = cells.Where(c => !c.isRillwayRotationLocked && !c.isRillwaySource).Skip(cells.Length / 3).First();
+            var source = cells.First(c => c.isRillwaySource);
             var frames = new List<string>();
             for (var frame = 0; frame < 400 && !run.Game.isLevelComplete; frame++)
             {
@@ -52,12 +54,28 @@ public sealed class FillSystemsTests : IDisposable
                     tapped.isRillwayClicked = true;
                 }
 
+                // A feeder that turns holds the cells after it, a source as well as a cell in the middle.
+                Turning(source, frame is >= 3 and < 6 or >= 12 and < 14);
+                Turning(tapped, frame is >= 30 and < 33);
+
                 run.Frame();
                 frames.Add(string.Join(" ", cells.Select(c => c.hasRillwayFill ? c.rillwayFill.Value.ToString("R", System.Globalization.CultureInfo.InvariantCulture) : "-")));
             }
 
             frames.Add(run.Game.isLevelComplete ? "complete" : "not complete");
             return frames;
+        }
+
+        static void Turning(GameEntity cell, bool turning)
+        {
+            if (turning && !cell.hasRillwayAnimationCount)
+            {
+                cell.AddRillwayAnimationCount(1);
+            }
+            else if (!turning && cell.hasRillwayAnimationCount)
+            {
+                cell.RemoveRillwayAnimationCount();
+            }
         }
     }
 
