@@ -207,6 +207,9 @@ internal sealed class PlayScript(int from, int levels, double minutes, FrameCloc
         {
             yield return line;
         }
+
+        yield return Passed ? "PlayFrames: passed, no play-frame byte and no collection"
+            : $"PlayFrames: failed, {_record.PlayBytes} B in play frames and {_record.Collections} collections";
     }
 
     // A frame whose logic changed the level, the board, the popup or its bonus offer (a part of it shown later), a

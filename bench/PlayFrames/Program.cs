@@ -14,9 +14,8 @@ using PlayFrames;
 //
 // --levels: the levels measured after the first (3); --from: the first level played (1); --minutes: measure M
 // minutes of play instead, level after level. Run the window under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24";
-// --headless runs the headless back end instead, frames back to back. To find where bytes come from, run it under
-// dotnet-trace with the providers Microsoft-Windows-DotNETRuntime:0x200001:5 (every allocation, with its stack) and
-// PlayFrames-Marks (the frames), and lay the allocations on the frames.
+// --headless runs the headless back end instead, frames back to back. To find where bytes come from,
+// bench/play-allocations.sh runs it under dotnet-trace and lays every allocation, with its stack, on its frame.
 if (args.Contains("--help") || args.Contains("-h"))
 {
     Console.WriteLine("PlayFrames [--levels N] [--from N] [--minutes M] [--headless]: plays levels by clicks after a warm-up level and");

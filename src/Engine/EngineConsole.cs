@@ -34,19 +34,36 @@ public sealed class EngineConsole
     /// <summary>Writes a message.</summary>
     public void Write(ConsoleSeverity severity, string text)
     {
-        if (_output is not null)
+        Output(severity, text);
+        Logged?.Invoke(new ConsoleMessage(severity, text));
+    }
+
+    /// <summary>Writes a message given as characters; a string of it is made only for the listeners of <see cref="Logged"/>.</summary>
+    public void Write(ConsoleSeverity severity, ReadOnlySpan<char> text)
+    {
+        Output(severity, text);
+        if (Logged is { } logged)
         {
-            lock (_lock)
-            {
-                _output.WriteLine(severity switch
-                {
-                    ConsoleSeverity.Warning => "Warning: " + text,
-                    ConsoleSeverity.Error => "Error: " + text,
-                    _ => text,
-                });
-            }
+            logged(new ConsoleMessage(severity, text.ToString()));
+        }
+    }
+
+    private void Output(ConsoleSeverity severity, ReadOnlySpan<char> text)
+    {
+        if (_output is null)
+        {
+            return;
         }
 
-        Logged?.Invoke(new ConsoleMessage(severity, text));
+        lock (_lock)
+        {
+            _output.Write(severity switch
+            {
+                ConsoleSeverity.Warning => "Warning: ",
+                ConsoleSeverity.Error => "Error: ",
+                _ => "",
+            });
+            _output.WriteLine(text);
+        }
     }
 }

@@ -61,6 +61,18 @@ public class ObjectPool<T>(Func<T> factory, Func<T, string?>? kindOf = null) whe
         CountInactive++;
     }
 
+    /// <summary>Makes room for <paramref name="count"/> waiting objects of <paramref name="kind"/>, so that returning that many allocates nothing.</summary>
+    public void Reserve(int count, string kind = "")
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        if (!_byKind.TryGetValue(kind, out var waiting))
+        {
+            _byKind.Add(kind, waiting = new Stack<(T, long)>(count));
+        }
+
+        waiting.EnsureCapacity(count);
+    }
+
     /// <summary>Forgets every waiting object.</summary>
     public void Clear()
     {

@@ -1,34 +1,38 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine.Logging;
 
 /// <summary>
-/// Writes each formatted message to the engine console as a plain log line, whatever its level. A message that
-/// comes again as the same string, from the same logger at the same level, is written with the line formatted for
-/// it before, so a message logged often (a kept string) costs no new line: the formatter gives one line for the
-/// same arguments.
+/// Writes each formatted message to the engine console as a plain log line, whatever its level. The line is made in
+/// a buffer its thread keeps, so logging costs no string unless someone listens to the console's messages.
 /// </summary>
 public sealed class ConsoleAppender(EngineConsole console, ILogFormatter? formatter = null) : ILogAppender
 {
-    private const int Remembered = 16;
+    // Taken while a line is written: a line logged meanwhile on the thread (by a listener of the console) gets its own.
+    [ThreadStatic]
+    private static char[]? _kept;
 
     private readonly ILogFormatter _formatter = formatter ?? new DefaultLogFormatter();
 
-    // Slots by the message's identity; each one is replaced whole, so a reader on another thread sees an old slot or a new one.
-    private readonly FormattedLine?[] _lines = new FormattedLine?[Remembered];
+    /// <inheritdoc />
+    public void Append(Logger logger, LogLevel level, string message) => Append(logger, level, message.AsSpan());
 
     /// <inheritdoc />
-    public void Append(Logger logger, LogLevel level, string message)
+    public void Append(Logger logger, LogLevel level, ReadOnlySpan<char> message)
     {
-        var slot = (RuntimeHelpers.GetHashCode(message) & int.MaxValue) % Remembered;
-        if (Volatile.Read(ref _lines[slot]) is not { } line || !ReferenceEquals(line.Message, message) || !ReferenceEquals(line.Logger, logger) || line.Level != level)
+        var line = _kept ?? new char[256];
+        _kept = null;
+        try
         {
-            line = new FormattedLine(logger, level, message, _formatter.Format(logger, level, message));
-            Volatile.Write(ref _lines[slot], line);
+            int written;
+            while (!_formatter.TryFormat(logger, level, message, line, out written))
+            {
+                line = new char[Math.Max(line.Length * 2, written)];
+            }
+
+            console.Write(ConsoleSeverity.Log, line.AsSpan(0, written));
         }
-
-        console.Log(line.Text);
+        finally
+        {
+            _kept = line;
+        }
     }
-
-    private sealed record FormattedLine(Logger Logger, LogLevel Level, string Message, string Text);
 }

@@ -11,6 +11,12 @@ public sealed class Logger
     /// <summary>Logs at debug level.</summary>
     public void Debug(object? message) => Log(LogLevel.Debug, message);
 
+    /// <summary>Logs an interpolated message at debug level, made without a string.</summary>
+    public void Debug(ref LogLine message) => Write(LogLevel.Debug, ref message);
+
+    /// <summary>Logs an interpolated message at info level, made without a string.</summary>
+    public void Info(ref LogLine message) => Write(LogLevel.Info, ref message);
+
     /// <summary>Logs at info level.</summary>
     public void Info(object? message) => Log(LogLevel.Info, message);
 
@@ -53,6 +59,46 @@ public sealed class Logger
         }
     }
 
+    /// <summary>Logs the text of a message, as <see cref="Log"/> does, without making a string of it where no one keeps one.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        var appenders = LogManager.Appenders;
+        if (appenders.Count == 0)
+        {
+            if (LogManager.TryHold(this, level, message.ToString()))
+            {
+                return;
+            }
+
+            appenders = LogManager.Appenders;
+        }
+
+        for (var i = 0; i < appenders.Count; i++)
+        {
+            var appender = appenders[i];
+            try
+            {
+                appender.Append(this, level, message);
+            }
+            catch (Exception)
+            {
+                // As for a string message: the other appenders still get it.
+            }
+        }
+    }
+
     /// <inheritdoc />
     public override string ToString() => Name;
+
+    private void Write(LogLevel level, ref LogLine message)
+    {
+        try
+        {
+            Write(level, message.Text);
+        }
+        finally
+        {
+            message.Release();
+        }
+    }
 }

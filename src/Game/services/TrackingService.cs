@@ -52,6 +52,12 @@ public sealed class TrackingService
     public void Track(Action<ITracker> trackAction)
     {
         ArgumentNullException.ThrowIfNull(trackAction);
+        Track(trackAction, static (t, action) => action(t));
+    }
+
+    // The report's arguments go along as a state, so a report makes no closure.
+    private void Track<TState>(TState state, Action<ITracker, TState> report)
+    {
         if (!_consent)
         {
             return;
@@ -61,7 +67,7 @@ public sealed class TrackingService
         {
             try
             {
-                trackAction(tracker);
+                report(tracker, state);
             }
             catch (Exception e)
             {
@@ -70,26 +76,26 @@ public sealed class TrackingService
         }
     }
 
-    public void TrackCurrencyReceived(string trigger, int amount, int balance) => Track(t => t.TrackCurrencyReceived(trigger, amount, balance));
+    public void TrackCurrencyReceived(string trigger, int amount, int balance) => Track((trigger, amount, balance), static (t, s) => t.TrackCurrencyReceived(s.trigger, s.amount, s.balance));
 
     /// <param name="level">The level count; the trackers receive it plus one.</param>
-    public void TrackAllLevelsCompleted(int level, bool reused) => Track(t => t.TrackCompleteAllLevels(level + 1, reused));
+    public void TrackAllLevelsCompleted(int level, bool reused) => Track((level, reused), static (t, s) => t.TrackCompleteAllLevels(s.level + 1, s.reused));
 
-    public void TrackLevelStart(int level, int shownLevel, bool reused) => Track(t => t.TrackLevelStart(level + 1, shownLevel + 1, reused));
+    public void TrackLevelStart(int level, int shownLevel, bool reused) => Track((level, shownLevel, reused), static (t, s) => t.TrackLevelStart(s.level + 1, s.shownLevel + 1, s.reused));
 
     public void TrackLevelComplete(int level, int shownLevel, bool reused, LevelMetaData data) =>
-        Track(t => t.TrackLevelComplete(level + 1, shownLevel + 1, reused, data));
+        Track((level, shownLevel, reused, data), static (t, s) => t.TrackLevelComplete(s.level + 1, s.shownLevel + 1, s.reused, s.data));
 
     public void TrackLevelRetry(int level, int shownLevel, bool reused, LevelMetaData data) =>
-        Track(t => t.TrackLevelRetry(level + 1, shownLevel + 1, reused, data));
+        Track((level, shownLevel, reused, data), static (t, s) => t.TrackLevelRetry(s.level + 1, s.shownLevel + 1, s.reused, s.data));
 
     public void TrackLevelFail(int level, int shownLevel, bool reused, LevelMetaData data) =>
-        Track(t => t.TrackLevelFail(level + 1, shownLevel + 1, reused, data));
+        Track((level, shownLevel, reused, data), static (t, s) => t.TrackLevelFail(s.level + 1, s.shownLevel + 1, s.reused, s.data));
 
-    public void TrackLevelHint(int level, int shownLevel, bool reused) => Track(t => t.TrackLevelHint(level + 1, shownLevel + 1, reused));
+    public void TrackLevelHint(int level, int shownLevel, bool reused) => Track((level, shownLevel, reused), static (t, s) => t.TrackLevelHint(s.level + 1, s.shownLevel + 1, s.reused));
 
     public void TrackLevelSkip(int level, int shownLevel, bool reused, LevelMetaData data) =>
-        Track(t => t.TrackLevelSkip(level + 1, shownLevel + 1, reused, data));
+        Track((level, shownLevel, reused, data), static (t, s) => t.TrackLevelSkip(s.level + 1, s.shownLevel + 1, s.reused, s.data));
 
     /// <summary>
     /// The provider reports the show before the ad service counts it, so the total is the ordinal of this ad; the
@@ -118,49 +124,49 @@ public sealed class TrackingService
                 break;
         }
 
-        Track(t => t.TrackInterstitialShow(trigger, total, funnel));
+        Track((trigger, total, funnel), static (t, s) => t.TrackInterstitialShow(s.trigger, s.total, s.funnel));
     }
 
-    public void TrackInterstitialClick(string trigger, string funnel) => Track(t => t.TrackInterstitialClick(trigger, funnel));
+    public void TrackInterstitialClick(string trigger, string funnel) => Track((trigger, funnel), static (t, s) => t.TrackInterstitialClick(s.trigger, s.funnel));
 
-    public void TrackBannerClick(string trigger, string funnel) => Track(t => t.TrackBannerClick(trigger, funnel));
+    public void TrackBannerClick(string trigger, string funnel) => Track((trigger, funnel), static (t, s) => t.TrackBannerClick(s.trigger, s.funnel));
 
-    public void TrackInterstitialFail(string trigger, string errorCode, string funnel) => Track(t => t.TrackInterstitialFail(trigger, errorCode, funnel));
+    public void TrackInterstitialFail(string trigger, string errorCode, string funnel) => Track((trigger, errorCode, funnel), static (t, s) => t.TrackInterstitialFail(s.trigger, s.errorCode, s.funnel));
 
-    public void TrackRewardedVideoShow(string trigger, string funnel) => Track(t => t.TrackRewardedVideoShow(trigger, funnel));
+    public void TrackRewardedVideoShow(string trigger, string funnel) => Track((trigger, funnel), static (t, s) => t.TrackRewardedVideoShow(s.trigger, s.funnel));
 
     public void TrackRewardedVideoComplete(string trigger, string funnel)
     {
         var app = _contexts.app;
         var total = (app.hasTotalRewardedVideos ? app.totalRewardedVideos.Value : 0) + 1;
-        Track(t => t.TrackRewardedVideoComplete(trigger, total, funnel));
+        Track((trigger, total, funnel), static (t, s) => t.TrackRewardedVideoComplete(s.trigger, s.total, s.funnel));
     }
 
-    public void TrackRewardedVideoClick(string trigger, string funnel) => Track(t => t.TrackRewardedVideoClick(trigger, funnel));
+    public void TrackRewardedVideoClick(string trigger, string funnel) => Track((trigger, funnel), static (t, s) => t.TrackRewardedVideoClick(s.trigger, s.funnel));
 
-    public void TrackRewardedVideoFail(string trigger, string errorCode, string funnel) => Track(t => t.TrackRewardedVideoFail(trigger, errorCode, funnel));
+    public void TrackRewardedVideoFail(string trigger, string errorCode, string funnel) => Track((trigger, errorCode, funnel), static (t, s) => t.TrackRewardedVideoFail(s.trigger, s.errorCode, s.funnel));
 
     public void TrackRate() => Track(static t => t.TrackRate());
 
     public void TrackConsentAlertConfig() => Track(static t => t.TrackConsentAlertConfig());
 
-    public void TrackPreConsentAlertShow(string trigger) => Track(t => t.TrackPreConsentAlertShow(trigger));
+    public void TrackPreConsentAlertShow(string trigger) => Track(trigger, static (t, s) => t.TrackPreConsentAlertShow(s));
 
-    public void TrackPreConsentAlertOk(string trigger) => Track(t => t.TrackPreConsentAlertOk(trigger));
+    public void TrackPreConsentAlertOk(string trigger) => Track(trigger, static (t, s) => t.TrackPreConsentAlertOk(s));
 
-    public void TrackPreConsentAlertCancel(string trigger) => Track(t => t.TrackPreConsentAlertCancel(trigger));
+    public void TrackPreConsentAlertCancel(string trigger) => Track(trigger, static (t, s) => t.TrackPreConsentAlertCancel(s));
 
-    public void TrackPreConsentAlertLater(string trigger) => Track(t => t.TrackPreConsentAlertLater(trigger));
+    public void TrackPreConsentAlertLater(string trigger) => Track(trigger, static (t, s) => t.TrackPreConsentAlertLater(s));
 
-    public void TrackConsentAlertShow(string trigger) => Track(t => t.TrackConsentAlertShow(trigger));
+    public void TrackConsentAlertShow(string trigger) => Track(trigger, static (t, s) => t.TrackConsentAlertShow(s));
 
-    public void TrackConsentAlertOk(string trigger) => Track(t => t.TrackConsentAlertOk(trigger));
+    public void TrackConsentAlertOk(string trigger) => Track(trigger, static (t, s) => t.TrackConsentAlertOk(s));
 
-    public void TrackConsentAlertCancel(string trigger) => Track(t => t.TrackConsentAlertCancel(trigger));
+    public void TrackConsentAlertCancel(string trigger) => Track(trigger, static (t, s) => t.TrackConsentAlertCancel(s));
 
-    public void TrackDeeplinkOpen(string linkId) => Track(t => t.TrackDeeplinkOpen(linkId));
+    public void TrackDeeplinkOpen(string linkId) => Track(linkId, static (t, s) => t.TrackDeeplinkOpen(s));
 
-    public void TrackNotificationOpen(string messageId) => Track(t => t.TrackNotificationOpen(messageId));
+    public void TrackNotificationOpen(string messageId) => Track(messageId, static (t, s) => t.TrackNotificationOpen(s));
 
     /// <summary>
     /// Each flag is true when that consent is other than OptOut. An analytics opt-out is the last report of the run:
@@ -168,7 +174,7 @@ public sealed class TrackingService
     /// </summary>
     public void TrackGdprOptOut(bool advertising, bool analytics)
     {
-        Track(t => t.TrackGdprOptOut(advertising, analytics));
+        Track((advertising, analytics), static (t, s) => t.TrackGdprOptOut(s.advertising, s.analytics));
         if (!analytics)
         {
             _consent = false;
@@ -176,31 +182,31 @@ public sealed class TrackingService
     }
 
     /// <param name="game">The active module's name, or none.</param>
-    public void TrackScreen(string? game, string screen) => Track(t => t.TrackScreen(game, screen));
+    public void TrackScreen(string? game, string screen) => Track((game, screen), static (t, s) => t.TrackScreen(s.game, s.screen));
 
-    public void TrackNotificationPermission(bool granted) => Track(t => t.TrackNotificationPermission(granted));
+    public void TrackNotificationPermission(bool granted) => Track(granted, static (t, s) => t.TrackNotificationPermission(s));
 
-    public void TrackTrackingAuthorizationStatus(TrackingAuthorizationStatus status) => Track(t => t.TrackTrackingAuthorizationStatus(status));
+    public void TrackTrackingAuthorizationStatus(TrackingAuthorizationStatus status) => Track(status, static (t, s) => t.TrackTrackingAuthorizationStatus(s));
 
     public void TrackConversionValue(LtvPredictionResponse prediction, bool updateConversionValue, int timeSinceInstall, string countryCode, string apiVersion) =>
-        Track(t => t.TrackConversionValue(prediction, updateConversionValue, timeSinceInstall, countryCode, apiVersion));
+        Track((prediction, updateConversionValue, timeSinceInstall, countryCode, apiVersion), static (t, s) => t.TrackConversionValue(s.prediction, s.updateConversionValue, s.timeSinceInstall, s.countryCode, s.apiVersion));
 
-    public void TrackNetworkStatus(NetworkReachability status) => Track(t => t.TrackNetworkStatus(status));
+    public void TrackNetworkStatus(NetworkReachability status) => Track(status, static (t, s) => t.TrackNetworkStatus(s));
 
-    public void TrackSafeArea(string debugString) => Track(t => t.TrackSafeArea(debugString));
+    public void TrackSafeArea(string debugString) => Track(debugString, static (t, s) => t.TrackSafeArea(s));
 
     public void TrackSessionStart() => Track(static t => t.TrackSessionStart());
 
     /// <param name="duration">Whole seconds.</param>
-    public void TracKSessionEnd(int duration) => Track(t => t.TrackSessionEnd(duration));
+    public void TracKSessionEnd(int duration) => Track(duration, static (t, s) => t.TrackSessionEnd(s));
 
-    public void TrackButtonClicked(string button, string? value) => Track(t => t.TrackButtonClicked(button, value));
+    public void TrackButtonClicked(string button, string? value) => Track((button, value), static (t, s) => t.TrackButtonClicked(s.button, s.value));
 
     /// <summary>Reports a cross-promotion tap and sends its attribution click; <paramref name="onComplete"/> runs once that is done.</summary>
     public void TrackXpromo(XpromoEntry entry, Action? onComplete)
     {
         ArgumentNullException.ThrowIfNull(entry);
-        Track(t => t.TrackXpromo(entry));
+        Track(entry, static (t, s) => t.TrackXpromo(s));
         var url = BuildAttributedXpromoUrl(entry.Tracker());
         (Instance ?? this).TrackAndRun(url, onComplete);
     }

@@ -43,6 +43,7 @@ public sealed class DesktopAdMediation : IAdMediation
     /// <summary>The setting with the country the SDK places the user in (default "US").</summary>
     public const string CountryCodeSetting = "Sdk.Ads.CountryCode";
 
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, AdInfo> _infos = new(StringComparer.Ordinal);
     private readonly SdkEnvironment _environment;
     private readonly SdkJournal _journal;
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
@@ -371,5 +372,6 @@ public sealed class DesktopAdMediation : IAdMediation
         return text.ToString();
     }
 
-    private static AdInfo Info(string adUnitId) => new(adUnitId, "Desktop");
+    // One description per ad unit, made at its first event.
+    private AdInfo Info(string adUnitId) => _infos.GetOrAdd(adUnitId, static id => new AdInfo(id, "Desktop"));
 }

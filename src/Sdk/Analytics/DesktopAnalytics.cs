@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Sdk.Internal;
 
@@ -11,10 +12,10 @@ public sealed class DesktopAnalytics : IAnalytics
 {
     private readonly SdkJournal _journal;
     private readonly Action<string?> _personalId;
-    // A session plays for hours: the latest events are kept and the list stops growing.
-    private const int KeptEvents = 1024;
+    // A session plays for hours: the latest events are kept in room made once.
     private readonly Lock _lock = new();
-    private readonly List<AnalyticsEvent> _events = new(KeptEvents);
+    private readonly KeptEvents<AnalyticsParameter> _events = new(1024, 2048);
+    private RecordedParameters? _recorded = new();
     private readonly Dictionary<string, string> _userProperties = new(StringComparer.Ordinal);
 
     internal DesktopAnalytics(SdkJournal journal, Action<string?> personalId)
@@ -23,14 +24,20 @@ public sealed class DesktopAnalytics : IAnalytics
         _personalId = personalId;
     }
 
-    /// <summary>The events logged so far, in order: the latest 1024.</summary>
+    /// <summary>The events logged so far, in order: the latest 1024, fewer where their parameters pass 2048.</summary>
     public IReadOnlyList<AnalyticsEvent> Events
     {
         get
         {
             lock (_lock)
             {
-                return _events.ToArray();
+                var events = new AnalyticsEvent[_events.Count];
+                for (var i = 0; i < events.Length; i++)
+                {
+                    events[i] = new AnalyticsEvent(_events.Name(i), _events.Parameters(i).ToArray());
+                }
+
+                return events;
             }
         }
     }
@@ -57,37 +64,52 @@ public sealed class DesktopAnalytics : IAnalytics
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         ArgumentNullException.ThrowIfNull(name);
-        var copy = (parameters ?? []).ToArray();
+        parameters ??= [];
         if (!IsCollectionEnabled)
         {
-            _journal.Write("log_event", ("name", name), ("collected", false));
+            _journal.Write("log_event", ("name", name), ("collected", SdkJournal.False));
             return;
         }
 
         lock (_lock)
         {
-            if (_events.Count == KeptEvents)
+            _events.Add(name, parameters switch
             {
-                _events.RemoveAt(0);
-            }
-
-            _events.Add(new AnalyticsEvent(name, copy));
+                List<AnalyticsParameter> list => CollectionsMarshal.AsSpan(list),
+                AnalyticsParameter[] array => array,
+                _ => parameters.ToArray(),
+            });
         }
 
-        _journal.Write("log_event", ("name", name), ("parameters", new RecordedParameters(copy)), ("collected", IsCollectionEnabled));
+        // The caller's list is read while the line is written; the writer is kept for the next call.
+        var recorded = Interlocked.Exchange(ref _recorded, null) ?? new RecordedParameters();
+        recorded.Parameters = parameters;
+        _journal.Write("log_event", ("name", name), ("parameters", recorded), ("collected", SdkJournal.Flag(IsCollectionEnabled)));
+        recorded.Parameters = [];
+        _recorded = recorded;
     }
 
     // Written as the objects of name, kind and value they stand for.
-    private sealed class RecordedParameters(AnalyticsParameter[] parameters) : IRecordedValue
+    private sealed class RecordedParameters : IRecordedValue
     {
+        public IReadOnlyList<AnalyticsParameter> Parameters { get; set; } = [];
+
         public void WriteTo(Utf8JsonWriter writer)
         {
             writer.WriteStartArray();
-            foreach (var p in parameters)
+            var parameters = Parameters;
+            for (var i = 0; i < parameters.Count; i++)
             {
+                var p = parameters[i];
                 writer.WriteStartObject();
                 writer.WriteString("name", p.Name);
-                writer.WriteString("kind", p.Kind.ToString());
+                writer.WriteString("kind", p.Kind switch
+                {
+                    AnalyticsValueKind.Integer => "Integer",
+                    AnalyticsValueKind.Double => "Double",
+                    AnalyticsValueKind.Text => "Text",
+                    _ => p.Kind.ToString(),
+                });
                 writer.WritePropertyName("value");
                 switch (p.Kind)
                 {
@@ -96,6 +118,10 @@ public sealed class DesktopAnalytics : IAnalytics
                         break;
                     case AnalyticsValueKind.Text:
                         writer.WriteStringValue(p.Text);
+                        break;
+                    case AnalyticsValueKind.Double:
+                        // As the generated writer writes a double.
+                        writer.WriteNumberValue(p.Double);
                         break;
                     default:
                         SdkJournal.WriteValue(writer, p.Value);

@@ -19,9 +19,9 @@ public sealed class DesktopAttribution : IAttribution
     private readonly SdkEnvironment _environment;
     private readonly SdkJournal _journal;
     private readonly Dictionary<string, string> _sessionParameters = new(StringComparer.Ordinal);
-    // A session plays for hours: the latest events sent are kept and the list stops growing.
-    private const int KeptEvents = 1024;
-    private readonly List<AttributionEvent> _sent = new(KeptEvents);
+    // A session plays for hours: the latest events sent are kept in room made once.
+    private readonly KeptEvents<AttributionParameter> _sent = new(1024, 2048);
+    private RecordedPairs? _recorded = new();
     private readonly List<AttributionEvent> _held = [];
     private AttributionConfig? _config;
     private string _adid = "";
@@ -45,8 +45,17 @@ public sealed class DesktopAttribution : IAttribution
     /// <summary>The session parameters now.</summary>
     public IReadOnlyDictionary<string, string> SessionParameters => _sessionParameters;
 
-    /// <summary>The events sent so far, in order: the latest 1024.</summary>
-    public IReadOnlyList<AttributionEvent> SentEvents => _sent;
+    /// <summary>Copies of the events sent so far, in order: the latest 1024, fewer where their parameters pass 2048.</summary>
+    public IReadOnlyList<AttributionEvent> SentEvents
+    {
+        get
+        {
+            lock (_sent)
+            {
+                return [.. Enumerable.Range(0, _sent.Count).Select(i => AttributionEvent.Of(_sent.Name(i), _sent.Parameters(i)))];
+            }
+        }
+    }
 
     /// <inheritdoc />
     public bool IsEnabled { get; private set; } = true;
@@ -116,34 +125,47 @@ public sealed class DesktopAttribution : IAttribution
         }
         else if (state.StartsWith("held", StringComparison.Ordinal))
         {
-            _held.Add(attributionEvent);
+            _held.Add(AttributionEvent.Of(attributionEvent.EventToken, attributionEvent.Parameters));
         }
 
-        _journal.Write("track_event", ("event_token", attributionEvent.EventToken),
-            ("callback_parameters", new RecordedPairs(attributionEvent.CallbackParameters)), ("state", state));
+        // The caller's parameters are written while the line is made; the writer is kept for the next call.
+        var recorded = Interlocked.Exchange(ref _recorded, null) ?? new RecordedPairs();
+        recorded.Event = attributionEvent;
+        _journal.Write("track_event", ("event_token", attributionEvent.EventToken), ("callback_parameters", recorded), ("state", state));
+        recorded.Event = null;
+        _recorded = recorded;
     }
 
     private void Sent(AttributionEvent attributionEvent)
     {
-        if (_sent.Count == KeptEvents)
+        lock (_sent)
         {
-            _sent.RemoveAt(0);
+            _sent.Add(attributionEvent.EventToken, attributionEvent.Parameters);
         }
-
-        _sent.Add(attributionEvent);
     }
 
     // Written as the arrays of key and value they stand for.
-    private sealed class RecordedPairs(IReadOnlyList<KeyValuePair<string, string>> pairs) : IRecordedValue
+    private sealed class RecordedPairs : IRecordedValue
     {
+        public AttributionEvent? Event { get; set; }
+
         public void WriteTo(Utf8JsonWriter writer)
         {
             writer.WriteStartArray();
-            for (var i = 0; i < pairs.Count; i++)
+            Span<char> number = stackalloc char[20];
+            foreach (var p in Event is null ? [] : Event.Parameters)
             {
                 writer.WriteStartArray();
-                writer.WriteStringValue(pairs[i].Key);
-                writer.WriteStringValue(pairs[i].Value);
+                writer.WriteStringValue(p.Key);
+                if (p.Text is null && p.Number.TryFormat(number, out var length, default, System.Globalization.CultureInfo.InvariantCulture))
+                {
+                    writer.WriteStringValue(number[..length]);
+                }
+                else
+                {
+                    writer.WriteStringValue(p.Value);
+                }
+
                 writer.WriteEndArray();
             }
 

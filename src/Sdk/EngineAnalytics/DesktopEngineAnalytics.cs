@@ -11,6 +11,7 @@ public sealed class DesktopEngineAnalytics : IEngineAnalytics
     private bool _deviceStats = true;
     private bool _limitTracking;
     private bool _performance = true;
+    private Writers? _writers = new();
 
     /// <summary>The engine analytics service of one host.</summary>
     public DesktopEngineAnalytics(SdkEnvironment environment)
@@ -88,13 +89,32 @@ public sealed class DesktopEngineAnalytics : IEngineAnalytics
         var result = !_enabled ? EngineAnalyticsResult.AnalyticsDisabled
             : !IsInitialized && !_initializeOnStartup ? EngineAnalyticsResult.NotInitialized
             : EngineAnalyticsResult.Ok;
-        _journal.Write(call, ("name", name), ("level_index", levelIndex), ("data", data), ("result", result.ToString()));
+        // The level and the data are written from the call's values; their writers are kept for the next call.
+        var writers = Interlocked.Exchange(ref _writers, null) ?? new Writers();
+        _journal.Write(call, ("name", name), ("level_index", writers.Level.Of(levelIndex)), ("data", writers.Data.Of(data)), ("result", Text(result)));
+        writers.Data.Of(null);
+        _writers = writers;
         return result;
     }
+
+    private static string Text(EngineAnalyticsResult result) => result switch
+    {
+        EngineAnalyticsResult.Ok => nameof(EngineAnalyticsResult.Ok),
+        EngineAnalyticsResult.NotInitialized => nameof(EngineAnalyticsResult.NotInitialized),
+        EngineAnalyticsResult.AnalyticsDisabled => nameof(EngineAnalyticsResult.AnalyticsDisabled),
+        _ => result.ToString(),
+    };
 
     private void Switch(string name, ref bool field, bool value)
     {
         field = value;
         _journal.Write("set_" + name, ("value", value));
+    }
+
+    private sealed class Writers
+    {
+        public RecordedNumber Level { get; } = new();
+
+        public RecordedMap Data { get; } = new();
     }
 }

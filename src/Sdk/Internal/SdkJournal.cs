@@ -48,6 +48,15 @@ internal sealed class SdkJournal
         _secretBytes = [.. _secrets.Select(s => System.Text.Encoding.UTF8.GetBytes(s))];
     }
 
+    /// <summary>The flags as values of a line, boxed once.</summary>
+    internal static readonly object True = true;
+
+    /// <inheritdoc cref="True"/>
+    internal static readonly object False = false;
+
+    /// <summary>A flag as a value of a line, without boxing it again.</summary>
+    internal static object Flag(bool value) => value ? True : False;
+
     /// <summary>How many bytes of unwritten lines are kept; beyond it the oldest go.</summary>
     internal const int KeptBytes = 1 << 20;
 
@@ -55,7 +64,7 @@ internal sealed class SdkJournal
     internal string Path { get; }
 
     /// <summary>Records one call with its arguments in the order given; never throws.</summary>
-    internal void Write(string call, params (string Name, object? Value)[] args)
+    internal void Write(string call, params scoped ReadOnlySpan<(string Name, object? Value)> args)
     {
         Exception? fault = null;
         lock (FileLock)
@@ -134,7 +143,7 @@ internal sealed class SdkJournal
     }
 
     // Guarded by FileLock; the span stays good until the next line.
-    private ReadOnlySpan<byte> Line(string call, (string Name, object? Value)[] args)
+    private ReadOnlySpan<byte> Line(string call, scoped ReadOnlySpan<(string Name, object? Value)> args)
     {
         _buffer.ResetWrittenCount();
         var writer = _writer ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Encoder = Json.Encoder });

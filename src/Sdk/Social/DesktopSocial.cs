@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Sdk.Internal;
 
 namespace Sdk.Social;
@@ -22,6 +21,7 @@ public sealed class DesktopSocial : ISocial
     private readonly SdkEnvironment _environment;
     private readonly SdkJournal _journal;
     private volatile bool _initialized;
+    private RecordedMap? _map = new();
 
     /// <summary>The social SDK of one host; made on the main thread.</summary>
     public DesktopSocial(SdkEnvironment environment)
@@ -83,38 +83,13 @@ public sealed class DesktopSocial : ISocial
     public void ActivateApp() => _journal.Write("activate_app", ("delivered", IsInitialized));
 
     /// <inheritdoc />
-    public void LogAppEvent(string name, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null) =>
-        _journal.Write("log_app_event", ("name", name), ("value_to_sum", valueToSum), ("parameters", parameters is null ? null : new RecordedMap(parameters)), ("delivered", IsInitialized));
-
-    // Written as the object of names and values it stands for, from the caller's map while the line is written.
-    private sealed class RecordedMap(IReadOnlyDictionary<string, object> parameters) : IRecordedValue
+    public void LogAppEvent(string name, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null)
     {
-        public void WriteTo(Utf8JsonWriter writer)
-        {
-            writer.WriteStartObject();
-            if (parameters is Dictionary<string, object> map)
-            {
-                foreach (var (key, value) in map)
-                {
-                    Write(writer, key, value);
-                }
-            }
-            else
-            {
-                foreach (var (key, value) in parameters)
-                {
-                    Write(writer, key, value);
-                }
-            }
-
-            writer.WriteEndObject();
-        }
-
-        private static void Write(Utf8JsonWriter writer, string key, object value)
-        {
-            writer.WritePropertyName(key);
-            SdkJournal.WriteValue(writer, value);
-        }
+        // The map is written from the caller's while the line is made; the writer is kept for the next call.
+        var map = Interlocked.Exchange(ref _map, null) ?? new RecordedMap();
+        _journal.Write("log_app_event", ("name", name), ("value_to_sum", valueToSum), ("parameters", map.Of(parameters)), ("delivered", SdkJournal.Flag(IsInitialized)));
+        map.Of(null);
+        _map = map;
     }
 
     /// <inheritdoc />

@@ -38,7 +38,7 @@ public sealed class LoggingTests
     }
 
     [Fact]
-    public void A_message_logged_again_is_written_with_its_line_and_any_other_message_level_or_logger_with_its_own()
+    public void Every_message_is_written_with_the_line_of_its_own_logger_and_level()
     {
         var console = new EngineConsole();
         var lines = new List<string>();
@@ -59,7 +59,69 @@ public sealed class LoggingTests
             ["<Info|Appender test one|Vibrate 20 ms>", "<Info|Appender test one|Vibrate 20 ms>", "<Warn|Appender test one|Vibrate 20 ms>",
              "<Info|Appender test two|Vibrate 20 ms>", "<Info|Appender test one|Vibrate 50 ms>", "<Info|Appender test one|Vibrate 20 ms>"],
             lines);
-        Assert.Same(lines[0], lines[1]);
+    }
+
+    [Fact]
+    public void An_interpolated_message_reads_as_the_interpolated_string_in_the_current_culture_however_long_or_nested()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        var console = new EngineConsole();
+        var lines = new List<string>();
+        console.Logged += m => lines.Add(m.Text);
+        var appender = new ConsoleAppender(console, new BracketFormatter());
+        var logger = LogManager.GetLogger("Interpolation test " + Guid.NewGuid());
+        var nested = new Nested(logger);
+        var longText = new string('x', 700);
+        LogManager.AddAppender(appender);
+        try
+        {
+            logger.Debug($"Time: {1234.5f:n2}s, {7} of {true}, {(object?)null}|{-3,4}|");
+            logger.Info($"{longText} {12345}");
+            logger.Debug($"outer {nested} {42}");
+            logger.Write(LogLevel.Warn, "spans".AsSpan(1, 3));
+        }
+        finally
+        {
+            LogManager.RemoveAppender(appender);
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+
+        Assert.Equal(
+            [$"<Debug|{logger.Name}|Time: 1.234,50s, 7 of True, |  -3|>", $"<Info|{logger.Name}|{longText} 12345>",
+             $"<Debug|{logger.Name}|inner 1>", $"<Debug|{logger.Name}|outer nested 42>", $"<Warn|{logger.Name}|pan>"],
+            lines.Where(l => l.Contains(logger.Name, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_line_logged_by_a_listener_of_the_console_leaves_the_line_being_written_whole()
+    {
+        var console = new EngineConsole();
+        var lines = new List<string>();
+        var appender = new ConsoleAppender(console, new BracketFormatter());
+        var logger = LogManager.GetLogger("Listener test " + Guid.NewGuid());
+        console.Logged += m =>
+        {
+            if (m.Text.EndsWith("|outer 1>", StringComparison.Ordinal))
+            {
+                appender.Append(logger, LogLevel.Info, "inner line that is longer than the outer one");
+            }
+        };
+        console.Logged += m => lines.Add(m.Text);
+
+        appender.Append(logger, LogLevel.Debug, $"outer {1}".AsSpan());
+
+        Assert.Equal([$"<Info|{logger.Name}|inner line that is longer than the outer one>", $"<Debug|{logger.Name}|outer 1>"], lines);
+    }
+
+    // Logs a line of its own while the outer line is being made.
+    private sealed class Nested(Logger logger)
+    {
+        public override string ToString()
+        {
+            logger.Debug($"inner {1}");
+            return "nested";
+        }
     }
 
     private sealed class BracketFormatter : ILogFormatter

@@ -14,6 +14,12 @@ public class LogLineFormatterTests
     {
         var logger = LogManager.GetLogger("ShowConsentAlertOnAppStartSystem");
 
-        Assert.Equal(line, new LogLineFormatter().Format(logger, level, "Skip Consent Alert"));
+        var formatter = new LogLineFormatter();
+        var written = new char[line.Length];
+
+        Assert.Equal(line, formatter.Format(logger, level, "Skip Consent Alert"));
+        Assert.True(formatter.TryFormat(logger, level, "Skip Consent Alert", written, out var length));
+        Assert.Equal(line, new string(written, 0, length));
+        Assert.False(formatter.TryFormat(logger, level, "Skip Consent Alert", new char[line.Length - 1], out _));
     }
 }

@@ -15,8 +15,12 @@ public class SubtractiveRandomTests
     public void A_seed_yields_its_fixed_raw_sequence(int seed, int[] expected)
     {
         var random = new SubtractiveRandom(seed);
+        var reseeded = new SubtractiveRandom(seed + 1);
+        reseeded.Next();
 
         Assert.Equal(expected, expected.Select(_ => random.Next()));
+        reseeded.Reseed(seed);
+        Assert.Equal(expected, expected.Select(_ => reseeded.Next()));
     }
 
     [Fact]

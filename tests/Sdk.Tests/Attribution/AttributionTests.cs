@@ -19,18 +19,22 @@ public sealed class AttributionTests : IDisposable
     }
 
     [Fact]
-    public void A_delayed_start_holds_events_until_the_first_packages_and_the_start_line_hides_the_secrets()
+    public void A_delayed_start_holds_copies_of_events_until_the_first_packages_and_the_start_line_hides_the_secrets()
     {
         _sdk.Start(Config(10));
         var levelComplete = new AttributionEvent("lvl1");
         levelComplete.AddCallbackParameter("level", "3");
-        levelComplete.AddCallbackParameter("duration", "94");
+        levelComplete.AddCallbackParameter("duration", 94);
         _sdk.TrackEvent(levelComplete);
+        // The caller fills its event again for another report; what was tracked stays as it was.
+        levelComplete.Reset("other").AddCallbackParameter("level", 9);
         Assert.Empty(_sdk.SentEvents);
 
         _sdk.SendFirstPackages();
 
-        Assert.Same(levelComplete, Assert.Single(_sdk.SentEvents));
+        var sent = Assert.Single(_sdk.SentEvents);
+        Assert.Equal("lvl1", sent.EventToken);
+        Assert.Equal([new("level", "3"), new("duration", "94")], sent.CallbackParameters);
         var start = Assert.Single(_f.Calls("attribution", "start"));
         Assert.Equal((SdkSecrets.Redacted, SdkSecrets.Redacted, "Production", 10.0),
             (start.GetProperty("app_token").GetString(), start.GetProperty("app_secret").GetString(), start.GetProperty("environment").GetString(), start.GetProperty("delay_start").GetDouble()));

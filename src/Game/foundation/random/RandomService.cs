@@ -19,6 +19,13 @@ public class RandomService
         _random = new SubtractiveRandom(seed);
     }
 
+    /// <summary>Starts the draws of <paramref name="seed"/> again, as a new service of that seed would; the same service.</summary>
+    public RandomService Reseed(int seed)
+    {
+        _random.Reseed(seed);
+        return this;
+    }
+
     public virtual bool Bool(float chance) => Float() < chance;
 
     /// <summary>The raw value, 0 to 2147483646.</summary>

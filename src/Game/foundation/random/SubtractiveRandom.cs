@@ -12,7 +12,10 @@ public sealed class SubtractiveRandom
     private int _i;
     private int _j;
 
-    public SubtractiveRandom(int seed)
+    public SubtractiveRandom(int seed) => Reseed(seed);
+
+    /// <summary>Starts the draws of <paramref name="seed"/> again, as a new generator of that seed would.</summary>
+    public void Reseed(int seed)
     {
         // The arithmetic wraps on overflow by design: the draws of a seed must never change.
         unchecked

@@ -81,9 +81,18 @@ public sealed class AddViewFromResourcesSystem : ReactiveSystem<GameEntity>
             return null;
         }
 
-        _game.CreateEntity().AddObjectPool(name, new ObjectPool<IView>(
-            () => Fresh(name, parent) ?? throw new InvalidOperationException($"The template '{name}' of a view pool is gone."),
-            view => (view as IKindedView)?.Kind));
+        _game.CreateEntity().AddObjectPool(name, NewPool(name, parent, first));
         return first;
+    }
+
+    // Apart, so that a view taken from its pool makes no closure.
+    private static ObjectPool<IView> NewPool(string name, Transform? parent, IView first)
+    {
+        var pool = new ObjectPool<IView>(
+            () => Fresh(name, parent) ?? throw new InvalidOperationException($"The template '{name}' of a view pool is gone."),
+            view => (view as IKindedView)?.Kind);
+        // Room for the first view's return, which comes in play.
+        pool.Reserve(1, (first as IKindedView)?.Kind ?? "");
+        return pool;
     }
 }

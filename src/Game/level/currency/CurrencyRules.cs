@@ -8,5 +8,9 @@ public static class CurrencyRules
     public static int Spent(int spent, int before, int after) => after < before ? Added(spent, (long)before - after) : spent;
 
     /// <summary>The reward of a completed level: a draw from Min to Max, both included, seeded with the completed-levels count.</summary>
-    public static int LevelReward(int completedLevels, int min, int max) => new RandomService(completedLevels).Int(min, max + 1);
+    public static int LevelReward(int completedLevels, int min, int max) => (_levelDraws ??= new RandomService(0)).Reseed(completedLevels).Int(min, max + 1);
+
+    // One generator per thread, seeded again for each reward.
+    [ThreadStatic]
+    private static RandomService? _levelDraws;
 }

@@ -18,13 +18,23 @@ public sealed class CurrencyUiView : Behaviour, IAnyCurrencyListener
     public const float PulseUpSeconds = 0.2f;
     public const float PulseDownSeconds = 0.1f;
 
+    // The counters' number texts, made ahead of a count on a worker.
+    private static readonly NumberTexts Texts = new();
+
     private Contexts? _contexts;
     private GameEntity? _gameListener;
     private IGroup<GameEntity>? _flyingParticlesGroup;
     private Vector2 _position;
     private int? _currentValue;
+    private int _countFrom;
     private int _countTarget;
     private Tween? _tween;
+    private Tween? _countOne;
+    private Tween? _countMany;
+    private Action<float>? _countStep;
+    private Action? _countDone;
+    private (CanvasGroup Group, float Alpha, Tween Tween)? _fadeIn;
+    private (CanvasGroup Group, float Alpha, Tween Tween)? _fadeOut;
     // The pulse is played here rather than by a fresh pair of tweens for each coin: up from the scale it starts at,
     // then back to one, as an eased pair in a row would; it first moves on the frame after the step that began it.
     private bool _pulsing;
@@ -110,11 +120,22 @@ public sealed class CurrencyUiView : Behaviour, IAnyCurrencyListener
         }
 
         Visible = true;
+        _countFrom = shown;
         _countTarget = value;
+        Texts.Ahead(shown, value);
 
-        // The count runs over the progress, not over the numbers as floats, which lose whole coins above 2^24.
-        _tween = Host.Tweens.Float(0f, 1f, Math.Max(0f, duration), p => Step((long)Math.Truncate(shown + ((double)value - shown) * p)))
-            .OnComplete(() => Visible = StayVisibleAfterGain);
+        // The count runs over the progress, not over the numbers as floats, which lose whole coins above 2^24. One
+        // count is kept for each length and played again.
+        duration = Math.Max(0f, duration);
+        ref var kept = ref (long)value - shown == 1 ? ref _countOne : ref _countMany;
+        if (kept is null || kept.Duration != duration)
+        {
+            kept = Host.Tweens.Float(0f, 1f, duration, _countStep ??= p => Step((long)Math.Truncate(_countFrom + ((double)_countTarget - _countFrom) * p)))
+                .OnComplete(_countDone ??= () => Visible = StayVisibleAfterGain);
+        }
+
+        kept.Replay();
+        _tween = kept;
     }
 
     protected override void Awake()
@@ -234,14 +255,22 @@ public sealed class CurrencyUiView : Behaviour, IAnyCurrencyListener
         }
 
         _fadeTween?.Kill();
-        _fadeTween = group.TweenAlpha(alpha, duration).SetDelay(delay);
+        // A fade in and a fade out are kept and played again, each from the alpha of its start.
+        ref var kept = ref alpha > 0f ? ref _fadeIn : ref _fadeOut;
+        if (kept is not { } fade || fade.Group != group || fade.Alpha != alpha || fade.Tween.Duration != duration)
+        {
+            kept = (group, alpha, group.TweenAlpha(alpha, duration));
+        }
+
+        _fadeTween = kept.Value.Tween.SetDelay(delay);
+        _fadeTween.Replay();
     }
 
     private void Display(int value)
     {
         if (MoneyText is { } text)
         {
-            text.Text = value.ToString(CultureInfo.InvariantCulture);
+            text.Text = Texts.Of(value);
         }
     }
 }

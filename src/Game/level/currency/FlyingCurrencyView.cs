@@ -31,6 +31,11 @@ public sealed class FlyingCurrencyView : EngineView, IAnyStartFlyingParticlesLis
         base.Link(contexts, entity);
         _contexts = contexts;
         entity.AddAnyStartFlyingParticlesListener(this);
+        if (contexts.config.hasCurrencyConfig)
+        {
+            // Room for the coins of two flights at once, so their return costs nothing in play.
+            Pool.Reserve(2 * contexts.config.currency.FlyingMoneyParticles);
+        }
     }
 
     public void OnAnyStartFlyingParticles(GameEntity entity, FlyingParticleType type, Vector2 screenPosition, int amount)
@@ -99,11 +104,13 @@ public sealed class FlyingCurrencyView : EngineView, IAnyStartFlyingParticlesLis
 
     private void Return(CoinFlight flight)
     {
-        foreach (var coin in flight.Coins)
+        // By index: a foreach over the list would make an enumerator at every landing.
+        var coins = flight.Coins;
+        for (var i = 0; i < coins.Count; i++)
         {
-            if (!coin.Coin.IsDestroyed)
+            if (!coins[i].Coin.IsDestroyed)
             {
-                Pool.Push(coin.Coin);
+                Pool.Push(coins[i].Coin);
             }
         }
     }

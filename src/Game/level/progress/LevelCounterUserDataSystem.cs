@@ -7,6 +7,7 @@ using Ecs;
 public abstract class LevelCounterUserDataSystem : IntUserDataSystem<GameEntity>
 {
     private readonly string _key;
+    private (string? Module, string Key)? _moduleKey;
 
     protected LevelCounterUserDataSystem(Contexts contexts, IMatcher<GameEntity> matcher, string key)
         : base(contexts.game, matcher)
@@ -19,7 +20,20 @@ public abstract class LevelCounterUserDataSystem : IntUserDataSystem<GameEntity>
 
     protected GameContext Game => Contexts.game;
 
-    protected override string Key => LevelKeys.Of(Contexts, _key);
+    // The module's key, made again only when the module changes: a completion stores the counters.
+    protected override string Key
+    {
+        get
+        {
+            var module = LevelKeys.Module(Contexts);
+            if (_moduleKey is not { } kept || !ReferenceEquals(kept.Module, module))
+            {
+                _moduleKey = (module, LevelKeys.Of(Contexts, _key));
+            }
+
+            return _moduleKey.Value.Key;
+        }
+    }
 
     /// <summary>With the level complete, stores the counter as the level leaves it once passed: at tear-down, and as
     /// soon as the level completes, so that a kill while its popup is up does not lose it.</summary>

@@ -23,6 +23,10 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
     private Tween? _completeCall;
     private Tween? _failCall;
     private string? _popup;
+    // The delayed calls' callbacks, made once: a level end then makes no delegate.
+    private readonly Action _particlesNow;
+    private readonly Action _completeNow;
+    private readonly Action _failNow;
     private (string Game, string Popup)? _completeName;
     private (string Game, string Popup)? _failName;
 
@@ -31,6 +35,9 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
         ArgumentNullException.ThrowIfNull(contexts);
         this.contexts = contexts;
         gameEntities = contexts.game.GetGroup(GameMatcher.CleanUpWithLevel);
+        _particlesNow = ParticlesNow;
+        _completeNow = CompleteNow;
+        _failNow = FailNow;
     }
 
     public abstract void Initialize();
@@ -81,13 +88,7 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
     public virtual void PlayLevelCompleteParticles()
     {
         Kill(ref delayedParticles);
-        delayedParticles = Delay(ref _particlesCall, Config?.WinParticlesDelay ?? 0f, () =>
-        {
-            var camera = contexts.game.hasCamera ? contexts.game.camera.Value.GetComponent<CameraView>() : null;
-            contexts.game.CreateEffect(EffectTemplates.LevelCompleteParticles, null, null, camera);
-            RequestImpact(ImpactFeedback.Medium);
-            contexts.audio.CreateGameAudio(Config?.LevelCompleteConfettiSfx).AddVolume(ConfettiVolume);
-        });
+        delayedParticles = Delay(ref _particlesCall, Config?.WinParticlesDelay ?? 0f, _particlesNow);
     }
 
     public virtual void OpenDefaultCompletePopup(string popup)
@@ -96,24 +97,44 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
         var game = contexts.game;
         var delay = game.hasLevelCompletePopupDelay ? game.levelCompletePopupDelay.Value : 0f;
         _popup = popup;
-        levelEndTween = Delay(ref _completeCall, delay, () =>
-        {
-            contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
-            contexts.audio.CreateGameAudio(Config?.LevelCompleteSfx);
-            contexts.game.TryCreateGamePopup(_popup, isPooled: true);
-        });
+        levelEndTween = Delay(ref _completeCall, delay, _completeNow);
     }
 
     public virtual void OpenDefaultFailPopup(string popup)
     {
         Kill(ref levelEndTween);
         _popup = popup;
-        levelEndTween = Delay(ref _failCall, Config?.FailAnimationDuration ?? 0f, () =>
+        levelEndTween = Delay(ref _failCall, Config?.FailAnimationDuration ?? 0f, _failNow);
+    }
+
+    private void ParticlesNow()
+    {
+        var camera = contexts.game.hasCamera ? contexts.game.camera.Value.GetComponent<CameraView>() : null;
+        contexts.game.CreateEffect(EffectTemplates.LevelCompleteParticles, null, null, camera);
+        RequestImpact(ImpactFeedback.Medium);
+        contexts.audio.CreateGameAudio(Config?.LevelCompleteConfettiSfx).AddVolume(ConfettiVolume);
+    }
+
+    private void CompleteNow()
+    {
+        contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
+        contexts.audio.CreateGameAudio(Config?.LevelCompleteSfx);
+        OpenPopup();
+    }
+
+    private void FailNow()
+    {
+        RequestImpact(ImpactFeedback.Medium);
+        contexts.audio.CreateGameAudio(Config?.LevelFailedSfx);
+        OpenPopup();
+    }
+
+    private void OpenPopup()
+    {
+        if (_popup is { } popup)
         {
-            RequestImpact(ImpactFeedback.Medium);
-            contexts.audio.CreateGameAudio(Config?.LevelFailedSfx);
-            contexts.game.TryCreateGamePopup(_popup, isPooled: true);
-        });
+            contexts.game.TryCreateGamePopup(popup, isPooled: true);
+        }
     }
 
     private ILevelConfig? Config => contexts.config.hasLevelConfig ? contexts.config.level : null;

@@ -8,6 +8,8 @@ public sealed class AdjustTracker : ITracker
 {
     private readonly IServiceConfig _config;
     private readonly IAttribution? _attribution;
+    // One event filled again for every report: the SDK copies what it keeps.
+    private readonly AttributionEvent _event = new("");
 
     /// <param name="config">The service configuration, read at every report for its event tokens.</param>
     /// <param name="attribution">The SDK; the current host's when none.</param>
@@ -23,34 +25,35 @@ public sealed class AdjustTracker : ITracker
     public void TrackLevelComplete(int level, int shownLevel, bool reused, LevelMetaData data)
     {
         var app = Contexts.sharedInstance.app;
-        var e = new AttributionEvent(_config.AdjustLevelComplete);
-        e.AddCallbackParameter(TrackingEvents.LevelParamLevel, Text(level));
-        e.AddCallbackParameter(TrackingEvents.LevelParamShownLevel, Text(shownLevel));
+        var e = Event(_config.AdjustLevelComplete);
+        // Numbers go as their invariant texts, made where the SDK writes them.
+        e.AddCallbackParameter(TrackingEvents.LevelParamLevel, level);
+        e.AddCallbackParameter(TrackingEvents.LevelParamShownLevel, shownLevel);
         e.AddCallbackParameter(TrackingEvents.LevelParamReused, Text(reused));
-        e.AddCallbackParameter(TrackingEvents.LevelParamDuration, Text((int)Math.Round(data.Duration, MidpointRounding.ToEven)));
-        e.AddCallbackParameter(TrackingEvents.LevelParamFails, Text(data.Fails));
-        e.AddCallbackParameter(TrackingEvents.LevelParamRetries, Text(data.Retries));
+        e.AddCallbackParameter(TrackingEvents.LevelParamDuration, (int)Math.Round(data.Duration, MidpointRounding.ToEven));
+        e.AddCallbackParameter(TrackingEvents.LevelParamFails, data.Fails);
+        e.AddCallbackParameter(TrackingEvents.LevelParamRetries, data.Retries);
         e.AddCallbackParameter(TrackingEvents.LevelParamSkipped, Text(data.Skipped));
         e.AddCallbackParameter(TrackingEvents.LevelParamHint, Text(data.Hint));
         if (app.hasSessionStart)
         {
             var now = TimeService.Instance?.UtcNow ?? throw new InvalidOperationException("AdjustTracker needs the clock: TimeService.Instance is not set.");
-            e.AddCallbackParameter(TrackingEvents.LevelParamCurrentSessionLength, Text(Sessions.Duration(app.sessionStart.Value, now)));
+            e.AddCallbackParameter(TrackingEvents.LevelParamCurrentSessionLength, Sessions.Duration(app.sessionStart.Value, now));
         }
 
         if (app.hasTotalSessions)
         {
-            e.AddCallbackParameter("total_sessions", Text(app.totalSessions.Value));
+            e.AddCallbackParameter("total_sessions", app.totalSessions.Value);
         }
 
         if (app.hasTotalInterstitials)
         {
-            e.AddCallbackParameter("total_inters", Text(app.totalInterstitials.Value));
+            e.AddCallbackParameter("total_inters", app.totalInterstitials.Value);
         }
 
         if (app.hasTotalRewardedVideos)
         {
-            e.AddCallbackParameter("total_rewarded_inters", Text(app.totalRewardedVideos.Value));
+            e.AddCallbackParameter("total_rewarded_inters", app.totalRewardedVideos.Value);
         }
 
         Attribution.TrackEvent(e);
@@ -75,7 +78,7 @@ public sealed class AdjustTracker : ITracker
     public void TrackConversionValue(LtvPredictionResponse prediction, bool updateConversionValue, int timeSinceInstall, string countryCode, string apiVersion)
     {
         var preAttUser = Contexts.sharedInstance.app.preAttUser.Value;
-        var e = new AttributionEvent(_config.AdjustConversionValue);
+        var e = Event(_config.AdjustConversionValue);
         e.AddCallbackParameter(TrackingEvents.ParameterTimeSinceInstall, Text(timeSinceInstall));
         e.AddCallbackParameter(TrackingEvents.ParameterPredictedLtv, prediction.PredictedLtv.ToString(CultureInfo.CurrentCulture));
         e.AddCallbackParameter(TrackingEvents.ParameterConversionValue, Text(prediction.ConversionValue));
@@ -90,9 +93,11 @@ public sealed class AdjustTracker : ITracker
 
     private static string Text(bool value) => value ? "True" : "False";
 
+    private AttributionEvent Event(string token) => _event.Reset(token);
+
     private void AdClicked(string adType, string trigger)
     {
-        var e = new AttributionEvent(_config.AdjustAdClicked);
+        var e = Event(_config.AdjustAdClicked);
         e.AddCallbackParameter(TrackingEvents.ParameterAdType, adType);
         e.AddCallbackParameter(TrackingEvents.ParameterAdLocation, trigger);
         Attribution.TrackEvent(e);
@@ -100,7 +105,7 @@ public sealed class AdjustTracker : ITracker
 
     private void One(string token, string key, string value)
     {
-        var e = new AttributionEvent(token);
+        var e = Event(token);
         e.AddCallbackParameter(key, value);
         Attribution.TrackEvent(e);
     }

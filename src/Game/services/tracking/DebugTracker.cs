@@ -1,15 +1,18 @@
 using Engine.Logging;
 using Sdk.Device;
 
-/// <summary>Writes one debug line per report, so the whole analytics stream can be read in the log; numbers in the current culture.</summary>
+/// <summary>
+/// Writes one debug line per report, so the whole analytics stream can be read in the log; numbers in the current
+/// culture. Lines with values are made in the logger's kept buffer, as a level's reports come in play.
+/// </summary>
 public sealed class DebugTracker : ITracker
 {
     private readonly Logger _logger = LogManager.GetLogger(typeof(DebugTracker));
 
     public void TrackCurrencyReceived(string trigger, int amount, int balance) =>
-        Line(string.Format("{0} Trigger: {1} Amount: {2}", nameof(TrackCurrencyReceived), trigger, amount));
+        _logger.Debug($"{nameof(TrackCurrencyReceived)} Trigger: {trigger} Amount: {amount}");
 
-    public void TrackCompleteAllLevels(int level, bool reused) => Line(string.Format("{0}({1}, {2})", nameof(TrackCompleteAllLevels), level, reused));
+    public void TrackCompleteAllLevels(int level, bool reused) => _logger.Debug($"{nameof(TrackCompleteAllLevels)}({level}, {reused})");
 
     public void TrackLevelStart(int level, int shownLevel, bool reused) => Level(nameof(TrackLevelStart), level, shownLevel, reused);
 
@@ -36,7 +39,7 @@ public sealed class DebugTracker : ITracker
     public void TrackInterstitials100() => Line(nameof(TrackInterstitials100));
 
     public void TrackInterstitialShow(string trigger, int total, string funnel) =>
-        Line(nameof(TrackInterstitialShow) + " - trigger: " + trigger + " - total: " + total);
+        _logger.Debug($"{nameof(TrackInterstitialShow)} - trigger: {trigger} - total: {total}");
 
     public void TrackInterstitialClick(string trigger, string funnel) => Line(nameof(TrackInterstitialClick));
 
@@ -44,7 +47,7 @@ public sealed class DebugTracker : ITracker
 
     public void TrackBannerClick(string trigger, string funnel) => Line(nameof(TrackBannerClick));
 
-    public void TrackRewardedVideoShow(string trigger, string funnel) => Line(nameof(TrackRewardedVideoShow) + " - trigger: " + trigger);
+    public void TrackRewardedVideoShow(string trigger, string funnel) => _logger.Debug($"{nameof(TrackRewardedVideoShow)} - trigger: {trigger}");
 
     public void TrackRewardedVideoComplete(string trigger, int total, string funnel) => Line(nameof(TrackRewardedVideoComplete));
 
@@ -75,13 +78,13 @@ public sealed class DebugTracker : ITracker
     public void TrackNotificationOpen(string messageId) => Line(nameof(TrackNotificationOpen) + " - messageId: " + messageId);
 
     public void TrackGdprOptOut(bool advertising, bool analytics) =>
-        Line(nameof(TrackGdprOptOut) + " advertising " + advertising + ", analytics " + analytics);
+        _logger.Debug($"{nameof(TrackGdprOptOut)} advertising {advertising}, analytics {analytics}");
 
-    public void TrackScreen(string? game, string screen) => Line(nameof(TrackScreen) + " Game: " + game + " Screen: " + screen);
+    public void TrackScreen(string? game, string screen) => _logger.Debug($"{nameof(TrackScreen)} Game: {game} Screen: {screen}");
 
-    public void TrackNotificationPermission(bool granted) => Line(string.Format("{0}({1})", nameof(TrackNotificationPermission), granted));
+    public void TrackNotificationPermission(bool granted) => _logger.Debug($"{nameof(TrackNotificationPermission)}({granted})");
 
-    public void TrackTrackingAuthorizationStatus(TrackingAuthorizationStatus status) => Line(nameof(TrackTrackingAuthorizationStatus) + ": " + status);
+    public void TrackTrackingAuthorizationStatus(TrackingAuthorizationStatus status) => _logger.Debug($"{nameof(TrackTrackingAuthorizationStatus)}: {status}");
 
     // The update flag shows twice, as the line has always been read.
     public void TrackConversionValue(LtvPredictionResponse prediction, bool updateConversionValue, int timeSinceInstall, string countryCode, string apiVersion) =>
@@ -95,23 +98,23 @@ public sealed class DebugTracker : ITracker
             + ", country_id: " + countryCode
             + ", api_version: " + apiVersion);
 
-    public void TrackNetworkStatus(NetworkReachability status) => Line(string.Format("{0} Status: {1}", nameof(TrackNetworkStatus), status));
+    public void TrackNetworkStatus(NetworkReachability status) => _logger.Debug($"{nameof(TrackNetworkStatus)} Status: {status}");
 
     public void TrackSafeArea(string debugString) => Line(nameof(TrackSafeArea) + ": " + debugString);
 
     public void TrackSessionStart() => Line(nameof(TrackSessionStart));
 
-    public void TrackSessionEnd(int duration) => Line(nameof(TrackSessionEnd) + " - duration: " + duration);
+    public void TrackSessionEnd(int duration) => _logger.Debug($"{nameof(TrackSessionEnd)} - duration: {duration}");
 
-    public void TrackButtonClicked(string button, string? value) => Line(nameof(TrackButtonClicked) + " Button: " + button + " Value: " + value);
+    public void TrackButtonClicked(string button, string? value) => _logger.Debug($"{nameof(TrackButtonClicked)} Button: {button} Value: {value}");
 
     public void TrackXpromo(XpromoEntry entry) => Line(nameof(TrackXpromo) + " " + entry.Name);
 
     private void Level(string operation, int level, int shownLevel, bool reused) =>
-        Line(string.Format("{0}({1}, {2}, {3})", operation, level, shownLevel, reused));
+        _logger.Debug($"{operation}({level}, {shownLevel}, {reused})");
 
     private void Level(string operation, int level, int shownLevel, bool reused, LevelMetaData data) =>
-        Line(string.Format("{0}({1}, {2}, {3}, {4})", operation, level, shownLevel, reused, data));
+        _logger.Debug($"{operation}({level}, {shownLevel}, {reused}, {data})");
 
     private void Line(string text) => _logger.Debug(text);
 }

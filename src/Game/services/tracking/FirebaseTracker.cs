@@ -17,7 +17,8 @@ public sealed class FirebaseTracker : ITracker
     private const string PreviousResultAppStart = "app_start";
 
     private readonly IAnalytics? _analytics;
-    private readonly List<AnalyticsParameter> _levelEnd = new(11);
+    // One list for every event: the SDK reads it during the call only.
+    private readonly List<AnalyticsParameter> _parameters = new(12);
 
     /// <param name="analytics">The SDK; the current host's when none.</param>
     public FirebaseTracker(IAnalytics? analytics = null) => _analytics = analytics;
@@ -27,10 +28,13 @@ public sealed class FirebaseTracker : ITracker
     private static GameContext Game => Contexts.sharedInstance.game;
 
     /// <summary>Logs the event with "version" appended as its last parameter.</summary>
-    public void LogEvent(int version, string name, List<AnalyticsParameter> parameters)
+    public void LogEvent(int version, string name, ReadOnlySpan<AnalyticsParameter> parameters)
     {
-        parameters.Add(new AnalyticsParameter("version", (long)version));
-        Analytics.LogEvent(name, parameters);
+        var list = _parameters;
+        list.Clear();
+        list.AddRange(parameters);
+        list.Add(new AnalyticsParameter("version", (long)version));
+        Analytics.LogEvent(name, list);
     }
 
     public void LogEvent(int version, string name, string param, string value) => LogEvent(version, name, [new AnalyticsParameter(param, value)]);
@@ -185,13 +189,8 @@ public sealed class FirebaseTracker : ITracker
 
     public void TrackButtonClicked(string button, string? value)
     {
-        List<AnalyticsParameter> parameters = [new(TrackingEvents.ParameterGuiElement, button)];
-        if (value is not null)
-        {
-            parameters.Add(new(TrackingEvents.ParameterGuiElementValue, value));
-        }
-
-        LogEvent(DefaultVersion, TrackingEvents.GuiInteraction, parameters);
+        AnalyticsParameter element = new(TrackingEvents.ParameterGuiElement, button);
+        LogEvent(DefaultVersion, TrackingEvents.GuiInteraction, value is null ? [element] : [element, new(TrackingEvents.ParameterGuiElementValue, value)]);
     }
 
     public void TrackXpromo(XpromoEntry entry) => LogEvent(DefaultVersion, AnalyticsNames.EventAddToWishlist, AnalyticsNames.ParameterContentType, entry.Name);
@@ -200,20 +199,19 @@ public sealed class FirebaseTracker : ITracker
     public void TrackLevelEnd(int level, int shownLevel, bool reused, LevelMetaData levelMetaData, string result)
     {
         var game = Game;
-        // Filled again for every level end: the SDK reads the list during the call only.
-        var parameters = _levelEnd;
-        parameters.Clear();
-        parameters.Add(new(TrackingEvents.LevelParamLevel, (long)level));
-        parameters.Add(new(TrackingEvents.LevelParamLevelId, (long)level));
-        parameters.Add(new(AnalyticsNames.ParameterLevel, (long)shownLevel));
-        parameters.Add(new(TrackingEvents.LevelParamReused, Text(reused)));
-        parameters.Add(new(TrackingEvents.LevelParamDuration, (double)levelMetaData.Duration));
-        parameters.Add(new(TrackingEvents.LevelParamSkipped, Text(levelMetaData.Skipped)));
-        parameters.Add(new(TrackingEvents.LevelParamHint, Text(levelMetaData.Hint)));
-        parameters.Add(new(TrackingEvents.LevelParamProgression, game.levelType.Value));
-        parameters.Add(new(TrackingEvents.LevelParamStartTimestamp, StartTimestamp(game)));
-        parameters.Add(new(TrackingEvents.LevelParamEndResult, result));
-        LogEvent(LevelEventVersion, AnalyticsNames.EventLevelEnd, parameters);
+        LogEvent(LevelEventVersion, AnalyticsNames.EventLevelEnd,
+        [
+            new(TrackingEvents.LevelParamLevel, (long)level),
+            new(TrackingEvents.LevelParamLevelId, (long)level),
+            new(AnalyticsNames.ParameterLevel, (long)shownLevel),
+            new(TrackingEvents.LevelParamReused, Text(reused)),
+            new(TrackingEvents.LevelParamDuration, (double)levelMetaData.Duration),
+            new(TrackingEvents.LevelParamSkipped, Text(levelMetaData.Skipped)),
+            new(TrackingEvents.LevelParamHint, Text(levelMetaData.Hint)),
+            new(TrackingEvents.LevelParamProgression, game.levelType.Value),
+            new(TrackingEvents.LevelParamStartTimestamp, StartTimestamp(game)),
+            new(TrackingEvents.LevelParamEndResult, result),
+        ]);
     }
 
     private static long StartTimestamp(GameContext game) => new DateTimeOffset(DateTime.SpecifyKind(game.levelStartTimestamp.Value, DateTimeKind.Utc)).ToUnixTimeSeconds();

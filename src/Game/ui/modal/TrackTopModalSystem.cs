@@ -29,9 +29,10 @@ public sealed class TrackTopModalSystem : IReactiveSystem
             name = name.Replace(gameName.ToLowerInvariant(), "", StringComparison.Ordinal);
         }
 
-        foreach (var filter in Filters)
+        // By index: a foreach over the list would make an enumerator at every screen change.
+        for (var i = 0; i < Filters.Count; i++)
         {
-            name = name.Replace(filter, "", StringComparison.Ordinal);
+            name = name.Replace(Filters[i], "", StringComparison.Ordinal);
         }
 
         return name;

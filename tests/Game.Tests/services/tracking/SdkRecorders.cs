@@ -7,7 +7,7 @@ using Sdk.Social;
 namespace Game.Tests;
 
 /// <summary>
-/// What the SDKs received, one line per call: texts as they are, other values with their kind ("granted=True:bool"),
+/// What the SDKs received, one line per call: texts as they are (a number text too), other values with their kind ("granted=True:bool"),
 /// numbers in the invariant form, so a culture shows only where a tracker made a text of it.
 /// </summary>
 internal sealed class SdkRecorders
@@ -26,6 +26,7 @@ internal sealed class SdkRecorders
     {
         null => "null",
         string s => s,
+        Sdk.NumberText text => text.ToString(),
         bool b => b + ":bool",
         int i => i.ToString(CultureInfo.InvariantCulture) + ":int",
         long l => l.ToString(CultureInfo.InvariantCulture) + ":long",
