@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ecs.Internal;
 
 namespace Ecs;
@@ -154,7 +155,7 @@ public class Context<TEntity> : IContext<TEntity>
         if (_groups.TryGetValue(matcher, out var existing))
             return existing;
 
-        var group = new Group<TEntity>(matcher);
+        var group = new Group<TEntity>(matcher, _groups.Count);
         foreach (var entity in _entities.AsSpan())
             group.HandleEntitySilently(entity);
         _groups.Add(matcher, group);
@@ -192,7 +193,8 @@ public class Context<TEntity> : IContext<TEntity>
         var groups = _groupsForIndex[index];
         if (groups == null)
             return;
-        var typed = (TEntity)entity;
+        // Only this context's own entities, all made by its factory, are subscribed.
+        var typed = Unsafe.As<TEntity>(entity);
         for (var i = 0; i < groups.Count; i++)
             groups[i].HandleEntity(typed, index, component);
     }
@@ -202,7 +204,7 @@ public class Context<TEntity> : IContext<TEntity>
         var groups = _groupsForIndex[index];
         if (groups == null)
             return;
-        var typed = (TEntity)entity;
+        var typed = Unsafe.As<TEntity>(entity);
         for (var i = 0; i < groups.Count; i++)
             groups[i].UpdateEntity(typed, index, previousComponent, newComponent);
     }

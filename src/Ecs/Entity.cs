@@ -9,11 +9,14 @@ namespace Ecs;
 /// </summary>
 public class Entity
 {
-    private IComponent?[] _components = [];
+    // Slots rather than an array of the interface: a store into the array would check the interface each time.
+    private Slot[] _components = [];
     private Stack<IComponent>[] _componentPools = [];
     private IComponent[]? _componentsCache;
     private int[]? _componentIndicesCache;
     private string? _toStringCache;
+    // One bit per group of the context that holds the entity, by the group's number; the groups keep it.
+    private ulong[] _groups = [];
 
     /// <summary>Raised after a component was added.</summary>
     public event EntityComponentChanged? OnComponentAdded;
@@ -51,7 +54,7 @@ public class Entity
     /// <summary>Makes the entity usable; called by its context when it is first made.</summary>
     internal void Initialize(int creationIndex, int totalComponents, Stack<IComponent>[] componentPools, ContextInfo contextInfo, IReferenceTracker referenceTracker)
     {
-        _components = new IComponent?[totalComponents];
+        _components = new Slot[totalComponents];
         _componentPools = componentPools;
         this.totalComponents = totalComponents;
         this.contextInfo = contextInfo;
@@ -78,7 +81,7 @@ public class Entity
                 $"Cannot add component '{ComponentName(index)}' to {this}!",
                 "You should check if an entity already has the component before adding it or use entity.ReplaceComponent().");
 
-        _components[index] = component;
+        _components[index].Value = component;
         ComponentsChanged();
         OnComponentAdded?.Invoke(this, index, component);
     }
@@ -112,17 +115,17 @@ public class Entity
 
     /// <summary>The component at <paramref name="index"/>.</summary>
     /// <exception cref="EcsException">The entity has no component at the index.</exception>
-    public IComponent GetComponent(int index) => _components[index] ?? ThrowMissing(index);
+    public IComponent GetComponent(int index) => _components[index].Value ?? ThrowMissing(index);
 
     /// <summary>Whether the slot at <paramref name="index"/> holds a component.</summary>
-    public bool HasComponent(int index) => _components[index] != null;
+    public bool HasComponent(int index) => _components[index].Value != null;
 
     /// <summary>Whether the entity has every component of <paramref name="indices"/>.</summary>
     public bool HasComponents(int[] indices)
     {
         foreach (var index in indices)
         {
-            if (_components[index] == null)
+            if (_components[index].Value == null)
                 return false;
         }
         return true;
@@ -133,7 +136,7 @@ public class Entity
     {
         foreach (var index in indices)
         {
-            if (_components[index] != null)
+            if (_components[index].Value != null)
                 return true;
         }
         return false;
@@ -145,9 +148,9 @@ public class Entity
         if (_componentsCache == null)
         {
             var components = new List<IComponent>();
-            foreach (var component in _components)
+            foreach (var slot in _components)
             {
-                if (component != null)
+                if (slot.Value is { } component)
                     components.Add(component);
             }
             _componentsCache = components.ToArray();
@@ -163,7 +166,7 @@ public class Entity
             var indices = new List<int>();
             for (var index = 0; index < _components.Length; index++)
             {
-                if (_components[index] != null)
+                if (_components[index].Value != null)
                     indices.Add(index);
             }
             _componentIndicesCache = indices.ToArray();
@@ -181,6 +184,30 @@ public class Entity
 
     /// <summary>The context's pool of spare instances for <paramref name="index"/>.</summary>
     public Stack<IComponent> GetComponentPool(int index) => _componentPools[index];
+
+    /// <summary>Whether the group numbered <paramref name="number"/> in the entity's context holds the entity.</summary>
+    internal bool IsInGroup(int number)
+    {
+        var word = number >> 6;
+        return word < _groups.Length && (_groups[word] & (1UL << number)) != 0;
+    }
+
+    /// <summary>Records whether the group numbered <paramref name="number"/> holds the entity.</summary>
+    internal void SetInGroup(int number, bool member)
+    {
+        var word = number >> 6;
+        if (word >= _groups.Length)
+        {
+            if (!member)
+                return;
+            Array.Resize(ref _groups, word + 1);
+        }
+
+        if (member)
+            _groups[word] |= 1UL << number;
+        else
+            _groups[word] &= ~(1UL << number);
+    }
 
     /// <summary>Pops an instance from the pool of <paramref name="index"/>, or makes a new <paramref name="type"/>; fields are not cleared.</summary>
     public IComponent CreateComponent(int index, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
@@ -246,7 +273,7 @@ public class Entity
             var first = true;
             for (var index = 0; index < _components.Length; index++)
             {
-                if (_components[index] == null)
+                if (_components[index].Value == null)
                     continue;
                 if (!first)
                     text.Append(", ");
@@ -262,21 +289,21 @@ public class Entity
     {
         for (var index = 0; index < _components.Length; index++)
         {
-            if (_components[index] != null)
+            if (_components[index].Value != null)
                 Replace(index, null);
         }
     }
 
     private void Replace(int index, IComponent? replacement)
     {
-        var previous = _components[index]!;
+        var previous = _components[index].Value!;
         if (ReferenceEquals(previous, replacement))
         {
             OnComponentReplaced?.Invoke(this, index, previous, previous);
             return;
         }
 
-        _components[index] = replacement;
+        _components[index].Value = replacement;
         ComponentsChanged();
         if (replacement != null)
             OnComponentReplaced?.Invoke(this, index, previous, replacement);
@@ -309,5 +336,10 @@ public class Entity
     {
         var names = contextInfo?.componentNames;
         return names != null && index < names.Length ? names[index] : index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private struct Slot
+    {
+        public IComponent? Value;
     }
 }

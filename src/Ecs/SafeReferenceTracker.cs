@@ -36,7 +36,8 @@ public sealed class SafeReferenceTracker(Entity entity) : IReferenceTracker
 
     private int IndexOf(object owner)
     {
-        for (var i = 0; i < _count; i++)
+        // From the newest: the context holds an entity for its whole life, the collectors come and go above it.
+        for (var i = _count - 1; i >= 0; i--)
         {
             if (ReferenceEquals(_owners[i], owner))
                 return i;

@@ -212,4 +212,55 @@ public sealed class GroupTests
 
         Assert.Equal(["removed Position 7,8"], log.Lines);
     }
+
+    [Fact]
+    public void Many_groups_hold_exactly_the_matching_entities_through_changes_destroys_and_reuse()
+    {
+        // More than 64 groups, so that memberships run past one word, each with its own matcher over the five indices.
+        var groups = new List<IGroup<TestEntity>>();
+        for (var all = 1; all < 32; all++)
+        {
+            var allOf = Indices(all);
+            groups.Add(_context.GetGroup(Matcher<TestEntity>.AllOf(allOf)));
+            var rest = Indices(31 & ~all);
+            if (rest.Length > 0)
+            {
+                groups.Add(_context.GetGroup(Matcher<TestEntity>.AllOf(allOf).NoneOf(rest)));
+                groups.Add(_context.GetGroup(Matcher<TestEntity>.AllOf(allOf).AnyOf(rest)));
+            }
+        }
+
+        Assert.True(groups.Count > 64);
+        var random = new Random(7);
+        var entities = new List<TestEntity>();
+        for (var step = 0; step < 600; step++)
+        {
+            var live = entities.Where(e => e.isEnabled).ToList();
+            if (live.Count < 8 || random.Next(10) == 0)
+            {
+                entities.Add(_context.CreateEntity());
+                continue;
+            }
+
+            var entity = live[random.Next(live.Count)];
+            var index = random.Next(TestComponents.TotalComponents);
+            if (random.Next(20) == 0)
+                entity.Destroy();
+            else if (!entity.HasComponent(index))
+                entity.AddComponent(index, entity.CreateComponent(index, TestComponents.componentTypes[index]));
+            else if (random.Next(2) == 0)
+                entity.RemoveComponent(index);
+            else
+                entity.ReplaceComponent(index, entity.CreateComponent(index, TestComponents.componentTypes[index]));
+
+            foreach (var group in groups)
+            {
+                var expected = _context.GetEntities().Where(group.matcher.Matches).ToArray();
+                Assert.Equal(expected, group.GetEntities());
+                Assert.All(entities.Distinct(), e => Assert.Equal(e.isEnabled && group.matcher.Matches(e), group.ContainsEntity(e)));
+            }
+        }
+    }
+
+    private static int[] Indices(int mask) => Enumerable.Range(0, TestComponents.TotalComponents).Where(i => (mask & (1 << i)) != 0).ToArray();
 }

@@ -15,6 +15,9 @@ internal sealed class CreationOrderedList<TEntity>
     private int[] _keys = [];
     private int _length;
     private int _holes;
+    // Where the next removal is looked for first: a board is destroyed in creation order, and holes keep the others
+    // in place, so each removal tends to follow the one before.
+    private int _nextRemoval;
 
     public int Count => _length - _holes;
 
@@ -100,9 +103,11 @@ internal sealed class CreationOrderedList<TEntity>
     /// <summary>Takes the entity out; false when it was not in.</summary>
     public bool Remove(TEntity entity)
     {
-        var position = IndexOf(entity);
+        var hint = _nextRemoval;
+        var position = hint < _length && ReferenceEquals(_items[hint], entity) ? hint : IndexOf(entity);
         if (position < 0)
             return false;
+        _nextRemoval = position + 1;
         if (position == _length - 1)
         {
             _length--;
@@ -129,6 +134,10 @@ internal sealed class CreationOrderedList<TEntity>
     private int IndexOf(TEntity entity)
     {
         var key = entity.creationIndex;
+        // A group hears of every change to the indices it watches, mostly from entities it does not hold, and a
+        // new entity's key lies past all the others.
+        if (_length == 0 || key > _keys[_length - 1] || key < _keys[0])
+            return -1;
         for (var position = LowerBound(key); position < _length && _keys[position] == key; position++)
         {
             if (ReferenceEquals(_items[position], entity))

@@ -4,12 +4,15 @@ namespace Ecs.Internal;
 
 /// <summary>
 /// A context's group of one matcher; the context hands it every change of the indices it watches. It has work for a
-/// resting clean-up step while it has members.
+/// resting clean-up step while it has members. Each member carries the group's number as a flag, so that asking about
+/// an entity costs no search: most changes a group hears of come from entities it does not hold.
 /// </summary>
-internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity>, IWakeSource
+internal sealed class Group<TEntity>(IMatcher<TEntity> matcher, int number) : IGroup<TEntity>, IWakeSource
     where TEntity : Entity
 {
     private readonly CreationOrderedList<TEntity> _entities = new();
+    // The runtime's own matcher is called directly: a group is asked on every change to the indices it watches.
+    private readonly Matcher<TEntity>? _compound = matcher as Matcher<TEntity>;
     private List<StepWatch>? _watches;
     // The number of members and the only one, if there is one, kept beside the list: a unique component's group is
     // asked for its entity many times a frame, and reading these spares a walk into the list.
@@ -31,24 +34,24 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
     /// <summary>Takes in a matching entity without raising events (filling a new group).</summary>
     public void HandleEntitySilently(TEntity entity)
     {
-        if (entity.isEnabled && matcher.Matches(entity) && _entities.Add(entity))
-            Joined();
+        if (entity.isEnabled && Matches(entity) && _entities.Add(entity))
+            Joined(entity);
     }
 
     /// <summary>Joins or leaves after an add or remove; a disabled entity only ever leaves.</summary>
     public void HandleEntity(TEntity entity, int index, IComponent component)
     {
-        if (entity.isEnabled && matcher.Matches(entity))
+        if (entity.isEnabled && Matches(entity))
         {
-            if (_entities.Add(entity))
+            if (!entity.IsInGroup(number) && _entities.Add(entity))
             {
-                Joined();
+                Joined(entity);
                 OnEntityAdded?.Invoke(this, entity, index, component);
             }
         }
-        else if (_entities.Remove(entity))
+        else if (entity.IsInGroup(number) && _entities.Remove(entity))
         {
-            Left();
+            Left(entity);
             OnEntityRemoved?.Invoke(this, entity, index, component);
         }
     }
@@ -56,14 +59,14 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
     /// <summary>A replace keeps membership but notifies a member's watchers: removed, added, then updated.</summary>
     public void UpdateEntity(TEntity entity, int index, IComponent previousComponent, IComponent newComponent)
     {
-        if (_count == 1 ? !ReferenceEquals(_single, entity) : _count == 0 || !_entities.Contains(entity))
+        if (!entity.IsInGroup(number))
             return;
         OnEntityRemoved?.Invoke(this, entity, index, previousComponent);
         OnEntityAdded?.Invoke(this, entity, index, newComponent);
         OnEntityUpdated?.Invoke(this, entity, index, previousComponent, newComponent);
     }
 
-    public bool ContainsEntity(TEntity entity) => _count == 1 ? ReferenceEquals(_single, entity) : _count > 0 && _entities.Contains(entity);
+    public bool ContainsEntity(TEntity entity) => entity.IsInGroup(number);
 
     public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
 
@@ -97,8 +100,11 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
 
     void IWakeSource.Unwatch(StepWatch watch) => _watches?.Remove(watch);
 
-    private void Joined()
+    private bool Matches(TEntity entity) => _compound is { } compound ? compound.Matches(entity) : matcher.Matches(entity);
+
+    private void Joined(TEntity entity)
     {
+        entity.SetInGroup(number, true);
         _entitiesCache = null;
         _count++;
         _single = _count == 1 ? _entities[0] : null;
@@ -109,8 +115,9 @@ internal sealed class Group<TEntity>(IMatcher<TEntity> matcher) : IGroup<TEntity
         }
     }
 
-    private void Left()
+    private void Left(TEntity entity)
     {
+        entity.SetInGroup(number, false);
         _entitiesCache = null;
         _count--;
         _single = _count == 1 ? _entities[0] : null;

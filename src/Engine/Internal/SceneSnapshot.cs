@@ -102,9 +102,11 @@ internal sealed class SceneSnapshot
         return _graphicLists[_graphicListsUsed++];
     }
 
+    // The walk goes down from the roots through active objects only, so an object is active in the hierarchy when it
+    // is active itself, and its behaviours when they are enabled: nothing is asked of the parents again.
     private static void Walk(SceneObject o, List<Graphic>? graphics, SceneSnapshot s)
     {
-        if (!o.ActiveInHierarchy)
+        if (!o.ActiveSelf || o.Suspended || o.IsDestroyed)
         {
             return;
         }
@@ -112,7 +114,7 @@ internal sealed class SceneSnapshot
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b)
+            if (components[i] is not Behaviour { IsDestroyed: false, Enabled: true } b)
             {
                 continue;
             }
@@ -139,7 +141,7 @@ internal sealed class SceneSnapshot
         {
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is Graphic { IsActiveAndEnabled: true } g)
+                if (components[i] is Graphic { IsDestroyed: false, Enabled: true } g)
                 {
                     graphics.Add(g);
                 }

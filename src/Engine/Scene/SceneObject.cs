@@ -284,7 +284,8 @@ public sealed class SceneObject
         var scene = o.Scene;
         var components = scene.ScratchComponents;
         var start = components.Count;
-        components.AddRange(o._components);
+        // From a span: adding a list as an enumerable asks it for its collection interface each time.
+        components.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(o._components));
         for (var i = start; i < components.Count; i++)
         {
             if (components[i] is Behaviour b && !b.IsDestroyed)

@@ -8,6 +8,17 @@ public class Transform : Component
 {
     private readonly SiblingList _children = new();
     private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    // The world matrix as last made, and what it was made from: a scene draws every graphic through its parents'
+    // matrices each frame, while few of them move. The position is compared, as a rect transform's follows its parent.
+    private Matrix4x4 _world;
+    private Vector3 _worldFromPosition;
+    private Transform? _worldFromParent;
+    private int _worldFromParentVersion;
+    private int _worldVersion;
+    private bool _localChanged = true;
 
     /// <summary>Where the transform last stood in its sibling list; a hint, checked before use.</summary>
     internal int SiblingSlot = -1;
@@ -23,10 +34,26 @@ public class Transform : Component
     }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            _localChanged = true;
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            _localChanged = true;
+        }
+    }
 
     /// <summary>The local rotation as Euler angles in degrees (applied Z, then X, then Y), each in [0, 360).</summary>
     public Vector3 LocalEulerAngles
@@ -40,7 +67,30 @@ public class Transform : Component
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     /// <summary>The matrix from this object's space to world space.</summary>
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var parent = Parent;
+            var parentWorld = parent?.LocalToWorld ?? default;
+            var parentVersion = parent?._worldVersion ?? 0;
+            var position = LocalPosition;
+            if (_localChanged || _worldVersion == 0 || parent != _worldFromParent || parentVersion != _worldFromParentVersion
+                || !SameBits(position, _worldFromPosition))
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(position);
+                _world = parent is null ? local : local * parentWorld;
+                _worldFromPosition = position;
+                _worldFromParent = parent;
+                _worldFromParentVersion = parentVersion;
+                _localChanged = false;
+                // Children compare versions, so every new matrix takes a new one (0 stands for none yet).
+                _worldVersion = _worldVersion == int.MaxValue ? 1 : _worldVersion + 1;
+            }
+
+            return _world;
+        }
+    }
 
     /// <summary>The position in world space.</summary>
     public Vector3 Position
@@ -212,6 +262,12 @@ public class Transform : Component
     private SiblingList Siblings() => Parent is null ? SceneObject.Scene.RootTransforms() : Parent._children;
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
+
+    // Bit for bit, so that a cached matrix is only ever reused for the very inputs it was made from.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private static Matrix4x4 Invert(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : Matrix4x4.Identity;
 }

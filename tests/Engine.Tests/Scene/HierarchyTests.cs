@@ -85,6 +85,49 @@ public sealed class HierarchyTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(o.Transform));
     }
 
+    [Fact]
+    public void World_matrices_follow_every_change_above_and_at_an_object()
+    {
+        // A rect parent whose size moves its child's pivot, a plain object below it, and a plain grandchild.
+        var canvas = new SceneObject("Canvas", rect: true);
+        var panel = new SceneObject("Panel", rect: true);
+        panel.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        var panelRect = (RectTransform)panel.Transform;
+        panelRect.AnchorMin = new Vector2(0.25f, 0.5f);
+        panelRect.AnchorMax = new Vector2(0.75f, 1f);
+        var tile = new SceneObject("Tile");
+        tile.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        var water = new SceneObject("Water");
+        water.Transform.SetParent(tile.Transform, worldPositionStays: false);
+        var other = new SceneObject("Other");
+        var canvasRect = (RectTransform)canvas.Transform;
+        var changes = new (string What, Action Change)[]
+        {
+            ("nothing", () => { }),
+            ("grandchild moves", () => water.Transform.LocalPosition = new Vector3(0.5f, -0.25f, 0f)),
+            ("child turns", () => tile.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f)),
+            ("child scales", () => tile.Transform.LocalScale = new Vector3(2f, 0.5f, 1f)),
+            ("child turns by the same amount", () => tile.Transform.LocalRotation = tile.Transform.LocalRotation),
+            ("rect parent resizes", () => canvasRect.SizeDelta = new Vector2(300f, 500f)),
+            ("rect parent moves", () => panelRect.AnchoredPosition = new Vector2(7f, 3f)),
+            ("root turns", () => canvas.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0f, 0.1f)),
+            ("grandchild changes parent", () => water.Transform.SetParent(other.Transform, worldPositionStays: false)),
+            ("new parent moves", () => other.Transform.LocalPosition = new Vector3(-4f, 1f, 0f)),
+            ("grandchild comes back", () => water.Transform.SetParent(tile.Transform)),
+            ("minus zero", () => tile.Transform.LocalPosition = new Vector3(-0f, 0f, 0f)),
+        };
+
+        foreach (var (what, change) in changes)
+        {
+            change();
+            foreach (var t in new[] { canvas.Transform, panel.Transform, tile.Transform, water.Transform, other.Transform })
+            {
+                // Read twice: the second read comes from what the first one kept.
+                Assert.True(SameBits(Product(t), t.LocalToWorld) && SameBits(Product(t), t.LocalToWorld), $"{t.Name} after: {what}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0f, 90f, 0f)]
     [InlineData(10f, 270f, 0f)]
@@ -129,6 +172,13 @@ public sealed class HierarchyTests : IDisposable
         o.Transform.SetParent(parent.Transform);
         return o;
     }
+
+    // The world matrix made afresh from the local matrices up the chain.
+    private static Matrix4x4 Product(Transform t) => t.Parent is null ? t.LocalMatrix : t.LocalMatrix * Product(t.Parent);
+
+    private static bool SameBits(Matrix4x4 a, Matrix4x4 b) =>
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(ref a))
+            .SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(ref b)));
 
     private static string[] Names(SceneObject o) => o.Transform.Children.Select(c => c.Name).ToArray();
 
