@@ -27,17 +27,12 @@ public sealed class FillWaterSourcesSystem : IExecuteSystem
 
     public void Execute()
     {
-        if (_contexts.game.isLevelComplete)
+        if (_contexts.game.isLevelComplete || _resting)
         {
             return;
         }
 
         var step = FillStep.Of(_contexts);
-        if (_resting)
-        {
-            return;
-        }
-
         var settled = true;
         foreach (var source in _sources.GetEntities())
         {
